@@ -1,0 +1,44 @@
+using System;
+using System.Numerics;
+using Zindragram.Engine.Input;
+
+namespace Zindragram.Engine.Rendering;
+
+/// <summary>
+/// A backend with no window: frames take a fixed, settable time, input comes only from what tests
+/// queue, and the last frame's draw list is kept so tests can ask what is on screen.
+/// </summary>
+public sealed class HeadlessBackend : IRenderBackend
+{
+    private readonly DrawList lastFrame = new();
+
+    public HeadlessBackend(int width = 540, int height = 960, float frameSeconds = 1f / 60f)
+    {
+        ScreenSize = new Vector2(width, height);
+        FrameSeconds = frameSeconds;
+    }
+
+    public Vector2 ScreenSize { get; set; }
+    public bool CloseRequested { get; set; }
+    public float FrameSeconds { get; set; }
+    public ITextMeasurer TextMeasurer { get; } = new ApproximateTextMeasurer();
+
+    /// <summary>What the last frame drew, in drawing order.</summary>
+    public DrawList LastFrame => lastFrame;
+
+    public void SetTargetFrameRate(int framesPerSecond) { }
+
+    public void PollInput(InputPipeline input) { }
+
+    public void Render(DrawList list) => lastFrame.CopyFrom(list);
+
+    public bool SaveScreenshot(string path) => false;
+
+    public void Dispose() { }
+
+    /// <summary>A text measure close to a sans-serif font's average advance.</summary>
+    private sealed class ApproximateTextMeasurer : ITextMeasurer
+    {
+        public float MeasureWidth(ReadOnlySpan<char> text, float fontSize) => text.Length * fontSize * 0.55f;
+    }
+}
