@@ -8,8 +8,10 @@ namespace Zindragram.Engine.Rendering;
 /// Draws a procedural shape in world space, centred on its entity, scaled and rotated with it.
 /// Sorted with the other world items by <see cref="SortingOrder"/>, then by z.
 /// </summary>
-public sealed class SpriteRenderer : Component, IDrawable
+public sealed class SpriteRenderer : Component, IDrawable, IColorTarget
 {
+    Color IColorTarget.TintColor { get => Color; set => Color = value; }
+
     public ShapeKind Shape = ShapeKind.RoundedRect;
     public Color Color = Color.White;
     /// <summary>Size in world units at scale 1.</summary>

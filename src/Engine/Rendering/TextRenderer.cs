@@ -5,8 +5,10 @@ using Zindragram.Engine.Core;
 namespace Zindragram.Engine.Rendering;
 
 /// <summary>Text in world space (a cell's number or letter), centred on its entity and scaled with it.</summary>
-public sealed class TextRenderer : Component, IDrawable
+public sealed class TextRenderer : Component, IDrawable, IColorTarget
 {
+    Color IColorTarget.TintColor { get => Color; set => Color = value; }
+
     public string Text = "";
     public Color Color = Color.Black;
     /// <summary>Height of a line in world units at scale 1.</summary>

@@ -6,8 +6,10 @@ namespace Zindragram.Engine.UI;
 /// Fades a subtree and controls whether it takes presses. A group that blocks raycasts stops
 /// presses on controls under it even at alpha 0, so a popup's backdrop guards what lies beneath.
 /// </summary>
-public sealed class FadeGroup : Component
+public sealed class FadeGroup : Component, Rendering.IAlphaTarget
 {
+    float Rendering.IAlphaTarget.AlphaValue { get => Alpha; set => Alpha = value; }
+
     public float Alpha = 1f;
     /// <summary>Controls inside take presses only while every group above them is interactable.</summary>
     public bool Interactable = true;
