@@ -1,0 +1,55 @@
+using System;
+using System.Collections;
+using System.Numerics;
+using Zindragram.Engine.Core;
+using Zindragram.Engine.Timing;
+using Zindragram.Engine.Tweens;
+using Zindragram.Foundation;
+
+namespace Zindragram.ZindraGram;
+
+public sealed partial class ZindraGridManager
+{
+    /// <summary>Name of the pooled board coin's template.</summary>
+    public const string CoinTag = "Gold2D";
+
+    /// <summary>Where board coins come from; the scene points it at the object pool.</summary>
+    public Func<Entity?>? coinSource;
+
+    /// <summary>Called with the number of coins when they have reached the level manager.</summary>
+    public Action<int>? coinsArrived;
+
+    /// <summary>
+    /// After a bought solution: the cells shrink away one by one, each leaving a coin, and the
+    /// coins fly to the level manager; then the win panel is told how many arrived.
+    /// </summary>
+    public IEnumerator SlotsToCoins(float secondsBetween)
+    {
+        yield return Wait.ForSeconds(0.5f);
+        golds.Clear();
+        var store = World.Services.Get<Engine.Storage.SettingsStore>();
+        bool tutorialDone = (store?.GetInt(GlobalSaveDefinitions.firstTutorial, 1) ?? 1) == 0;
+        bool makeCoins = !(tutorialDone && tutorialScene);
+        for (int x = 0; x < nodes.GetLength(0); x++)
+            for (int y = 0; y < nodes.GetLength(1); y++)
+            {
+                if (!nodes[x, y].available || nodes[x, y].slot is not { } slot) continue;
+                slot.Transform.TweenScale(Vector3.Zero, 0.15f).SetEase(Ease.OutBack);
+                if (!makeCoins) continue;
+                var coin = coinSource?.Invoke();
+                if (coin is null) continue;
+                coin.Transform.Position = slot.Transform.Position;
+                coin.Transform.LocalScale = Vector3.Zero;
+                coin.SetActive(true);
+                golds.Add(coin);
+                coin.Transform.TweenScale(Vector3.One, 0.15f).SetEase(Ease.OutBack);
+                yield return Wait.ForSeconds(secondsBetween);
+            }
+        yield return Wait.ForSeconds(0.25f);
+        var target = levelManager?.Transform.Position ?? Vector3.Zero;
+        for (int g = 0; g < golds.Count; g++)
+            golds[g].Transform.TweenPosition(target, 0.5f).SetDelay(0.05f);
+        yield return Wait.ForSeconds(0.5f);
+        coinsArrived?.Invoke(golds.Count);
+    }
+}
