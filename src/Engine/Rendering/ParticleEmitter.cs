@@ -107,7 +107,7 @@ public sealed class ParticleEmitter : Component, IDrawable
     /// <summary>Emits <paramref name="particleCount"/> particles now, at the entity's position, playing or not.</summary>
     public void Emit(int particleCount)
     {
-        if (particleCount <= 0 || Entity.IsDestroyed) return;
+        if (particleCount <= 0 || IsDestroyed) return;
         EnsureCapacity();
         int n = Math.Min(particleCount, particles.Length - count);
         if (n <= 0) return;
