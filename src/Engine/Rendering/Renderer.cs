@@ -18,7 +18,8 @@ public sealed class Renderer
     private int worldCount;
     private readonly List<(Canvas Canvas, float Alpha, int Index)> screenCanvases = new();
     private readonly List<Component> scratch = new();
-    private static readonly WorldItemComparer comparer = new();
+    // A cached delegate: sorting with an IComparer wraps its Compare in a new delegate on every call.
+    private static readonly Comparison<WorldItem> worldOrder = CompareWorldItems;
     private static readonly Comparison<(Canvas Canvas, float Alpha, int Index)> canvasOrder =
         static (a, b) => a.Canvas.SortingOrder != b.Canvas.SortingOrder
             ? a.Canvas.SortingOrder.CompareTo(b.Canvas.SortingOrder)
@@ -39,14 +40,11 @@ public sealed class Renderer
         public int Sequence;
     }
 
-    private sealed class WorldItemComparer : IComparer<WorldItem>
+    private static int CompareWorldItems(WorldItem a, WorldItem b)
     {
-        public int Compare(WorldItem a, WorldItem b)
-        {
-            if (a.Order != b.Order) return a.Order.CompareTo(b.Order);
-            if (a.Z != b.Z) return b.Z.CompareTo(a.Z);
-            return a.Sequence.CompareTo(b.Sequence);
-        }
+        if (a.Order != b.Order) return a.Order.CompareTo(b.Order);
+        if (a.Z != b.Z) return b.Z.CompareTo(a.Z);
+        return a.Sequence.CompareTo(b.Sequence);
     }
 
     public DrawList Collect(World world, ITextMeasurer? measurer)
@@ -62,7 +60,7 @@ public sealed class Renderer
 
         for (int i = 0; i < world.RootCount; i++) Walk(world.GetRoot(i), 1f, 0, false);
 
-        Array.Sort(worldItems, 0, worldCount, comparer);
+        worldItems.AsSpan(0, worldCount).Sort(worldOrder);
         for (int i = 0; i < worldCount; i++) list.Add(worldItems[i].Command);
 
         screenCanvases.Sort(canvasOrder);
