@@ -94,7 +94,7 @@ public sealed class TextInput : UiControl
     internal void Type(char c)
     {
         if (!Accepts(c) || (MaxLength > 0 && text.Length >= MaxLength)) return;
-        SetText(string.Concat(text, c.ToString()), notify: true);
+        SetText(string.Concat(text.AsSpan(), new ReadOnlySpan<char>(in c)), notify: true);
     }
 
     internal void Key(KeyCode key)

@@ -95,6 +95,32 @@ public sealed class UiDrawTests
         Assert.False(scene.WasDrawn("Timer"));
     }
 
+    [Fact]
+    public void Counter_lifted_onto_a_popup_canvas_keeps_its_place_draws_over_the_backdrop_and_goes_back()
+    {
+        using var scene = new UiScene();
+        var hud = scene.Canvas("Hud");
+        var header = scene.Element("Header", hud.Transform, new Vector2(540, 1800), new Vector2(1080, 200));
+        header.SetActive(true);
+        var coins = scene.Label("Coins", header.Transform, new Vector2(900, 100), new Vector2(200, 80), "120");
+        var popup = scene.Canvas("Popup", 5);
+        var backdrop = scene.Stretched("Backdrop", popup.Transform);
+        backdrop.AddComponent<Image>();
+        backdrop.SetActive(true);
+        scene.Host.Step();
+        var before = scene.Drawn("Coins");
+
+        coins.Transform.SetParent(popup.Transform, keepWorldPosition: true);
+        scene.Host.Step();
+        Assert.Equal(before.Center, scene.Drawn("Coins").Center);
+        Assert.Equal(new[] { "Backdrop", "Coins" }, Sources(scene));
+
+        coins.Transform.SetParent(header.Transform, keepWorldPosition: true);
+        scene.Host.Step();
+        Assert.Equal(before.Center, scene.Drawn("Coins").Center);
+        Assert.Equal(new[] { "Coins", "Backdrop" }, Sources(scene));
+    }
+
     private static string[] Sources(UiScene scene)
     {
         var names = new List<string>();
