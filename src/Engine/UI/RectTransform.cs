@@ -94,6 +94,19 @@ public sealed class RectTransform : Transform
         }
     }
 
+    /// <summary>Depth of this element relative to its parent (world canvases sort by it).</summary>
+    internal float LocalZ => z;
+
+    /// <summary>The centre of the rect in canvas space (design pixels of a screen canvas, world units of a world canvas).</summary>
+    public Vector2 CanvasCenter
+    {
+        get
+        {
+            var (min, size) = LocalRect;
+            return Vector2.Transform(min + size * 0.5f, LocalToWorld);
+        }
+    }
+
     /// <summary>True when the canvas-space point lies inside the rect, with scale and rotation.</summary>
     public bool ContainsPoint(Vector2 canvasPoint)
     {

@@ -1,0 +1,127 @@
+using System.Numerics;
+using Zindragram.Engine.Core;
+using Zindragram.Engine.Rendering;
+
+namespace Zindragram.Engine.UI;
+
+/// <summary>
+/// An interface element that reacts to the pointer (button, toggle, slider, text input). The world's
+/// <see cref="UiInput"/> finds it above the topmost graphic under the pointer and calls its hooks
+/// during the input step of the frame. It reacts only while active, enabled and interactable,
+/// with every fade group above it interactable; otherwise it still blocks presses on what lies
+/// beneath, and its target graphic shows the disabled tint.
+/// </summary>
+public abstract class UiControl : Component
+{
+    private Graphic? targetGraphic;
+    private bool pressed;
+    private bool scaleApplied;
+    private Vector3 scaleBeforePress;
+    private Vector3 scaleWhilePressed;
+
+    public bool Interactable = true;
+
+    /// <summary>Multiplies the target graphic's colour while the control is not interactable.</summary>
+    public Color DisabledTint = new(0.78f, 0.78f, 0.78f, 0.5f);
+
+    /// <summary>The element's scale is multiplied by this while the pointer holds it (1: no feedback).</summary>
+    public float PressedScale = 1f;
+
+    /// <summary>The graphic that shows the control's state; the first graphic on its entity unless set.</summary>
+    public Graphic? TargetGraphic
+    {
+        get => targetGraphic;
+        set
+        {
+            if (targetGraphic is not null && ReferenceEquals(targetGraphic.TintSource, this)) targetGraphic.TintSource = null;
+            targetGraphic = value;
+            if (value is not null) value.TintSource = this;
+        }
+    }
+
+    /// <summary>The pointer went down on this control and has not been released.</summary>
+    public bool IsPressed => pressed;
+
+    protected internal override bool WantsUpdate => false;
+
+    /// <summary>Own flag and every fade group above it (up to one that ignores its parents) interactable.</summary>
+    public bool IsInteractableInTree
+    {
+        get
+        {
+            if (!Interactable) return false;
+            for (Transform? t = Transform; t is not null; t = t.Parent)
+            {
+                var group = t.Entity.GetComponent<FadeGroup>();
+                if (group is null || !group.Enabled) continue;
+                if (!group.Interactable) return false;
+                if (group.IgnoreParentGroups) break;
+            }
+            return true;
+        }
+    }
+
+    /// <summary>Active, enabled and interactable in the tree: pointer input reaches its hooks.</summary>
+    public bool CanReact => IsActiveAndEnabled && IsInteractableInTree;
+
+    /// <summary>White while interactable (or while this component is disabled), else <see cref="DisabledTint"/>.</summary>
+    internal Color StateTint => !Enabled || IsInteractableInTree ? Color.White : DisabledTint;
+
+    protected internal override void OnCreate()
+    {
+        if (targetGraphic is null) TargetGraphic = GetComponent<Graphic>();
+    }
+
+    protected internal override void OnDeactivate()
+    {
+        EndPress();
+        World.Ui.OnControlDeactivated(this);
+    }
+
+    protected internal override void OnDestroyed()
+    {
+        if (targetGraphic is not null && ReferenceEquals(targetGraphic.TintSource, this)) targetGraphic.TintSource = null;
+    }
+
+    internal void BeginPress(Vector2 canvasPoint)
+    {
+        pressed = true;
+        if (PressedScale != 1f)
+        {
+            scaleBeforePress = Transform.LocalScale;
+            scaleWhilePressed = new Vector3(scaleBeforePress.X * PressedScale, scaleBeforePress.Y * PressedScale, scaleBeforePress.Z);
+            Transform.LocalScale = scaleWhilePressed;
+            scaleApplied = true;
+        }
+        OnPressed(canvasPoint);
+    }
+
+    /// <summary>Ends a press (release, a new press, deactivation); does nothing when not pressed.</summary>
+    internal void EndPress()
+    {
+        if (!pressed) return;
+        pressed = false;
+        if (scaleApplied)
+        {
+            scaleApplied = false;
+            var now = Transform.LocalScale;
+            // Something else (a tween) may have changed the scale meanwhile: then only undo our factor.
+            Transform.LocalScale = now == scaleWhilePressed
+                ? scaleBeforePress
+                : new Vector3(now.X / PressedScale, now.Y / PressedScale, now.Z);
+        }
+        OnReleased();
+    }
+
+    /// <summary>The pointer went down on the control; the point is in canvas space.</summary>
+    protected internal virtual void OnPressed(Vector2 canvasPoint) { }
+
+    /// <summary>The pointer moved while holding the control; the point is in canvas space.</summary>
+    protected internal virtual void OnDragged(Vector2 canvasPoint) { }
+
+    /// <summary>The press ended, over the control or not.</summary>
+    protected internal virtual void OnReleased() { }
+
+    /// <summary>Press and release both on this control, the release still over it.</summary>
+    protected internal virtual void OnClicked() { }
+}
