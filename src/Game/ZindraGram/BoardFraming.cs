@@ -25,6 +25,9 @@ public static class BoardFraming
     /// <summary>How far, in world units, the board's centre may sit from the band's centre.</summary>
     public const float CentreTolerance = 0.02f;
 
+    // Float rounding slack for the margin test, far below a visible fraction of a pixel.
+    private const float Slack = 1e-4f;
+
     /// <summary>Camera sizes are chosen in these steps, so levels of one size share a framing.</summary>
     public const float CameraSizeStep = 0.5f;
 
@@ -56,7 +59,7 @@ public static class BoardFraming
             return false;
         }
         float side = (ViewWidth(cameraSize) - columns) / 2f;
-        if (side < Margin)
+        if (side < Margin - Slack)
         {
             problem = Text(columns) + " columns leave " + Text(side) + " units at each side of a view "
                 + Text(ViewWidth(cameraSize)) + " units wide";
@@ -66,7 +69,7 @@ public static class BoardFraming
         float bandBottom = BandBottom(cameraSize, cameraY);
         float top = bandTop - BoardTop(gridStartPosY);
         float bottom = BoardBottom(gridStartPosY, rows) - bandBottom;
-        if (top < Margin || bottom < Margin)
+        if (top < Margin - Slack || bottom < Margin - Slack)
         {
             problem = "the board leaves " + Text(top) + " units below the header and " + Text(bottom)
                 + " above the keyboard";

@@ -14,16 +14,19 @@ public static class DateText
 {
     private const string DayFormat = "yyyy-MM-dd";
 
-    // Tried in order after the round-trip form and the invariant general form.
-    private static readonly string[] tolerantFormats =
+    // Tried after the round-trip form and before the invariant general form. Dotted dates
+    // are day-first wherever they are written, which the general form would not assume.
+    private static readonly string[] exactFormats =
     {
         "M/d/yyyy h:mm:ss tt",
-        "d/M/yyyy H:mm:ss",
         "d.M.yyyy H:mm:ss",
         "yyyy-MM-ddTHH:mm:ss",
         "yyyy-MM-ddTHH:mm:ss.FFFFFFF",
         "yyyy-MM-dd HH:mm:ss",
     };
+
+    // Tried last: a slashed text that the month-first general form refused (day above 12).
+    private const string DayFirstFormat = "d/M/yyyy H:mm:ss";
 
     private static readonly string[] dayFormats =
     {
@@ -75,8 +78,10 @@ public static class DateText
             if (value.Kind == DateTimeKind.Utc) value = value.ToLocalTime();
             return true;
         }
+        if (DateTime.TryParseExact(trimmed, exactFormats, CultureInfo.InvariantCulture, DateTimeStyles.None, out value))
+            return true;
         if (DateTime.TryParse(trimmed, CultureInfo.InvariantCulture, DateTimeStyles.None, out value))
             return true;
-        return DateTime.TryParseExact(trimmed, tolerantFormats, CultureInfo.InvariantCulture, DateTimeStyles.None, out value);
+        return DateTime.TryParseExact(trimmed, DayFirstFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out value);
     }
 }
