@@ -1,0 +1,87 @@
+using System;
+using System.Globalization;
+using Zindragram.Engine.Core;
+
+namespace Zindragram.Foundation;
+
+/// <summary>
+/// The one way the game writes and reads dates in the settings store. Dates are written
+/// as culture-invariant round-trip text; reading also accepts the common culture forms a
+/// store may hold from another build or locale, so a changed device language never
+/// turns a saved time into an error.
+/// </summary>
+public static class DateText
+{
+    private const string DayFormat = "yyyy-MM-dd";
+
+    // Tried after the round-trip form and before the invariant general form. Dotted dates
+    // are day-first wherever they are written, which the general form would not assume.
+    private static readonly string[] exactFormats =
+    {
+        "M/d/yyyy h:mm:ss tt",
+        "d.M.yyyy H:mm:ss",
+        "yyyy-MM-ddTHH:mm:ss",
+        "yyyy-MM-ddTHH:mm:ss.FFFFFFF",
+        "yyyy-MM-dd HH:mm:ss",
+    };
+
+    // Tried last: a slashed text that the month-first general form refused (day above 12).
+    private const string DayFirstFormat = "d/M/yyyy H:mm:ss";
+
+    private static readonly string[] dayFormats =
+    {
+        DayFormat,
+        "M/d/yyyy",
+        "d/M/yyyy",
+        "d.M.yyyy",
+    };
+
+    /// <summary>Round-trip text ("o"), culture-invariant.</summary>
+    public static string Write(DateTime local) => local.ToString("o", CultureInfo.InvariantCulture);
+
+    /// <summary>The day alone, as "yyyy-MM-dd".</summary>
+    public static string WriteDay(DateTime local) => local.ToString(DayFormat, CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// The date in <paramref name="text"/>; <paramref name="now"/> for an empty or absent
+    /// text (a date never stored counts as now), and also, with a warning naming the text,
+    /// for a text that no known form reads.
+    /// </summary>
+    public static DateTime Read(string? text, DateTime now)
+    {
+        if (string.IsNullOrWhiteSpace(text)) return now;
+        if (TryRead(text, out DateTime value)) return value;
+        Log.Warning("Date text \"" + text + "\" could not be read; using the current time.");
+        return now;
+    }
+
+    /// <summary>
+    /// The day (midnight) in <paramref name="text"/>, written by <see cref="WriteDay"/> or
+    /// any form <see cref="Read"/> accepts; null, silently, when empty or unreadable.
+    /// </summary>
+    public static DateTime? ReadDay(string? text)
+    {
+        if (string.IsNullOrWhiteSpace(text)) return null;
+        string trimmed = text.Trim();
+        if (DateTime.TryParseExact(trimmed, dayFormats, CultureInfo.InvariantCulture, DateTimeStyles.None, out DateTime day))
+            return day.Date;
+        if (TryRead(trimmed, out DateTime value)) return value.Date;
+        return null;
+    }
+
+    private static bool TryRead(string text, out DateTime value)
+    {
+        string trimmed = text.Trim();
+        if (DateTime.TryParseExact(trimmed, "o", CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out value))
+        {
+            // Callers compare with the local clock, so a UTC text is brought into local time.
+            if (value.Kind == DateTimeKind.Utc) value = value.ToLocalTime();
+            return true;
+        }
+        if (DateTime.TryParseExact(trimmed, exactFormats, CultureInfo.InvariantCulture, DateTimeStyles.None, out value))
+            return true;
+        if (DateTime.TryParse(trimmed, CultureInfo.InvariantCulture, DateTimeStyles.None, out value))
+            return true;
+        return DateTime.TryParseExact(trimmed, DayFirstFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out value);
+    }
+}
