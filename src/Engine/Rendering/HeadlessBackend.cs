@@ -35,10 +35,4 @@ public sealed class HeadlessBackend : IRenderBackend
     public bool SaveScreenshot(string path) => false;
 
     public void Dispose() { }
-
-    /// <summary>A text measure close to a sans-serif font's average advance.</summary>
-    private sealed class ApproximateTextMeasurer : ITextMeasurer
-    {
-        public float MeasureWidth(ReadOnlySpan<char> text, float fontSize) => text.Length * fontSize * 0.55f;
-    }
 }

@@ -1,0 +1,147 @@
+using System;
+using System.Collections.Generic;
+using System.IO;
+using System.Numerics;
+using Raylib_cs;
+using Zindragram.Engine.Core;
+using Zindragram.Engine.Input;
+
+namespace Zindragram.Engine.Rendering;
+
+/// <summary>
+/// The desktop window: a resizable raylib window with 4x multisampling, drawing each frame's
+/// commands in order over the clear colour. Raylib allows one window per process, so only one
+/// backend may be open at a time.
+/// </summary>
+public sealed class RaylibBackend : IRenderBackend
+{
+    private static bool windowOpen;
+
+    private readonly RaylibFont font;
+    private readonly RlglShapeSink sink;
+    private readonly ShapeWriter shapes;
+    private readonly RaylibTextDrawer text;
+    private readonly RaylibInputReader inputReader = new();
+    private readonly List<InputEvent> pendingInput = new();
+    private DrawList? lastList;
+    private bool disposed;
+
+    /// <summary>Opens the window; throws <see cref="InvalidOperationException"/> when it cannot (no display, or a window is already open).</summary>
+    /// <param name="highDpi">Render at the monitor's pixel density when it is above 1 (sizes stay in window units).</param>
+    /// <param name="fontPath">A TTF or OTF to use; by default <see cref="FontLocator.Default"/> picks one.</param>
+    public RaylibBackend(int width = 540, int height = 960, string title = "Zindragram", bool highDpi = true, string? fontPath = null)
+    {
+        if (width <= 0) throw new ArgumentOutOfRangeException(nameof(width), width, "The window width must be positive.");
+        if (height <= 0) throw new ArgumentOutOfRangeException(nameof(height), height, "The window height must be positive.");
+        if (windowOpen) throw new InvalidOperationException($"{nameof(RaylibBackend)}: a window is already open in this process.");
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow | (highDpi ? ConfigFlags.HighDpiWindow : 0);
+        if (!OpenWindow(width, height, title, flags | ConfigFlags.Msaa4xHint) && !OpenWindow(width, height, title, flags))
+            throw new InvalidOperationException(
+                $"{nameof(RaylibBackend)}: the {width}x{height} window '{title}' could not be opened (is there a display? set DISPLAY or run under xvfb-run).");
+        windowOpen = true;
+
+        // Escape belongs to the game (it closes panels), not to raylib's quit.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(180, 320);
+        // Shapes are written in whatever turning order their outlines have.
+        Rlgl.DisableBackfaceCulling();
+
+        // The sink asks rlgl for its default texture, which exists only once the window is open.
+        sink = new RlglShapeSink();
+        font = RaylibFont.Load(fontPath ?? FontLocator.Default.Locate());
+        shapes = new ShapeWriter(sink);
+        text = new RaylibTextDrawer(font);
+    }
+
+    private static bool OpenWindow(int width, int height, string title, ConfigFlags flags)
+    {
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(width, height, title);
+        return Raylib.IsWindowReady();
+    }
+
+    public Vector2 ScreenSize => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+    public bool CloseRequested => Raylib.WindowShouldClose();
+
+    public float FrameSeconds => Raylib.GetFrameTime();
+
+    public ITextMeasurer TextMeasurer => font;
+
+    /// <summary>The font file in use; null when text uses raylib's built-in font.</summary>
+    public string? FontPath => font.Path;
+
+    internal RaylibFont Font => font;
+
+    public void SetTargetFrameRate(int framesPerSecond) => Raylib.SetTargetFPS(Math.Max(0, framesPerSecond));
+
+    public void PollInput(InputPipeline input)
+    {
+        inputReader.Read(pendingInput);
+        for (int i = 0; i < pendingInput.Count; i++) input.Enqueue(pendingInput[i]);
+        pendingInput.Clear();
+    }
+
+    public void Render(DrawList list)
+    {
+        lastList = list;
+        Raylib.BeginDrawing();
+        Draw(list);
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>
+    /// Draws the last frame's commands once more, reads the back buffer before presenting, and
+    /// writes it as PNG. The input of that extra frame is kept for the next <see cref="PollInput"/>.
+    /// </summary>
+    public bool SaveScreenshot(string path)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        if (!path.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+            throw new ArgumentException($"A screenshot is written as PNG; the path '{path}' should end in .png.", nameof(path));
+        if (lastList is null) return false;
+        string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+
+        inputReader.Read(pendingInput);
+        Raylib.BeginDrawing();
+        Draw(lastList);
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        Raylib.EndDrawing();
+        bool saved = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        return saved;
+    }
+
+    private void Draw(DrawList list)
+    {
+        Raylib.ClearBackground(RaylibColors.ToRaylib(list.ClearColor));
+        var commands = list.Commands;
+        for (int i = 0; i < commands.Length; i++)
+        {
+            ref readonly var command = ref commands[i];
+            if (command.Kind == DrawKind.Text)
+            {
+                text.Draw(command);
+            }
+            else
+            {
+                sink.Begin();
+                ShapeTessellator.Write(command, shapes);
+                sink.End();
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        font.Dispose();
+        Raylib.CloseWindow();
+        windowOpen = false;
+    }
+}
