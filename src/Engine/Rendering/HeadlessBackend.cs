@@ -21,7 +21,8 @@ public sealed class HeadlessBackend : IRenderBackend
     public Vector2 ScreenSize { get; set; }
     public bool CloseRequested { get; set; }
     public float FrameSeconds { get; set; }
-    public ITextMeasurer TextMeasurer { get; } = new ApproximateTextMeasurer();
+    /// <summary>How text is measured for layout; tests may put in a measurer whose widths they can work out by hand.</summary>
+    public ITextMeasurer TextMeasurer { get; set; } = new ApproximateTextMeasurer();
 
     /// <summary>What the last frame drew, in drawing order.</summary>
     public DrawList LastFrame => lastFrame;

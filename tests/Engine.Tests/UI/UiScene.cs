@@ -16,6 +16,26 @@ namespace Zindragram.Engine.Tests.UI;
 internal sealed class UiScene : IDisposable
 {
     public HeadlessHost Host { get; } = new();
+
+    /// <summary>Every character 0.55 of the font size wide, so sizes that fit can be worked out by hand.</summary>
+    private sealed class EvenAdvanceMeasurer : ITextMeasurer
+    {
+        public float MeasureWidth(ReadOnlySpan<char> text, float fontSize)
+        {
+            int widest = 0, line = 0;
+            foreach (char c in text)
+            {
+                if (c == '\n') { widest = Math.Max(widest, line); line = 0; }
+                else line++;
+            }
+            return Math.Max(widest, line) * fontSize * 0.55f;
+        }
+    }
+
+    public UiScene()
+    {
+        Host.Backend.TextMeasurer = new EvenAdvanceMeasurer();
+    }
     public World World => Host.World;
     public DrawList Frame => Host.Frame;
 
