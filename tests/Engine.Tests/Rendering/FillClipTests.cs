@@ -53,7 +53,7 @@ public class FillClipTests
         var sink = RecordingSink.Tessellate(cmd);
 
         Assert.InRange(sink.Area, amount * MathF.PI * 10000f * 0.985f, amount * MathF.PI * 10000f * 1.005f);
-        // Every piece lies within the swept angle, measured clockwise from straight up.
+        // Every triangle lies within the swept angle, measured clockwise from straight up.
         foreach (var t in sink.Triangles)
         {
             if (t.Area < 1e-3f) continue;
