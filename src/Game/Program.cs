@@ -17,7 +17,10 @@ public static class Program
     public const int ExitAlreadyRunning = 1;
     public const int ExitBadInput = 2;
 
-    public static int Main(string[] args)
+    public static int Main(string[] args) => Run(args, Path.Combine(AppContext.BaseDirectory, "assets"));
+
+    /// <summary>The whole program, with the assets read from <paramref name="assetsDir"/>.</summary>
+    internal static int Run(string[] args, string assetsDir)
     {
         var options = CommandLine.Parse(args, out string? error);
         if (options is null)
@@ -31,7 +34,7 @@ public static class Program
         GameAssets assets;
         try
         {
-            assets = GameAssets.Load(Path.Combine(AppContext.BaseDirectory, "assets"));
+            assets = GameAssets.Load(assetsDir);
         }
         catch (AssetLoadException ex)
         {

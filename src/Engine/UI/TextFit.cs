@@ -11,7 +11,7 @@ namespace Zindragram.Engine.UI;
 internal static class TextFit
 {
     /// <summary>Distance between the tops of two lines, in font sizes.</summary>
-    public const float LineAdvance = 1.2f;
+    public const float LineAdvance = TextLayout.LineSpacing;
 
     private const float Tolerance = 0.01f;
     private const int SearchSteps = 12;

@@ -48,7 +48,7 @@ public sealed partial class ZindraGridManager
         yield return Wait.ForSeconds(0.25f);
         var target = levelManager?.Transform.Position ?? Vector3.Zero;
         for (int g = 0; g < golds.Count; g++)
-            golds[g].Transform.TweenPosition(target, 0.5f).SetDelay(0.05f);
+            golds[g].Transform.TweenMove(target, 0.5f).SetDelay(0.05f);
         yield return Wait.ForSeconds(0.5f);
         coinsArrived?.Invoke(golds.Count);
     }

@@ -5,6 +5,7 @@ using Zindragram.Engine.Core;
 using Zindragram.Engine.Timing;
 using Zindragram.Engine.Tweens;
 using Zindragram.Foundation;
+using Zindragram.Templates;
 
 namespace Zindragram.ZindraGram;
 

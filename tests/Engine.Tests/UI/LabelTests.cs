@@ -19,7 +19,7 @@ public sealed class LabelTests
     [InlineData("too tall: shrinks to the height", Ten, 600f, 30f, false, 30f)]
     [InlineData("cannot fit: stops at the minimum", Ten + Ten + Ten + Ten, 100f, 100f, false, 12f)]
     [InlineData("two lines: the widest decides", "ABCDE\n" + Ten, 275f, 200f, false, 50f)]
-    [InlineData("wrapped: four one-word lines fit the height", "AAAA BBBB CCCC DDDD", 250f, 300f, true, 65.2174f)]
+    [InlineData("wrapped: four one-word lines fit the height", "AAAA BBBB CCCC DDDD", 250f, 300f, true, 67.4157f)]
     [InlineData("wrapped: one long word still has to fit the width", "AAAA " + Ten, 275f, 1000f, true, 50f)]
     public void Auto_shrink_picks_the_largest_size_that_keeps_the_text_in_its_rect(
         string why, string text, float width, float height, bool wrap, float expectedSize)

@@ -1,0 +1,112 @@
+using System;
+using System.IO;
+using Xunit;
+using Zindragram.Engine.Storage;
+using Zindragram.Game.Tests.Support;
+
+namespace Zindragram.Game.Tests.ProgramRuns;
+
+public sealed class ProgramTests : IDisposable
+{
+    private readonly string dir = Path.Combine(Path.GetTempPath(), "zindragram-prog-" + Guid.NewGuid().ToString("N"));
+    private static string ShippedAssets => Path.Combine(AppContext.BaseDirectory, "assets");
+
+    public ProgramTests() => Directory.CreateDirectory(dir);
+
+    public void Dispose()
+    {
+        try { Directory.Delete(dir, true); } catch (IOException) { }
+    }
+
+    [Theory]
+    [InlineData(new[] { "--frames", "120", "--screenshot", "a.png", "--debug" }, true)]
+    [InlineData(new[] { "--data-dir", "/tmp/x", "--export-levels", "l.csv" }, true)]
+    [InlineData(new[] { "--frames", "0" }, false)]
+    [InlineData(new[] { "--frames", "ten" }, false)]
+    [InlineData(new[] { "--data-dir" }, false)]
+    [InlineData(new[] { "--fullscreen" }, false)]
+    public void Command_line_options_are_read_or_refused(string[] args, bool ok)
+    {
+        var parsed = CommandLine.Parse(args, out var error);
+        Assert.Equal(ok, parsed is not null);
+        if (!ok) Assert.False(string.IsNullOrEmpty(error));
+    }
+
+    [Fact]
+    public void Unknown_option_exits_with_2()
+    {
+        Assert.Equal(2, Program.Run(new[] { "--nope" }, ShippedAssets));
+    }
+
+    [Theory]
+    [InlineData("/data", "/home/p", "/data/zindragram")]
+    [InlineData("", "/home/p", "/home/p/.local/share/zindragram")]
+    [InlineData("relative/dir", "/home/p", "/home/p/.local/share/zindragram")]
+    public void Default_data_dir_follows_the_desktop_convention(string xdg, string home, string expected)
+    {
+        string? Env(string name) => name == "XDG_DATA_HOME" ? xdg : name == "HOME" ? home : null;
+        Assert.Equal(expected, DataDirectory.Default(Env));
+    }
+
+    [Fact]
+    public void A_second_game_on_the_same_data_dir_says_so_exits_non_zero_and_leaves_the_store_alone()
+    {
+        Assert.True(DataDirLock.TryAcquire(dir, out var held));
+        using (held)
+        {
+            var err = new StringWriter();
+            var old = Console.Error;
+            Console.SetError(err);
+            try
+            {
+                Assert.Equal(1, Program.Run(new[] { "--data-dir", dir }, ShippedAssets));
+            }
+            finally
+            {
+                Console.SetError(old);
+            }
+            Assert.Contains("already running with the data dir", err.ToString());
+            Assert.False(File.Exists(Path.Combine(dir, SettingsStore.FileName)));
+        }
+    }
+
+    [Fact]
+    public void A_broken_asset_file_stops_start_up_with_2_and_writes_nothing()
+    {
+        string assets = Path.Combine(dir, "assets");
+        CopyDir(ShippedAssets, assets);
+        File.WriteAllText(Path.Combine(assets, "LifeDefaults.json"), "{ \"maxLives\": \"five\" }");
+        string data = Path.Combine(dir, "data");
+        var err = new StringWriter();
+        var old = Console.Error;
+        Console.SetError(err);
+        try
+        {
+            Assert.Equal(2, Program.Run(new[] { "--data-dir", data }, assets));
+        }
+        finally
+        {
+            Console.SetError(old);
+        }
+        Assert.Contains("LifeDefaults.json", err.ToString());
+        Assert.Contains("maxLives", err.ToString());
+        Assert.False(File.Exists(Path.Combine(data, SettingsStore.FileName)));
+    }
+
+    [Fact]
+    public void Export_writes_a_header_and_a_line_per_level()
+    {
+        string csv = Path.Combine(dir, "levels.csv");
+        Assert.Equal(0, Program.Run(new[] { "--export-levels", csv }, ShippedAssets));
+        var lines = File.ReadAllLines(csv);
+        Assert.Equal(GameFixture.ShippedAssets.Levels.Count + 1, lines.Length);
+        Assert.StartsWith("Level id,Level Title,Level Words,Decrypted Letters,Frequency", lines[0]);
+    }
+
+    private static void CopyDir(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (var f in Directory.GetFiles(from)) File.Copy(f, Path.Combine(to, Path.GetFileName(f)));
+        foreach (var d in Directory.GetDirectories(from)) CopyDir(d, Path.Combine(to, Path.GetFileName(d)));
+    }
+}
