@@ -45,8 +45,10 @@ public sealed class AssetReader
         }
     }
 
+    public const string Root = "(root)";
+
     public AssetLoadException Fail(string field, string expected, Exception? inner = null) =>
-        new(File, field, expected, inner);
+        new(File, field.Length == 0 ? Root : field, expected, inner);
 
     /// <summary>Checks that <paramref name="element"/> is an object with no fields outside <paramref name="known"/>.</summary>
     public void ExpectObject(JsonElement element, string path, string[] known)
