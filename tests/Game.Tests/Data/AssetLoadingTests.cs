@@ -119,6 +119,7 @@ public class AssetLoadingTests : IDisposable
         yield return Case(Level, ValidLevel.Replace("\"decryptedLetters\": \"T\"", "\"decryptedLetters\": \"t\""), "decryptedLetters", "expected letters A to Z only, found \"t\"");
         yield return Case(Level, ValidLevel.Replace("\"C\"", "\"\"").Replace("\"A\"", "\"\"").Replace("\"T\", \"O\"", "\"\", \"\""), "grid.string2DArrays", "expected at least one letter cell");
         yield return Case(Level, ValidLevel.Replace("\"grid\": {", "\"grid\": { \"cells\": 1,"), "grid.cells", "unknown field");
+        yield return Case(Level, ValidLevel.Replace("\"levelTitle\": \"PETS\",", "\"levelTitle\": \"PETS\", \"levelTitle\": \"CATS\","), "levelTitle", "given twice");
     }
 
     [Theory]

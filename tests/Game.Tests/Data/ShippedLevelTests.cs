@@ -79,7 +79,7 @@ public class ShippedLevelTests
 
     [Theory]
     [MemberData(nameof(LevelIndices))]
-    public void Board_is_one_connected_piece(int index)
+    public void Every_cell_is_joined_to_every_other(int index)
     {
         GameGrid grid = LevelAt(index).grid;
         int cells = 0;
