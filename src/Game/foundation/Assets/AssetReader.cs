@@ -45,22 +45,32 @@ public sealed class AssetReader
         }
     }
 
-    public AssetLoadException Fail(string field, string expected, Exception? inner = null) =>
-        new(File, field, expected, inner);
+    public const string Root = "(root)";
 
-    /// <summary>Checks that <paramref name="element"/> is an object with no fields outside <paramref name="known"/>.</summary>
+    public AssetLoadException Fail(string field, string expected, Exception? inner = null) =>
+        new(File, field.Length == 0 ? Root : field, expected, inner);
+
+    /// <summary>Checks that <paramref name="element"/> is an object with no fields outside <paramref name="known"/>, none given twice.</summary>
     public void ExpectObject(JsonElement element, string path, string[] known)
     {
         if (element.ValueKind != JsonValueKind.Object)
             throw Fail(path, "expected an object" + Found(element));
+        int index = 0;
         foreach (JsonProperty property in element.EnumerateObject())
         {
             if (Array.IndexOf(known, property.Name) < 0)
                 throw Fail(Join(path, property.Name), "unknown field (known fields: " + string.Join(", ", known) + ")");
+            // The parser keeps both copies of a repeated field; which one a reader sees is
+            // an accident, so a repeat is refused like any other slip.
+            int other = 0;
+            foreach (JsonProperty earlier in element.EnumerateObject())
+            {
+                if (other++ == index) break;
+                if (earlier.NameEquals(property.Name)) throw Fail(Join(path, property.Name), "given twice");
+            }
+            index++;
         }
     }
-
-    public bool TryGet(JsonElement obj, string name, out JsonElement value) => obj.TryGetProperty(name, out value);
 
     public JsonElement Require(JsonElement obj, string path, string name)
     {

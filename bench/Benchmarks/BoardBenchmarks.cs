@@ -1,0 +1,66 @@
+using System;
+using System.IO;
+using BenchmarkDotNet.Attributes;
+using Zindragram.Engine.Core;
+using Zindragram.Engine.Host;
+using Zindragram.Engine.Storage;
+using Zindragram.Foundation;
+using Zindragram.Foundation.Assets;
+using Zindragram.ZindraGram;
+
+namespace Zindragram.Benchmarks;
+
+/// <summary>
+/// The puzzle scene on the largest level: one steady-state frame on the headless host (goal: no
+/// allocation), and a whole board build.
+/// </summary>
+[MemoryDiagnoser]
+public class BoardBenchmarks
+{
+    private HeadlessHost host = null!;
+    private SettingsStore store = null!;
+    private string dataDir = "";
+    private ZindraGridManager grid = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        var assets = GameAssets.Load(Path.Combine(AppContext.BaseDirectory, "assets"));
+        int largest = 0;
+        for (int i = 1; i < assets.Levels.Count; i++)
+            if (Cells(assets.Levels[i]) > Cells(assets.Levels[largest])) largest = i;
+
+        dataDir = Path.Combine(Path.GetTempPath(), "zindragram-bench-" + Guid.NewGuid().ToString("N"));
+        store = SettingsStore.Open(dataDir);
+        store.SetInt(GlobalSaveDefinitions.gameLevelDef, largest);
+        host = new HeadlessHost(new World(randomSeed: 1));
+        GameSetup.Install(host.World, assets, store);
+        host.Host.AddFrameEndListener(store.CommitFrame);
+        host.World.Scenes.LoadNow(GameSetup.FirstScene);
+        host.RunFor(5f); // past the pop-in: nothing left to animate
+        grid = ZindraGridManager.Instance!;
+    }
+
+    private static int Cells(Level level)
+    {
+        int n = 0;
+        for (int x = 0; x < level.grid.GridSizeX; x++)
+            for (int y = 0; y < level.grid.GridSizeY; y++)
+                if (!string.IsNullOrEmpty(level.grid.CellText(x, y))) n++;
+        return n;
+    }
+
+    [Benchmark]
+    public void SteadyFrame() => host.Step();
+
+    [Benchmark]
+    public void BuildLargestBoard() => grid.GenerateMarrowick();
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        host.Dispose();
+        store.Dispose();
+        Directory.Delete(dataDir, true);
+    }
+}
