@@ -53,6 +53,7 @@ public static class ZindraGameScene
             new Vector2(0f, -ScreenLayout.HeaderHeight / 2f), new Vector2(ScreenLayout.DesignWidth, ScreenLayout.HeaderHeight));
         var lives = LivesWidgetBuilder.Build<ZindraLifeManager>(world, canvasEntity.Transform, header.Transform,
             assets.LifeDefaults, isGameScene: true);
+        lives.lifePanel = LifePopupBuilder.Build<ZindraLifePanel>(world, canvasEntity.Transform, header.Transform, lives);
         lives.Entity.SetActive(true);
         canvasEntity.SetActive(true);
     }
