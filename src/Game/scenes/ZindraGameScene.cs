@@ -1,14 +1,17 @@
 using System.Numerics;
 using Zindragram.Engine.Core;
 using Zindragram.Engine.Rendering;
+using Zindragram.Foundation;
 using Zindragram.Foundation.Assets;
+using Zindragram.Foundation.Pool;
 using Zindragram.ZindraGram;
 
 namespace Zindragram.Scenes;
 
 /// <summary>
 /// The main puzzle scene. Objects are created in the order their start hooks must run: the camera
-/// and its colours, the board builder, then the level manager, which builds the level in its start.
+/// and its colours, the shared audio and pool objects, the board builder, then the level manager,
+/// which builds the level in its start; the interface canvas with the header's gold counter last.
 /// </summary>
 public static class ZindraGameScene
 {
@@ -29,11 +32,14 @@ public static class ZindraGameScene
         colors.gameColors = assets.GameColors;
         colorsEntity.SetActive(true);
 
+        SharedObjects.Build(world);
+
         var boardEntity = world.CreateEntity("ZindraGridManager");
         var grid = boardEntity.AddComponent<ZindraGridManager>();
         grid.gameColors = assets.GameColors;
         grid.colorIndex = colors.colorIndex;
         grid.slotParentTransform = boardEntity.Transform;
+        grid.coinSource = PooledCoin;
 
         var levelEntity = world.CreateEntity("ZindraLevelManager");
         var level = levelEntity.AddComponent<ZindraLevelManager>();
@@ -41,7 +47,13 @@ public static class ZindraGameScene
         level.gridManager = grid;
         grid.levelManager = level;
 
+        var (canvas, header) = PuzzleHeader.Build(world);
+        PuzzleHeader.BuildGoldCounter(world, header, assets);
+
         boardEntity.SetActive(true);
         levelEntity.SetActive(true);
+        canvas.SetActive(true);
     }
+
+    private static Entity? PooledCoin() => Singleton<ObjectSpawner>.Instance?.GetObject(ZindraGridManager.CoinTag);
 }
