@@ -3,15 +3,18 @@ using Zindragram.Engine.Core;
 using Zindragram.Engine.Rendering;
 using Zindragram.Engine.UI;
 using Zindragram.Foundation.LifePanel;
+using Zindragram.Foundation;
 using Zindragram.Foundation.Assets;
+using Zindragram.Foundation.Pool;
 using Zindragram.ZindraGram;
 
 namespace Zindragram.Scenes;
 
 /// <summary>
 /// The main puzzle scene. Objects are created in the order their start hooks must run: the camera
-/// and its colours, the board builder, then the level manager, which builds the level in its start,
-/// then the screen interface: the header with the lives store, whose widget stays hidden.
+/// and its colours, the shared audio and pool objects, the board builder, then the level manager,
+/// which builds the level in its start; the interface canvas last: the header's gold counter and
+/// the lives store, whose widget stays hidden.
 /// </summary>
 public static class ZindraGameScene
 {
@@ -32,11 +35,14 @@ public static class ZindraGameScene
         colors.gameColors = assets.GameColors;
         colorsEntity.SetActive(true);
 
+        SharedObjects.Build(world);
+
         var boardEntity = world.CreateEntity("ZindraGridManager");
         var grid = boardEntity.AddComponent<ZindraGridManager>();
         grid.gameColors = assets.GameColors;
         grid.colorIndex = colors.colorIndex;
         grid.slotParentTransform = boardEntity.Transform;
+        grid.coinSource = PooledCoin;
 
         var levelEntity = world.CreateEntity("ZindraLevelManager");
         var level = levelEntity.AddComponent<ZindraLevelManager>();
@@ -44,17 +50,18 @@ public static class ZindraGameScene
         level.gridManager = grid;
         grid.levelManager = level;
 
+        var (canvas, header) = PuzzleHeader.Build(world);
+        PuzzleHeader.BuildGoldCounter(world, header, assets);
+
         boardEntity.SetActive(true);
         levelEntity.SetActive(true);
 
-        var canvasEntity = world.CreateUiEntity("Canvas");
-        canvasEntity.AddComponent<Canvas>();
-        var header = UiParts.Element(world, "Header", canvasEntity.Transform, new Vector2(0.5f, 1f),
-            new Vector2(0f, -ScreenLayout.HeaderHeight / 2f), new Vector2(ScreenLayout.DesignWidth, ScreenLayout.HeaderHeight));
-        var lives = LivesWidgetBuilder.Build<ZindraLifeManager>(world, canvasEntity.Transform, header.Transform,
+        var lives = LivesWidgetBuilder.Build<ZindraLifeManager>(world, canvas.Transform, header,
             assets.LifeDefaults, isGameScene: true);
-        lives.lifePanel = LifePopupBuilder.Build<ZindraLifePanel>(world, canvasEntity.Transform, header.Transform, lives);
+        lives.lifePanel = LifePopupBuilder.Build<ZindraLifePanel>(world, canvas.Transform, header, lives);
         lives.Entity.SetActive(true);
-        canvasEntity.SetActive(true);
+        canvas.SetActive(true);
     }
+
+    private static Entity? PooledCoin() => Singleton<ObjectSpawner>.Instance?.GetObject(ZindraGridManager.CoinTag);
 }
