@@ -40,6 +40,10 @@ public sealed class GoldManager : Component
 
     public static GoldManager? Instance { get; private set; }
 
+    /// <summary>The wallet if it is alive in <paramref name="world"/>; one of an earlier world counts as none.</summary>
+    public static GoldManager? InstanceIn(World world) =>
+        Exists(Instance) && ReferenceEquals(Instance!.World, world) ? Instance : null;
+
     protected override bool WantsUpdate => false;
 
     public int TotalGold

@@ -9,7 +9,7 @@ using Zindragram.Scenes;
 
 namespace Zindragram.Game.Tests.Lives;
 
-/// <summary>The home and standard scenes' store, in a scene that holds only its header.</summary>
+/// <summary>The home and standard scenes' store, in a scene that holds only its header (with the gold counter) and no audio manager.</summary>
 public sealed class LifeManagerTests
 {
     private const string HomeLike = "LivesHeaderOnly";
@@ -23,8 +23,10 @@ public sealed class LifeManagerTests
         var header = world.CreateUiEntity("Header", canvas.Transform);
         ((RectTransform)header.Transform).Stretch();
         header.SetActive(true);
+        var assets = world.Services.Require<Zindragram.Foundation.Assets.GameAssets>();
+        PuzzleHeader.BuildGoldCounter(world, (RectTransform)header.Transform, assets);
         var lives = LivesWidgetBuilder.Build<LifeManager>(world, canvas.Transform, header.Transform,
-            world.Services.Require<Zindragram.Foundation.Assets.GameAssets>().LifeDefaults, isGameScene: false);
+            assets.LifeDefaults, isGameScene: false);
         lives.lifePanel = LifePopupBuilder.Build<LifePanel>(world, canvas.Transform, header.Transform, lives);
         lives.Entity.SetActive(true);
         canvas.SetActive(true);

@@ -11,9 +11,9 @@ public sealed class LifePanelTests
     private const string HomeLike = "LivesHeaderOnlyWithPopup";
 
     /// <summary>The home-like scene at <paramref name="lives"/> lives on the install day <paramref name="daysSinceInstall"/> days ago.</summary>
-    private static LivesPuzzle Home(int lives, int daysSinceInstall = 0, bool taken = false, bool installDayKnown = true)
+    private static LivesPuzzle Home(int lives, int daysSinceInstall = 0, bool taken = false, bool installDayKnown = true, int gold = 0)
     {
-        var p = new LivesPuzzle();
+        var p = new LivesPuzzle().Gold(gold);
         DateTime install = p.Now - TimeSpan.FromDays(daysSinceInstall);
         if (installDayKnown) p.Game.Store.SetInt(GlobalSaveDefinitions.dayZero, install.DayOfYear);
         if (taken) p.Game.Store.SetInt(GlobalSaveDefinitions.FreeFifteenMin, 1);
@@ -21,6 +21,7 @@ public sealed class LifePanelTests
         p.Game.World.Scenes.Register(HomeLike, LifeManagerTests.BuildHomeLike);
         p.Game.Load(HomeLike);
         p.Game.Host.Step();
+        p.ForgetStoredGold();
         return p;
     }
 
@@ -74,15 +75,17 @@ public sealed class LifePanelTests
     }
 
     [Fact]
-    public void The_home_popup_buys_a_life_for_the_home_store()
+    public void The_home_popup_buys_a_life_for_the_home_store_and_without_an_audio_manager_nothing_sounds()
     {
-        using var p = Home(3);
-        var wallet = StandInWallet.Install(p.Game.World, LifeManager.Instance!.lifePanel!.headerTransform!, 400);
+        using var p = Home(3, gold: 400);
         var popup = Open(p);
 
         p.Tap(popup.addLifeButton!);
 
-        Assert.Equal(new[] { 275 }, wallet.Assigned);
+        Assert.Equal(275, p.StoredGold);
+        Assert.Equal(275, p.Wallet.totalGold);
         Assert.Equal(4, LifeManager.Instance!.currentLives);
+        Assert.Empty(p.Sounds.Played);
+        Assert.Empty(p.Vibrations.Played);
     }
 }

@@ -1,4 +1,6 @@
 using System;
+using System.Collections.Generic;
+using Zindragram.Engine.Audio;
 using Zindragram.Engine.Core;
 using Zindragram.Engine.UI;
 using Zindragram.Foundation;
@@ -10,9 +12,11 @@ using Zindragram.Scenes;
 namespace Zindragram.Game.Tests.Lives;
 
 /// <summary>
-/// The puzzle scene with its lives store: stored lives and dates are set relative to the game's
-/// wall clock before the scene starts; passing time moves that clock and lets the one-second
-/// refresh run.
+/// The puzzle scene with its lives store: stored lives, dates and gold are set before the scene
+/// starts (dates relative to the game's wall clock); passing time moves that clock and lets the
+/// one-second refresh run. Sounds are read from the silent output's record and, since the audio
+/// manager does not restart a sound still sounding, every request is also counted by the
+/// vibration that goes with its name.
 /// </summary>
 internal sealed class LivesPuzzle : IDisposable
 {
@@ -20,12 +24,13 @@ internal sealed class LivesPuzzle : IDisposable
     {
         Game = new GameFixture();
         Game.Store.SetInt(GlobalSaveDefinitions.gameLevelDef, level);
-        Game.World.Services.Set<ISoundPlayer>(Sounds);
+        Vibrations.IsSupported = true;
         Game.World.Services.Set<IPuzzleTutorialFlag>(Tutorial);
     }
 
     public GameFixture Game { get; }
-    public RecordingSounds Sounds { get; } = new();
+    public SilentSoundOutput Sounds => (SilentSoundOutput)Game.World.Services.Require<SoundBank>().Output;
+    public HapticsRecorder Vibrations => (HapticsRecorder)Game.World.Services.Require<IHaptics>();
     public TutorialFlag Tutorial { get; } = new();
     public DateTime Now => Game.Clock.Now;
 
@@ -33,6 +38,8 @@ internal sealed class LivesPuzzle : IDisposable
     public ZindraLifePanel Popup => Lives.lifePanel!;
     public OverlayRewardedAds Ads => Game.World.Services.Require<OverlayRewardedAds>();
     public Transform Header => Popup.headerTransform!;
+    /// <summary>This world's gold wallet (the header's gold counter).</summary>
+    public GoldManager Wallet => GoldManager.InstanceIn(Game.World)!;
 
     /// <summary>Stored lives, a clock started <paramref name="clockAgo"/> before now, unlimited lives left.</summary>
     public LivesPuzzle Stored(int lives, TimeSpan? clockAgo = null, TimeSpan? unlimitedLeft = null)
@@ -41,6 +48,36 @@ internal sealed class LivesPuzzle : IDisposable
         if (clockAgo is { } ago) Game.Store.SetString(GlobalSaveDefinitions.LastLifeLostTime, DateText.Write(Now - ago));
         if (unlimitedLeft is { } left) Game.Store.SetString(GlobalSaveDefinitions.InfinityLifeEndTime, DateText.Write(Now + left));
         return this;
+    }
+
+    /// <summary>The stored balance that the scene's wallet starts with.</summary>
+    public LivesPuzzle Gold(int gold)
+    {
+        Game.Store.SetInt(GlobalSaveDefinitions.totalGoldDef, gold);
+        return this;
+    }
+
+    /// <summary>
+    /// Drops the stored balance once the wallet has shown it. Every later assignment of the
+    /// wallet's balance stores it, so from here on <see cref="StoredGold"/> tells whether, and to
+    /// what, the balance was set.
+    /// </summary>
+    public void ForgetStoredGold() => Game.Store.DeleteKey(GlobalSaveDefinitions.totalGoldDef);
+
+    /// <summary>The one-shots heard, in order, with their pitch; the music loop is left out.</summary>
+    public List<(string Name, float Pitch)> Heard()
+    {
+        var heard = new List<(string, float)>();
+        foreach (var s in Sounds.Played)
+            if (!s.Loop) heard.Add((s.Name, s.Pitch));
+        return heard;
+    }
+
+    /// <summary>Forgets the sounds and vibrations so far.</summary>
+    public void ClearSounds()
+    {
+        Sounds.ClearRecord();
+        Vibrations.ClearRecord();
     }
 
     /// <summary>Loads the scene and runs its first frame, which holds the start hooks.</summary>
@@ -66,6 +103,8 @@ internal sealed class LivesPuzzle : IDisposable
     }
 
     public int StoredLives => Game.Store.GetInt(GlobalSaveDefinitions.CurrentLives, -1);
+    public int? StoredGold => Game.Store.HasKey(GlobalSaveDefinitions.totalGoldDef)
+        ? Game.Store.GetInt(GlobalSaveDefinitions.totalGoldDef, -1) : null;
     public DateTime? StoredClock => ReadStored(GlobalSaveDefinitions.LastLifeLostTime);
     public DateTime? StoredUnlimitedEnd => ReadStored(GlobalSaveDefinitions.InfinityLifeEndTime);
     public string Timer => Lives.lifeTimerText!.Text;

@@ -4,6 +4,7 @@ using Xunit;
 using Zindragram.Engine.UI;
 using Zindragram.Foundation;
 using Zindragram.Foundation.LifePanel;
+using Zindragram.Platform;
 using Zindragram.Scenes;
 
 namespace Zindragram.Game.Tests.Lives;
@@ -40,7 +41,7 @@ public sealed class LivesStartTests
         p.Game.Host.TapCanvas(((RectTransform)lives.addButton!.Transform).CanvasCenter);
         p.Game.Host.Step(2);
 
-        Assert.Equal(0, p.Sounds.Count("click"));
+        Assert.Equal(0, p.Sounds.CountPlayed("click"));
     }
 
     [Fact]
@@ -78,7 +79,8 @@ public sealed class LivesStartTests
 
         p.Game.Host.TapCanvas(((RectTransform)lives.closeIntroButton!.Transform).CanvasCenter);
         p.Game.Host.RunFor(0.3f);
-        Assert.Equal(1, p.Sounds.Count("click"));
+        Assert.Equal(1, p.Sounds.CountPlayed("click"));
+        Assert.Equal(new[] { HapticPattern.LightImpact }, p.Vibrations.Played);
         Assert.False(lives.closeIntroButton.Interactable);
         Assert.False(intro.ActiveSelf);
         Assert.Same(header, lives.Transform.Parent);

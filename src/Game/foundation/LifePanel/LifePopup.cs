@@ -4,6 +4,7 @@ using Zindragram.Engine.Core;
 using Zindragram.Engine.Storage;
 using Zindragram.Engine.Tweens;
 using Zindragram.Engine.UI;
+using Zindragram.Foundation.Sounds;
 using Zindragram.Platform;
 
 namespace Zindragram.Foundation.LifePanel;
@@ -44,7 +45,8 @@ public abstract class LifePopup : Component
 
     protected bool RewardedAdReady => World.Services.Get<IRewardedAdService>()?.IsRewardedAdReady ?? false;
 
-    private IGoldWallet? Wallet => World.Services.Get<IGoldWallet>();
+    /// <summary>The scene's wallet; its object holds the header counter. None when the scene has no wallet.</summary>
+    private GoldManager? Wallet => GoldManager.InstanceIn(World);
 
     protected override void OnStart()
     {
@@ -68,7 +70,11 @@ public abstract class LifePopup : Component
         else Opened();
     }
 
-    /// <summary>Buys one life for the life price; a shortfall is answered with "error" and a shake of the gold icon.</summary>
+    /// <summary>
+    /// Buys one life for the life price by the wallet's purchase rule: a short balance is answered
+    /// with "error" and a shake of the gold icon, spends nothing and leaves the popup open. At full
+    /// lives the popup only closes.
+    /// </summary>
     public void AddCoinLife()
     {
         if (Lives is not { } lives) return;
@@ -77,16 +83,13 @@ public abstract class LifePopup : Component
             CloseLifePanel();
             return;
         }
-        int price = lives.lifeDefaults.lifePrice;
-        IGoldWallet? wallet = Wallet;
-        if (wallet is null || wallet.TotalGold < price)
+        if (Wallet is not { } wallet)
         {
-            if (wallet is null) Log.Warning("No gold wallet in the scene; the life purchase is refused.");
+            Log.Warning("No gold wallet in the scene; the life purchase is refused.");
             PlaySound("error");
-            wallet?.ShakeIcon();
             return;
         }
-        wallet.TotalGold = wallet.TotalGold - price;
+        if (!wallet.SpendGold(lives.lifeDefaults.lifePrice)) return;
         lives.AddLife(1);
         CloseLifePanel();
     }
@@ -121,8 +124,8 @@ public abstract class LifePopup : Component
         else Shrunk();
     }
 
-    protected void PlaySound(string name, float pitch = 1f) =>
-        World.Services.Get<ISoundPlayer>()?.Play(name, false, 1f, pitch);
+    /// <summary>Plays through this world's audio manager; without one nothing sounds.</summary>
+    protected void PlaySound(string name, float pitch = 1f) => AudioManager.InstanceIn(World)?.Play(name, false, 1f, pitch);
 
     private void Opened()
     {

@@ -7,6 +7,7 @@ using Zindragram.Engine.Storage;
 using Zindragram.Engine.Timing;
 using Zindragram.Engine.Tweens;
 using Zindragram.Engine.UI;
+using Zindragram.Foundation.Sounds;
 
 namespace Zindragram.Foundation.LifePanel;
 
@@ -275,8 +276,8 @@ public abstract partial class LivesModel : Component
         if (lifePanelTimer is not null) lifePanelTimer.Text = text;
     }
 
-    protected void PlaySound(string name, float pitch = 1f) =>
-        World.Services.Get<ISoundPlayer>()?.Play(name, false, 1f, pitch);
+    /// <summary>Plays through this world's audio manager; without one nothing sounds.</summary>
+    protected void PlaySound(string name, float pitch = 1f) => AudioManager.InstanceIn(World)?.Play(name, false, 1f, pitch);
 
     private DateTime ReadDate(string key, DateTime fallback) => DateText.Read(Store.GetString(key, ""), fallback);
 
