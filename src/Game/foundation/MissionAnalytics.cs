@@ -18,13 +18,14 @@ public static class MissionAnalytics
     public const string FailReasonOutOfMistakes = "out of mistakes";
 
     /// <summary>
-    /// The gold balance for "coin_balance": the stored "totalGold" read with the tuning's default
-    /// gold, which is the balance the gold wallet keeps. Every payload reads it here, so this is the
-    /// one place to ask the wallet instead.
+    /// The gold balance for "coin_balance": the balance of this world's gold wallet, which may be
+    /// ahead of the store while a reward moves it; without a wallet, the stored "totalGold" read
+    /// with the tuning's default gold. Every payload reads it here.
     /// </summary>
     public static int CoinBalance(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
+        if (GoldManager.InstanceIn(world) is { } wallet) return wallet.totalGold;
         var defaults = world.Services.Require<GameAssets>().GameDefaults;
         return world.Services.Require<SettingsStore>().GetInt(GlobalSaveDefinitions.totalGoldDef, defaults.defaultGold);
     }

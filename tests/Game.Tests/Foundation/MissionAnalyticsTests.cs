@@ -4,6 +4,7 @@ using Xunit;
 using Zindragram.Foundation;
 using Zindragram.Game.Tests.Support;
 using Zindragram.Platform;
+using Zindragram.Scenes;
 
 namespace Zindragram.Game.Tests.Foundation;
 
@@ -43,6 +44,26 @@ public sealed class MissionAnalyticsTests
             _ => MissionAnalytics.CreateEconomyData(game.World, Stats),
         };
         Assert.Equal(json, JsonSerializer.Serialize(built));
+    }
+
+    [Fact]
+    public void The_coin_balance_is_this_worlds_wallet_while_it_moves_and_the_stored_one_without_a_wallet()
+    {
+        using var game = Game();
+        game.Load(ZindraGameScene.Name);
+        game.Host.Step();
+        var wallet = GoldManager.Instance!;
+        // The moving balance is stored only when the move ends.
+        wallet.ChangeValue(100, 1f);
+        game.Host.RunFor(0.5f);
+        Assert.InRange(wallet.totalGold, 731, 829);
+        Assert.Equal(730, game.Store.GetInt(GlobalSaveDefinitions.totalGoldDef, -1));
+        Assert.Equal(wallet.totalGold, MissionAnalytics.CoinBalance(game.World));
+
+        // A world without a wallet reads its own store, not the wallet still alive in the first.
+        using var bare = Game(gold: 90);
+        Assert.Same(wallet, GoldManager.Instance);
+        Assert.Equal(90, MissionAnalytics.CoinBalance(bare.World));
     }
 
     private const string Head = "{\"service\":\"analytics\",\"event\":";
