@@ -7,6 +7,7 @@ using Zindragram.Engine.Storage;
 using Zindragram.Engine.Timing;
 using Zindragram.Foundation;
 using Zindragram.Foundation.Assets;
+using Zindragram.Platform;
 using Zindragram.ZindraGram;
 
 namespace Zindragram;
@@ -70,6 +71,8 @@ public static class Program
         GameSetup.Install(world, assets, store);
         DebugMode.IsOn = options.Debug;
 
+        // Disposed after the host, so the events of the quit hooks are written too.
+        using var analytics = world.Services.Require<AnalyticsLog>();
         using var host = new GameHost(new RaylibBackend(540, 960, "Zindragram"), world);
         host.AddFrameEndListener(store.CommitFrame);
         world.Scenes.LoadNow(GameSetup.FirstScene);

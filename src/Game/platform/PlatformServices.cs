@@ -1,0 +1,26 @@
+using System;
+using Zindragram.Engine.Core;
+
+namespace Zindragram.Platform;
+
+/// <summary>Registers the stand-ins of the outside services in a world.</summary>
+public static class PlatformServices
+{
+    /// <summary>
+    /// The rewarded-ad overlay, and the analytics, attribution and second analytics services over one
+    /// <see cref="AnalyticsLog"/> in <paramref name="dataDir"/>, which is registered too; whoever ends
+    /// the game disposes it so that the last lines reach the file.
+    /// </summary>
+    public static void Install(World world, string dataDir)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        var log = new AnalyticsLog(dataDir);
+        world.Services.Set(log);
+        world.Services.Set<IAnalyticsService>(new LocalAnalytics(log));
+        world.Services.Set<IAttributionService>(new LocalAttribution(log));
+        world.Services.Set<IEventAnalyticsService>(new LocalEventAnalytics(log));
+        var ads = new OverlayRewardedAds(world);
+        world.Services.Set(ads);
+        world.Services.Set<IRewardedAdService>(ads);
+    }
+}
