@@ -18,8 +18,9 @@ public static class MissionAnalytics
     public const string FailReasonOutOfMistakes = "out of mistakes";
 
     /// <summary>
-    /// The gold balance for "coin_balance": the stored "totalGold" with the tuning's default gold,
-    /// which is what the gold wallet holds.
+    /// The gold balance for "coin_balance": the stored "totalGold" read with the tuning's default
+    /// gold, which is the balance the gold wallet keeps. Every payload reads it here, so this is the
+    /// one place to ask the wallet instead.
     /// </summary>
     public static int CoinBalance(World world)
     {

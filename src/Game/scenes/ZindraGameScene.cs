@@ -1,6 +1,8 @@
 using System.Numerics;
 using Zindragram.Engine.Core;
 using Zindragram.Engine.Rendering;
+using Zindragram.Engine.UI;
+using Zindragram.Foundation.LifePanel;
 using Zindragram.Foundation.Assets;
 using Zindragram.ZindraGram;
 
@@ -8,7 +10,8 @@ namespace Zindragram.Scenes;
 
 /// <summary>
 /// The main puzzle scene. Objects are created in the order their start hooks must run: the camera
-/// and its colours, the board builder, then the level manager, which builds the level in its start.
+/// and its colours, the board builder, then the level manager, which builds the level in its start,
+/// then the screen interface: the header with the lives store, whose widget stays hidden.
 /// </summary>
 public static class ZindraGameScene
 {
@@ -43,5 +46,14 @@ public static class ZindraGameScene
 
         boardEntity.SetActive(true);
         levelEntity.SetActive(true);
+
+        var canvasEntity = world.CreateUiEntity("Canvas");
+        canvasEntity.AddComponent<Canvas>();
+        var header = UiParts.Element(world, "Header", canvasEntity.Transform, new Vector2(0.5f, 1f),
+            new Vector2(0f, -ScreenLayout.HeaderHeight / 2f), new Vector2(ScreenLayout.DesignWidth, ScreenLayout.HeaderHeight));
+        var lives = LivesWidgetBuilder.Build<ZindraLifeManager>(world, canvasEntity.Transform, header.Transform,
+            assets.LifeDefaults, isGameScene: true);
+        lives.Entity.SetActive(true);
+        canvasEntity.SetActive(true);
     }
 }

@@ -1,0 +1,24 @@
+
+namespace Zindragram.Foundation.LifePanel;
+
+/// <summary>The lives store of the home and standard puzzle scenes, over the same stored keys as <see cref="ZindraLifeManager"/>.</summary>
+public sealed class LifeManager : LivesModel
+{
+    public static LifeManager? Instance { get; private set; }
+
+    /// <summary>While true no life is ever taken.</summary>
+    public bool dontShowLife = true;
+
+    protected override bool KeepsEveryLife => dontShowLife;
+
+    /// <summary>The standard level flow plays the stored level index.</summary>
+    protected override int CurrentGameLevel => Store.GetInt(GlobalSaveDefinitions.gameLevelDef, 0);
+
+    protected override void ClaimInstance()
+    {
+        if (Exists(Instance) && !ReferenceEquals(Instance, this) && ReferenceEquals(Instance!.World, World)) World.Destroy(this);
+        else Instance = this;
+    }
+
+    protected override void OpenPopup() { }
+}

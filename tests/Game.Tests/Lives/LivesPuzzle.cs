@@ -1,0 +1,68 @@
+using System;
+using Zindragram.Engine.UI;
+using Zindragram.Foundation;
+using Zindragram.Foundation.LifePanel;
+using Zindragram.Game.Tests.Support;
+using Zindragram.Scenes;
+
+namespace Zindragram.Game.Tests.Lives;
+
+/// <summary>
+/// The puzzle scene with its lives store: stored lives and dates are set relative to the game's
+/// wall clock before the scene starts; passing time moves that clock and lets the one-second
+/// refresh run.
+/// </summary>
+internal sealed class LivesPuzzle : IDisposable
+{
+    public LivesPuzzle(int level = 7)
+    {
+        Game = new GameFixture();
+        Game.Store.SetInt(GlobalSaveDefinitions.gameLevelDef, level);
+        Game.World.Services.Set<ISoundPlayer>(Sounds);
+        Game.World.Services.Set<IPuzzleTutorialFlag>(Tutorial);
+    }
+
+    public GameFixture Game { get; }
+    public RecordingSounds Sounds { get; } = new();
+    public TutorialFlag Tutorial { get; } = new();
+    public DateTime Now => Game.Clock.Now;
+
+    public ZindraLifeManager Lives => ZindraLifeManager.Instance!;
+
+    /// <summary>Stored lives, a clock started <paramref name="clockAgo"/> before now, unlimited lives left.</summary>
+    public LivesPuzzle Stored(int lives, TimeSpan? clockAgo = null, TimeSpan? unlimitedLeft = null)
+    {
+        Game.Store.SetInt(GlobalSaveDefinitions.CurrentLives, lives);
+        if (clockAgo is { } ago) Game.Store.SetString(GlobalSaveDefinitions.LastLifeLostTime, DateText.Write(Now - ago));
+        if (unlimitedLeft is { } left) Game.Store.SetString(GlobalSaveDefinitions.InfinityLifeEndTime, DateText.Write(Now + left));
+        return this;
+    }
+
+    /// <summary>Loads the scene and runs its first frame, which holds the start hooks.</summary>
+    public ZindraLifeManager Start()
+    {
+        Game.Load(ZindraGameScene.Name);
+        Game.Host.Step();
+        return Lives;
+    }
+
+    /// <summary>Moves the wall clock on, then runs a little over a second so the refresh runs once.</summary>
+    public void Pass(TimeSpan time)
+    {
+        Game.Clock.Advance(time);
+        Game.Host.RunFor(1.05f);
+    }
+
+    public int StoredLives => Game.Store.GetInt(GlobalSaveDefinitions.CurrentLives, -1);
+    public DateTime? StoredClock => ReadStored(GlobalSaveDefinitions.LastLifeLostTime);
+    public DateTime? StoredUnlimitedEnd => ReadStored(GlobalSaveDefinitions.InfinityLifeEndTime);
+    public string Timer => Lives.lifeTimerText!.Text;
+    public string Count => Lives.lifeCountText!.Text;
+    public bool AddButtonOn => Lives.addButton!.Interactable;
+    public float WidgetAlpha => Lives.GetComponent<FadeGroup>()!.Alpha;
+
+    private DateTime? ReadStored(string key) =>
+        Game.Store.HasKey(key) ? DateText.Read(Game.Store.GetString(key, ""), DateTime.MinValue) : null;
+
+    public void Dispose() => Game.Dispose();
+}
