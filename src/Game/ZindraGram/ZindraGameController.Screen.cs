@@ -1,0 +1,50 @@
+using Zindragram.Engine.Core;
+using Zindragram.Foundation;
+
+namespace Zindragram.ZindraGram;
+
+/// <summary>The controller's calls into the game screen: sounds, title, panels and booster prompts.</summary>
+public sealed partial class ZindraGameController
+{
+    /// <summary>After every keyboard slide-in: the booster unlock prompts, hint first.</summary>
+    public void CheckForFeatureUnlocks()
+    {
+        if (isTutorialScene)
+        {
+            Log.Info("No Features");
+            return;
+        }
+        var level = ZindraLevelManager.Instance;
+        int levelNumber = (level is not null && ReferenceEquals(level.World, World) ? level.gameLevel : 0) + 1;
+        if (levelNumber >= gameDefaults.hintUnlockLevel && store.GetInt(GlobalSaveDefinitions.hintUnlockedDef, 0) == 0)
+            OpenHintUnlock();
+        if (levelNumber >= gameDefaults.eyeGlassUnlockLevel && store.GetInt(GlobalSaveDefinitions.eyeGlassUnlockedDef, 0) == 0)
+            OpenEyeGlassUnlock();
+    }
+
+    private void PlaySound(string name) => GameSound.Play(World, name);
+
+    private void PlayCompletedSound() { }
+
+    private bool EyeGlassWaiting() => false;
+
+    private void UseEyeGlass() { }
+
+    private void OpenWinPanel()
+    {
+        var panel = World.FindFirst<WinPanelStandIn>(includeInactive: true);
+        if (panel is null) return;
+        panel.Entity.SetActive(true);
+        panel.OpenWinPanel();
+    }
+
+    private void ShowGreatJobBanner() { }
+
+    private void HideHeaderTitle() { }
+
+    private void UpdateHeaderTitleText() { }
+
+    private void OpenHintUnlock() { }
+
+    private void OpenEyeGlassUnlock() { }
+}
