@@ -30,21 +30,19 @@ public sealed partial class ZindraGameController
 
     private void UseEyeGlass() { }
 
-    private void OpenWinPanel()
-    {
-        var panel = World.FindFirst<WinPanelStandIn>(includeInactive: true);
-        if (panel is null) return;
-        panel.Entity.SetActive(true);
-        panel.OpenWinPanel();
-    }
+    private ZindraUIManager? Screen => SceneInstances.In(ZindraUIManager.Instance, World);
 
-    private void ShowGreatJobBanner() { }
+    private ZindraTitle? Title => SceneInstances.In(ZindraTitle.Instance, World);
 
-    private void HideHeaderTitle() { }
+    private void OpenWinPanel() => Screen?.OpenWinPanel();
 
-    private void UpdateHeaderTitleText() { }
+    private void ShowGreatJobBanner() => Title?.DisplayGreatJobTitle();
 
-    private void OpenHintUnlock() { }
+    private void HideHeaderTitle() => Title?.HideTitle();
 
-    private void OpenEyeGlassUnlock() { }
+    private void UpdateHeaderTitleText() => Title?.UpdateTitleText();
+
+    private void OpenHintUnlock() => Screen?.OpenHintPanel();
+
+    private void OpenEyeGlassUnlock() => Screen?.OpenEyeGlassTutorial();
 }

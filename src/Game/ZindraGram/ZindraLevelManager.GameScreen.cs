@@ -92,13 +92,25 @@ public sealed partial class ZindraLevelManager
         });
     }
 
-    private void InitializeKeys() { }
+    private ZindraUIManager? Screen => SceneInstances.In(ZindraUIManager.Instance, World);
 
-    private void RemoveLetters(float percent) { }
+    private ZindraTitle? Title => SceneInstances.In(ZindraTitle.Instance, World);
 
-    private void HideHeaderTitle() { }
+    private void InitializeKeys()
+    {
+        var keys = Screen?.customKeys;
+        if (keys is null) return;
+        for (int i = 0; i < keys.Length; i++) keys[i].InitilizeKey();
+    }
 
-    private void DisplayHeaderTitle() { }
+    private void RemoveLetters(float percent) => Screen?.RemoveLetters(percent, true);
 
-    private void ClearThemeRevealed() { }
+    private void HideHeaderTitle() => Title?.HideTitle();
+
+    private void DisplayHeaderTitle() => Title?.DisplayTitle();
+
+    private void ClearThemeRevealed()
+    {
+        if (Title is { } title) title.isThemeRevealed = false;
+    }
 }

@@ -66,28 +66,25 @@ public static class ZindraGameScene
 
         // The game screen: the header hangs from the top edge, the keyboard's top edge sits on its
         // band; both start out of view and slide in when the cells have popped in.
-        var canvasEntity = world.CreateUiEntity("Canvas");
-        canvasEntity.AddComponent<Canvas>();
-        var header = Band(world, "Header", canvasEntity.Transform, new Vector2(0.5f, 1f), ZindraGameController.HeaderHiddenY, ScreenLayout.HeaderHeight);
-        var keyboard = Band(world, "CustomKeyboard", canvasEntity.Transform, new Vector2(0.5f, 0f), KeyboardHiddenY, ScreenLayout.KeyboardBandHeight);
-        controller.header = header;
-        controller.customKeyboard = keyboard;
-        var lives = LivesWidgetBuilder.Build<ZindraLifeManager>(world, canvasEntity.Transform, header.Transform,
+        var screen = ZindraGameScreen.Build(world, assets);
+        controller.header = screen.Header;
+        controller.customKeyboard = screen.CustomKeyboard;
+        var lives = LivesWidgetBuilder.Build<ZindraLifeManager>(world, screen.Root.Transform, screen.Header.Transform,
             assets.LifeDefaults, isGameScene: true);
 
         var plane = FocusPlaneBuilder.Build(world, camera.Transform.Position.Y);
         controller.plane = plane.Entity;
         controller.planeCanvasGroup = plane;
 
-        PanelStandInBuilder.BuildWin(world);
-        PanelStandInBuilder.BuildFail(world);
+        screen.UiManager.winPanel = PanelStandInBuilder.BuildWin(world);
+        screen.UiManager.failedPanel = PanelStandInBuilder.BuildFail(world);
 
         boardEntity.SetActive(true);
         controllerEntity.SetActive(true);
         levelEntity.SetActive(true);
         startPanel.Entity.SetActive(true);
         lives.Entity.SetActive(true);
-        canvasEntity.SetActive(true);
+        screen.Activate();
     }
 
     /// <summary>A full-width band whose anchored y is measured from the canvas edge at <paramref name="anchor"/>.</summary>
