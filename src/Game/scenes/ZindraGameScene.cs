@@ -2,8 +2,10 @@ using System.Numerics;
 using Zindragram.Engine.Core;
 using Zindragram.Engine.Rendering;
 using Zindragram.Engine.UI;
+using Zindragram.Foundation;
 using Zindragram.Foundation.Assets;
 using Zindragram.Foundation.LifePanel;
+using Zindragram.Foundation.Pool;
 using Zindragram.Templates;
 using Zindragram.ZindraGram;
 
@@ -11,17 +13,14 @@ namespace Zindragram.Scenes;
 
 /// <summary>
 /// The main puzzle scene. Objects are activated in the order their start hooks must run: the
-/// camera and its colours, the board builder, the play controller, the level manager (which
-/// builds the level in its start), the intro panel, then the game screen (header and keyboard),
-/// the dimming plane and the two panels.
+/// camera and its colours, the shared audio and pool objects, the board builder, the play
+/// controller, the level manager (which builds the level in its start), the intro panel, then the
+/// game screen (header with gold and lives, keyboard; its mistake row reads the level the level
+/// manager picked), the dimming plane and the two panels.
 /// </summary>
 public static class ZindraGameScene
 {
     public const string Name = "ZindraGameScene";
-
-    /// <summary>The keyboard's anchored y (its top edge above the screen's bottom) in play and out of view.</summary>
-    public const float KeyboardShownY = ScreenLayout.KeyboardBandHeight;
-    public const float KeyboardHiddenY = -100f;
 
     public static void Build(World world)
     {
@@ -38,11 +37,14 @@ public static class ZindraGameScene
         colors.gameColors = assets.GameColors;
         colorsEntity.SetActive(true);
 
+        SharedObjects.Build(world);
+
         var boardEntity = world.CreateEntity("ZindraGridManager");
         var grid = boardEntity.AddComponent<ZindraGridManager>();
         grid.gameColors = assets.GameColors;
         grid.colorIndex = colors.colorIndex;
         grid.slotParentTransform = boardEntity.Transform;
+        grid.coinSource = PooledCoin;
 
         var controllerEntity = world.CreateEntity("ZindraGameController");
         var controller = controllerEntity.AddComponent<ZindraGameController>();
@@ -50,8 +52,8 @@ public static class ZindraGameScene
         controller.gameColors = assets.GameColors;
         controller.gameDefaults = assets.GameDefaults;
         controller.highLightFrameTemplate = HighlightFrameTemplate.Name;
-        controller.KeyboardInY = KeyboardShownY;
-        controller.KeyboardOutY = KeyboardHiddenY;
+        controller.KeyboardInY = ZindraGameScreen.KeyboardInY;
+        controller.KeyboardOutY = ZindraGameScreen.KeyboardOutY;
 
         var levelEntity = world.CreateEntity("ZindraLevelManager");
         var level = levelEntity.AddComponent<ZindraLevelManager>();
@@ -60,15 +62,18 @@ public static class ZindraGameScene
         level.controller = controller;
         grid.levelManager = level;
 
-        var startPanel = StartPanelBuilder.Build(world, out var levelText);
+        var startPanel = StartPanelBuilder.Build(world);
         level.startPanel = startPanel;
-        level.levelText = levelText;
 
         // The game screen: the header hangs from the top edge, the keyboard's top edge sits on its
         // band; both start out of view and slide in when the cells have popped in.
         var screen = ZindraGameScreen.Build(world, assets);
         controller.header = screen.Header;
         controller.customKeyboard = screen.CustomKeyboard;
+        controller.mistake = screen.Mistake;
+        level.levelText = screen.LevelText;
+        level.levelTitle = screen.Title.Entity;
+        PlaceGoldCounter(world, screen.GoldSlot, assets);
         var lives = LivesWidgetBuilder.Build<ZindraLifeManager>(world, screen.Root.Transform, screen.Header.Transform,
             assets.LifeDefaults, isGameScene: true);
 
@@ -87,16 +92,15 @@ public static class ZindraGameScene
         screen.Activate();
     }
 
-    /// <summary>A full-width band whose anchored y is measured from the canvas edge at <paramref name="anchor"/>.</summary>
-    private static Entity Band(World world, string name, Transform parent, Vector2 anchor, float y, float height)
+    /// <summary>The header's gold counter, centred in the place the game screen keeps for it.</summary>
+    private static void PlaceGoldCounter(World world, RectTransform slot, GameAssets assets)
     {
-        var e = world.CreateUiEntity(name, parent);
-        var rect = (RectTransform)e.Transform;
-        rect.Anchor(anchor);
-        rect.Pivot = new Vector2(0.5f, 1f);
-        rect.SizeDelta = new Vector2(ScreenLayout.DesignWidth, height);
-        rect.AnchoredPosition = new Vector2(0f, y);
-        e.SetActive(true);
-        return e;
+        var wallet = PuzzleHeader.BuildGoldCounter(world, slot, assets);
+        var rect = (RectTransform)wallet.Transform;
+        rect.Anchor(new Vector2(0.5f, 0.5f));
+        rect.Pivot = new Vector2(0.5f, 0.5f);
+        rect.AnchoredPosition = Vector2.Zero;
     }
+
+    private static Entity? PooledCoin() => Singleton<ObjectSpawner>.Instance?.GetObject(ZindraGridManager.CoinTag);
 }
