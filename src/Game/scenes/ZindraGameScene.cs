@@ -76,6 +76,7 @@ public static class ZindraGameScene
         PlaceGoldCounter(world, screen.GoldSlot, assets);
         var lives = LivesWidgetBuilder.Build<ZindraLifeManager>(world, screen.Root.Transform, screen.Header.Transform,
             assets.LifeDefaults, isGameScene: true);
+        lives.lifePanel = LifePopupBuilder.Build<ZindraLifePanel>(world, screen.Root.Transform, screen.Header.Transform, lives);
 
         var plane = FocusPlaneBuilder.Build(world, camera.Transform.Position.Y);
         controller.plane = plane.Entity;
