@@ -1,5 +1,6 @@
 using System;
 using System.IO;
+using Zindragram.Engine.Audio;
 using Zindragram.Engine.Core;
 using Zindragram.Engine.Host;
 using Zindragram.Engine.Rendering;
@@ -7,6 +8,7 @@ using Zindragram.Engine.Storage;
 using Zindragram.Engine.Timing;
 using Zindragram.Foundation;
 using Zindragram.Foundation.Assets;
+using Zindragram.Foundation.Sounds;
 using Zindragram.Platform;
 using Zindragram.ZindraGram;
 
@@ -68,7 +70,8 @@ public static class Program
     {
         var world = new World(wallClock: new SystemWallClock());
         world.Clock.TargetFrameRate = 60;
-        GameSetup.Install(world, assets, store);
+        using var sounds = GameSounds.CreateBank(new RaylibSoundOutput());
+        GameSetup.Install(world, assets, store, sounds);
         DebugMode.IsOn = options.Debug;
 
         // Disposed after the host, so the events of the quit hooks are written too.
