@@ -87,6 +87,16 @@ public static class ZindraGameScreen
         var band = Rect(world, "HeaderBG", header.Transform, Top, new Vector2(0f, 60f), new Vector2(1080f, 360f), new Vector2(0.5f, 1f));
         Shape(band, ShapeKind.RoundedRect, new Color(0f, 0f, 0f, 0.2f), 56f);
 
+        // The top row: the level number at the left, the gold counter's place at the right.
+        var level = Rect(world, "Level", header.Transform, new Vector2(0f, 1f), new Vector2(130f, -84f), new Vector2(180f, 110f));
+        var caption = Centered(world, "LevelCaption", level.Transform, new Vector2(0f, 30f), new Vector2(180f, 40f));
+        Text(caption, "LEVEL", 30f, new Color(1f, 1f, 1f, 0.65f));
+        var number = Centered(world, "LevelText", level.Transform, new Vector2(0f, -18f), new Vector2(180f, 64f));
+        parts.LevelText = Text(number, "", 56f, Color.White, 30f);
+
+        var gold = Rect(world, "GoldSlot", header.Transform, new Vector2(1f, 1f), new Vector2(-172f, -84f), new Vector2(300f, 104f));
+        parts.GoldSlot = (RectTransform)gold.Transform;
+
         parts.Title = BuildTitle(world, assets, header.Transform);
         parts.Mistake = BuildMistakeRow(world, assets, header.Transform);
     }
