@@ -20,7 +20,8 @@ public static class GameSetup
     /// <summary>
     /// Installs the game. <paramref name="sounds"/> is the bank the game is heard through (the
     /// program's is on the audio device); without one the game gets a silent bank, as tests and
-    /// headless runs want.
+    /// headless runs want. The outside services' stand-ins keep their files next to the store, in
+    /// the data dir.
     /// </summary>
     public static void Install(World world, GameAssets assets, SettingsStore store, SoundBank? sounds = null)
     {

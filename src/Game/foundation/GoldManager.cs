@@ -83,7 +83,7 @@ public sealed class GoldManager : Component
     {
         if (totalGold < price)
         {
-            AudioManager.Instance?.Play("error", false, 1f, 1f);
+            AudioManager.InstanceIn(World)?.Play("error", false, 1f, 1f);
             ShakeIcon();
             return false;
         }

@@ -25,17 +25,17 @@ internal static class LivesWidgetBuilder
     public static T Build<T>(World world, Transform canvas, Transform header, LifeDefaults defaults, bool isGameScene)
         where T : LivesModel, new()
     {
-        var root = UiParts.Element(world, "Lives", header, new Vector2(0f, 0.5f), new Vector2(190f, 0f), new Vector2(320f, 120f), active: false);
+        var root = UiParts.Element(world, "Lives", header, new Vector2(0f, 0.5f), new Vector2(215f, 0f), new Vector2(370f, 120f), active: false);
         var fade = root.AddComponent<FadeGroup>();
         fade.BlocksRaycasts = false;
 
-        var pill = UiParts.Shape(world, "Background", root.Transform, Vector2.Zero, new Vector2(320f, 110f), ShapeKind.RoundedRect, Ink.WithAlpha(0.35f));
+        var pill = UiParts.Shape(world, "Background", root.Transform, Vector2.Zero, new Vector2(370f, 110f), ShapeKind.RoundedRect, Ink.WithAlpha(0.35f));
         pill.CornerRadius = 55f;
-        var heart = UiParts.Shape(world, "Icon", root.Transform, new Vector2(-100f, 0f), new Vector2(110f, 100f), ShapeKind.Heart, Heart);
+        var heart = UiParts.Shape(world, "Icon", root.Transform, new Vector2(-122f, 0f), new Vector2(110f, 100f), ShapeKind.Heart, Heart);
         var count = UiParts.Text(world, "LifeCountText", heart.Transform, new Vector2(0f, 4f), new Vector2(70f, 60f), "", 52f, Paper);
         var infinity = InfinitySign(world, heart.Transform);
-        var timer = UiParts.Text(world, "LifeTimerText", root.Transform, new Vector2(35f, 0f), new Vector2(150f, 70f), "", 44f, Paper);
-        var add = UiParts.Button(world, "AddButton", root.Transform, new Vector2(125f, 0f), new Vector2(70f, 70f), Accent, "+", 56f, Ink, out _);
+        var timer = UiParts.Text(world, "LifeTimerText", root.Transform, new Vector2(22f, 0f), new Vector2(160f, 70f), "", 44f, Paper);
+        var add = UiParts.Button(world, "AddButton", root.Transform, new Vector2(142f, 0f), new Vector2(74f, 74f), Accent, "+", 56f, Ink, out _);
         add.Entity.GetComponent<Image>()!.Shape = ShapeKind.Circle;
 
         var store = root.AddComponent<T>();

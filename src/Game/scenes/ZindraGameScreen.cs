@@ -51,7 +51,7 @@ public static class ZindraGameScreen
 
     public static GameScreenParts Build(World world, GameAssets assets)
     {
-        var root = world.CreateUiEntity("Canvas");
+        var root = world.CreateUiEntity("GameScreen");
         root.AddComponent<Canvas>();
         var parts = new GameScreenParts(root);
         var ui = root.AddComponent<ZindraUIManager>();

@@ -16,7 +16,7 @@ public sealed class LifeManagerTests
 
     private static TimeSpan Min(double m) => TimeSpan.FromMinutes(m);
 
-    private static void BuildHomeLike(World world)
+    internal static void BuildHomeLike(World world)
     {
         var canvas = world.CreateUiEntity("Canvas");
         canvas.AddComponent<Canvas>();
@@ -25,6 +25,7 @@ public sealed class LifeManagerTests
         header.SetActive(true);
         var lives = LivesWidgetBuilder.Build<LifeManager>(world, canvas.Transform, header.Transform,
             world.Services.Require<Zindragram.Foundation.Assets.GameAssets>().LifeDefaults, isGameScene: false);
+        lives.lifePanel = LifePopupBuilder.Build<LifePanel>(world, canvas.Transform, header.Transform, lives);
         lives.Entity.SetActive(true);
         canvas.SetActive(true);
     }

@@ -1,8 +1,10 @@
 using System;
+using Zindragram.Engine.Core;
 using Zindragram.Engine.UI;
 using Zindragram.Foundation;
 using Zindragram.Foundation.LifePanel;
 using Zindragram.Game.Tests.Support;
+using Zindragram.Platform;
 using Zindragram.Scenes;
 
 namespace Zindragram.Game.Tests.Lives;
@@ -28,6 +30,9 @@ internal sealed class LivesPuzzle : IDisposable
     public DateTime Now => Game.Clock.Now;
 
     public ZindraLifeManager Lives => ZindraLifeManager.Instance!;
+    public ZindraLifePanel Popup => Lives.lifePanel!;
+    public OverlayRewardedAds Ads => Game.World.Services.Require<OverlayRewardedAds>();
+    public Transform Header => Popup.headerTransform!;
 
     /// <summary>Stored lives, a clock started <paramref name="clockAgo"/> before now, unlimited lives left.</summary>
     public LivesPuzzle Stored(int lives, TimeSpan? clockAgo = null, TimeSpan? unlimitedLeft = null)
@@ -51,6 +56,13 @@ internal sealed class LivesPuzzle : IDisposable
     {
         Game.Clock.Advance(time);
         Game.Host.RunFor(1.05f);
+    }
+
+    /// <summary>Presses and releases on the centre of a button of the screen canvas, and runs that frame.</summary>
+    public void Tap(Button button)
+    {
+        Game.Host.TapCanvas(((RectTransform)button.Transform).CanvasCenter);
+        Game.Host.Step();
     }
 
     public int StoredLives => Game.Store.GetInt(GlobalSaveDefinitions.CurrentLives, -1);

@@ -27,7 +27,7 @@ public sealed class PuzzleWindowTests(PuzzleWindow window) : IClassFixture<Puzzl
         // A point inside the cell but clear of its centred number.
         var cellCorner = world.MainCamera!.WorldToScreen(p + new System.Numerics.Vector3(-0.3f, 0.3f, 0f));
         // Left of the board, between the header and the keyboard.
-        var outside = new System.Numerics.Vector2(20, 320);
+        var outside = new System.Numerics.Vector2(8, 330);
         Color cellColor = slot.spriteRenderer!.Color;
         Color background = world.MainCamera.BackgroundColor;
 

@@ -1,4 +1,3 @@
-
 namespace Zindragram.Foundation.LifePanel;
 
 /// <summary>The lives store of the home and standard puzzle scenes, over the same stored keys as <see cref="ZindraLifeManager"/>.</summary>
@@ -8,6 +7,9 @@ public sealed class LifeManager : LivesModel
 
     /// <summary>While true no life is ever taken.</summary>
     public bool dontShowLife = true;
+
+    /// <summary>The life popup.</summary>
+    public LifePanel? lifePanel;
 
     protected override bool KeepsEveryLife => dontShowLife;
 
@@ -20,5 +22,10 @@ public sealed class LifeManager : LivesModel
         else Instance = this;
     }
 
-    protected override void OpenPopup() { }
+    protected override void OpenPopup()
+    {
+        if (lifePanel is null) return;
+        lifePanel.Entity.SetActive(true);
+        lifePanel.OpenLifePanel();
+    }
 }

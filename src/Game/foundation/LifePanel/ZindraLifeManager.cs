@@ -11,6 +11,9 @@ public sealed class ZindraLifeManager : LivesModel
     /// <summary>While true no life is ever taken.</summary>
     public bool dontLoseLife = true;
 
+    /// <summary>The life popup.</summary>
+    public ZindraLifePanel? lifePanel;
+
     // Where the intro lifted the store from, so closing the intro puts it back.
     private Transform? headerBeforeIntro;
 
@@ -33,7 +36,12 @@ public sealed class ZindraLifeManager : LivesModel
         else Instance = this;
     }
 
-    protected override void OpenPopup() { }
+    protected override void OpenPopup()
+    {
+        if (lifePanel is null) return;
+        lifePanel.Entity.SetActive(true);
+        lifePanel.OpenLifePanel();
+    }
 
     protected override void OnIntroShown()
     {

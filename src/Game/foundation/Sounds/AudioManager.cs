@@ -33,6 +33,10 @@ public sealed class AudioManager : Component
 
     public static AudioManager? Instance { get; private set; }
 
+    /// <summary>The manager if it is alive in <paramref name="world"/>; one of an earlier world counts as none.</summary>
+    public static AudioManager? InstanceIn(World world) =>
+        Exists(Instance) && ReferenceEquals(Instance!.World, world) ? Instance : null;
+
     protected override void OnCreate()
     {
         if (Exists(Instance) && !ReferenceEquals(Instance, this) && ReferenceEquals(Instance!.World, World))

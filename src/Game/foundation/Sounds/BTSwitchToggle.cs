@@ -37,7 +37,7 @@ public sealed class BTSwitchToggle : Component
     protected override void OnStart()
     {
         if (uiHandleRectTransform is not null) handlePosition = uiHandleRectTransform.AnchoredPosition;
-        audioManager = AudioManager.Instance;
+        audioManager = AudioManager.InstanceIn(World);
         if (toggle is null) return;
         var store = World.Services.Require<SettingsStore>();
         toggle.SetIsOnWithoutNotify(store.GetInt(toggleId, 1) == 1);
