@@ -87,13 +87,14 @@ public static class ZindraGameScreen
         var band = Rect(world, "HeaderBG", header.Transform, Top, new Vector2(0f, 60f), new Vector2(1080f, 360f), new Vector2(0.5f, 1f));
         Shape(band, ShapeKind.RoundedRect, new Color(0f, 0f, 0f, 0.2f), 56f);
 
-        var level = Rect(world, "Level", header.Transform, new Vector2(0f, 1f), new Vector2(120f, -92f), new Vector2(170f, 110f));
-        var caption = Centered(world, "LevelCaption", level.Transform, new Vector2(0f, 30f), new Vector2(170f, 40f));
+        // The top row: the level number at the left, the gold counter's place at the right.
+        var level = Rect(world, "Level", header.Transform, new Vector2(0f, 1f), new Vector2(130f, -84f), new Vector2(180f, 110f));
+        var caption = Centered(world, "LevelCaption", level.Transform, new Vector2(0f, 30f), new Vector2(180f, 40f));
         Text(caption, "LEVEL", 30f, new Color(1f, 1f, 1f, 0.65f));
-        var number = Centered(world, "LevelText", level.Transform, new Vector2(0f, -18f), new Vector2(170f, 64f));
+        var number = Centered(world, "LevelText", level.Transform, new Vector2(0f, -18f), new Vector2(180f, 64f));
         parts.LevelText = Text(number, "", 56f, Color.White, 30f);
 
-        var gold = Rect(world, "GoldSlot", header.Transform, new Vector2(1f, 1f), new Vector2(-150f, -92f), new Vector2(240f, 90f));
+        var gold = Rect(world, "GoldSlot", header.Transform, new Vector2(1f, 1f), new Vector2(-172f, -84f), new Vector2(300f, 104f));
         parts.GoldSlot = (RectTransform)gold.Transform;
 
         parts.Title = BuildTitle(world, assets, header.Transform);
@@ -102,7 +103,8 @@ public static class ZindraGameScreen
 
     private static ZindraTitle BuildTitle(World world, GameAssets assets, Transform header)
     {
-        var titleEntity = Rect(world, "Title", header, Top, new Vector2(0f, -92f), new Vector2(560f, 116f));
+        // Below the top row, which holds the gold counter at its right.
+        var titleEntity = Rect(world, "Title", header, Top, new Vector2(0f, -190f), new Vector2(700f, 92f));
         var group = titleEntity.AddComponent<FadeGroup>();
         group.Alpha = 0f;
         var title = titleEntity.AddComponent<ZindraTitle>();
@@ -111,16 +113,16 @@ public static class ZindraGameScreen
         title.greatJobTexts = GreatJobTexts;
 
         var bg = Stretch(world, "TitleBG", titleEntity.Transform);
-        Shape(bg, ShapeKind.RoundedRect, new Color(1f, 1f, 1f, 0.12f), 58f);
+        Shape(bg, ShapeKind.RoundedRect, new Color(1f, 1f, 1f, 0.12f), 46f);
         title.titleBG = bg;
         title.bg = bg;
         var loupe = Rect(world, "TitleLoupeIcon", bg.Transform, new Vector2(0f, 0.5f), new Vector2(0f, 0f), new Vector2(60f, 60f));
         title.titleLoupeIcon = loupe.Transform;
-        var text = Centered(world, "TitleText", bg.Transform, Vector2.Zero, new Vector2(500f, 90f));
-        title.titleText = Text(text, "", 56f, Color.White, 28f);
+        var text = Centered(world, "TitleText", bg.Transform, Vector2.Zero, new Vector2(640f, 84f));
+        title.titleText = Text(text, "", 56f, Color.White, 30f);
 
         // The theme bar: only the keys' loupe flights set it up, so it starts shrunk away.
-        var barEntity = Centered(world, "ThemeBar", titleEntity.Transform, new Vector2(0f, -78f), new Vector2(320f, 26f));
+        var barEntity = Centered(world, "ThemeBar", titleEntity.Transform, new Vector2(0f, -58f), new Vector2(320f, 22f));
         barEntity.Transform.LocalScale = Vector3.Zero;
         Shape(barEntity, ShapeKind.RoundedRect, new Color(0f, 0f, 0f, 0.35f), 13f);
         var fill = Stretch(world, "Fill", barEntity.Transform);
@@ -141,16 +143,16 @@ public static class ZindraGameScreen
         var particles = Burst(world, "GreatJobParticles", titleEntity.Transform, 14, Hex("#FFD23F"), 330f, active: false);
         title.greatJobParticles = particles.Entity;
 
-        var banner = Centered(world, "GreatJob", titleEntity.Transform, Vector2.Zero, new Vector2(600f, 124f));
-        Shadow(world, banner.Transform, Vector2.Zero, new Vector2(600f, 124f), 62f, 8f);
-        var ribbon = Part(world, "Ribbon", banner.Transform, ShapeKind.RoundedRect, Hex("#FFB020"), Vector2.Zero, new Vector2(600f, 124f));
-        ribbon.CornerRadius = 62f;
-        var shine = Part(world, "Shine", banner.Transform, ShapeKind.RoundedRect, new Color(1f, 1f, 1f, 0.22f), new Vector2(0f, 28f), new Vector2(540f, 40f));
-        shine.CornerRadius = 20f;
-        Part(world, "StarLeft", banner.Transform, ShapeKind.Star, Color.White, new Vector2(-244f, 0f), new Vector2(56f, 56f));
-        Part(world, "StarRight", banner.Transform, ShapeKind.Star, Color.White, new Vector2(244f, 0f), new Vector2(56f, 56f));
-        var bannerText = Centered(world, "GreatJobText", banner.Transform, new Vector2(0f, -2f), new Vector2(420f, 100f));
-        title.greatJobText = Text(bannerText, GreatJobTexts[0], 62f, Hex("#4A2500"), 30f);
+        var banner = Centered(world, "GreatJob", titleEntity.Transform, Vector2.Zero, new Vector2(560f, 100f));
+        Shadow(world, banner.Transform, Vector2.Zero, new Vector2(560f, 100f), 50f, 8f);
+        var ribbon = Part(world, "Ribbon", banner.Transform, ShapeKind.RoundedRect, Hex("#FFB020"), Vector2.Zero, new Vector2(560f, 100f));
+        ribbon.CornerRadius = 50f;
+        var shine = Part(world, "Shine", banner.Transform, ShapeKind.RoundedRect, new Color(1f, 1f, 1f, 0.22f), new Vector2(0f, 22f), new Vector2(500f, 32f));
+        shine.CornerRadius = 18f;
+        Part(world, "StarLeft", banner.Transform, ShapeKind.Star, Color.White, new Vector2(-222f, 0f), new Vector2(50f, 50f));
+        Part(world, "StarRight", banner.Transform, ShapeKind.Star, Color.White, new Vector2(222f, 0f), new Vector2(50f, 50f));
+        var bannerText = Centered(world, "GreatJobText", banner.Transform, new Vector2(0f, -2f), new Vector2(380f, 84f));
+        title.greatJobText = Text(bannerText, GreatJobTexts[0], 58f, Hex("#4A2500"), 30f);
         banner.SetActive(false);
         title.greatJobTitle = banner;
         return title;
@@ -174,29 +176,26 @@ public static class ZindraGameScreen
 
     private static ZindraMistake BuildMistakeRow(World world, GameAssets assets, Transform header)
     {
-        const float circle = 58f;
-        var rowEntity = Rect(world, "Mistakes", header, Top, new Vector2(0f, -210f), new Vector2(5 * 76f, 70f));
+        const float circle = 48f;
+        var rowEntity = Rect(world, "Mistakes", header, Top, new Vector2(0f, -268f), new Vector2(5 * 66f, 52f));
         rowEntity.AddComponent<FadeGroup>();
         var row = rowEntity.AddComponent<ZindraMistake>();
         row.gameDefaults = assets.GameDefaults;
         for (int i = 0; i < row.cirles.Length; i++)
         {
             var c = Centered(world, "Circle" + NumberTexts.Of(i), rowEntity.Transform, new Vector2((i - 2) * row.circleSpacing, 0f), new Vector2(circle, circle));
+            Shape(c, ShapeKind.Circle, new Color(1f, 1f, 1f, 0.08f));
             var ring = Shape(c, ShapeKind.Ring, new Color(1f, 1f, 1f, 0.85f));
-            ring.Thickness = 5f;
+            ring.Thickness = 4.5f;
             // The first child is the cross that marks a used mistake.
-            var mark = Centered(world, "XMark", c.Transform, Vector2.Zero, new Vector2(circle, circle));
-            Shape(mark, ShapeKind.Circle, MistakeRed);
-            var cross = Part(world, "Cross", mark.Transform, ShapeKind.Cross, Color.White, Vector2.Zero, new Vector2(28f, 28f));
-            cross.Thickness = 8f;
-            mark.SetActive(false);
-            Part(world, "Hollow", c.Transform, ShapeKind.Circle, new Color(1f, 1f, 1f, 0.08f), Vector2.Zero, new Vector2(circle - 10f, circle - 10f));
+            MistakeMark(world, c.Transform, circle).SetActive(false);
             row.cirles[i] = c;
         }
 
-        var warning = Rect(world, "MistakeWarning", header, Top, new Vector2(0f, -266f), new Vector2(300f, 46f));
-        Shape(warning, ShapeKind.RoundedRect, MistakeRed, 23f);
-        var warningText = Centered(world, "WarningText", warning.Transform, Vector2.Zero, new Vector2(270f, 40f));
+        // Just under the header, over the top of the board's band, while it shows.
+        var warning = Rect(world, "MistakeWarning", header, Top, new Vector2(0f, -330f), new Vector2(300f, 52f));
+        Shape(warning, ShapeKind.RoundedRect, MistakeRed, 26f);
+        var warningText = Centered(world, "WarningText", warning.Transform, Vector2.Zero, new Vector2(270f, 44f));
         Text(warningText, "Wrong letter", 30f, Color.White, 18f);
         warning.SetActive(false);
         row.mistakeWarning = warning;
@@ -275,6 +274,7 @@ public static class ZindraGameScreen
         key.button = button;
         key.gameColors = assets.GameColors;
         key.UpdateKeyColors(0);
+        button.OnClick.AddListener(key.Pressed);
         return key;
     }
 
@@ -388,14 +388,24 @@ public static class ZindraGameScreen
         arrow.RaycastTarget = false;
     }
 
+    /// <summary>A used mistake as the row shows it: a red disc with a white cross.</summary>
+    private static Entity MistakeMark(World world, Transform parent, float size)
+    {
+        var mark = Centered(world, "XMark", parent, Vector2.Zero, new Vector2(size, size));
+        Shape(mark, ShapeKind.Circle, MistakeRed);
+        var cross = Part(world, "Cross", mark.Transform, ShapeKind.Cross, Color.White, Vector2.Zero, new Vector2(size * 0.5f, size * 0.5f));
+        cross.Thickness = size * 0.15f;
+        return mark;
+    }
+
     private static void BuildMistakeIntro(World world, Transform canvas, GameScreenParts parts)
     {
         var panel = Backdrop(world, "MistakeIntro", canvas);
         // Just below the header, whose mistake row is lifted above the backdrop while this shows.
-        var card = CardWithButton(world, panel.Transform, "MistakePopup", new Vector2(0f, 1260f), 560f,
-            "Watch your mistakes", "Each wrong letter fills a circle with a cross. Fill them all and the level is lost.",
-            "GOT IT", null, out var close);
-        Pointer(world, card.Transform, new Vector2(0f, 296f), down: false);
+        var card = CardWithButton(world, panel.Transform, "MistakePopup", new Vector2(0f, 1250f), 600f,
+            "Watch your mistakes", "Each wrong letter fills a circle. Fill them all and the level is lost.",
+            "GOT IT", static (w, t) => MistakeMark(w, t, 72f), out var close);
+        Pointer(world, card.Transform, new Vector2(0f, 316f), down: false);
         parts.Mistake.tutorialPanel = panel;
         parts.Mistake.closeTutorialPanelButton = close;
     }
@@ -403,15 +413,7 @@ public static class ZindraGameScreen
     private static void BuildUnlockPopups(World world, GameAssets assets, Transform canvas, ZindraUIManager ui)
     {
         // The cards sit above the keyboard; the booster button itself is lifted above the backdrop.
-        var hintPanel = Backdrop(world, "HintPanel", canvas);
-        var hintCard = CardWithButton(world, hintPanel.Transform, "HintPopup", new Vector2(0f, 1150f), 600f,
-            "Hint unlocked!", "Stuck on a word? Tap the bulb and a hidden letter is revealed for you.",
-            "OK", static (w, t) => ScreenIcons.Bulb(w, t, Vector2.Zero, 96f), out var hintClose);
-        Pointer(world, hintCard.Transform, new Vector2(-BoosterX, -316f), down: true);
-        ui.hintPanel = hintPanel;
-        ui.hintPopup = hintCard;
-        ui.hintPanelButton = hintClose;
-
+        // When both open at once the hint's, opened first, is in front.
         var eyePanel = Backdrop(world, "EyeGlassTutorialPanel", canvas);
         var eyeCard = CardWithButton(world, eyePanel.Transform, "EyeGlassPopup", new Vector2(0f, 1150f), 600f,
             "Eye glass unlocked!", "Tap the eye glass, then any hidden cell, to see its letter.",
@@ -420,5 +422,14 @@ public static class ZindraGameScreen
         ui.eyeGlassTutorialPanel = eyePanel;
         ui.eyeGlassTutorialPopup = eyeCard;
         ui.eyeGlassTutorialPanelButton = eyeClose;
+
+        var hintPanel = Backdrop(world, "HintPanel", canvas);
+        var hintCard = CardWithButton(world, hintPanel.Transform, "HintPopup", new Vector2(0f, 1150f), 600f,
+            "Hint unlocked!", "Stuck on a word? Tap the bulb and a hidden letter is revealed for you.",
+            "OK", static (w, t) => ScreenIcons.Bulb(w, t, Vector2.Zero, 96f), out var hintClose);
+        Pointer(world, hintCard.Transform, new Vector2(-BoosterX, -316f), down: true);
+        ui.hintPanel = hintPanel;
+        ui.hintPopup = hintCard;
+        ui.hintPanelButton = hintClose;
     }
 }
