@@ -44,7 +44,9 @@ public sealed class PlayThroughTests
         Assert.Equal(cellsOfLetter, play.Store.GetInt(GlobalSaveDefinitions.ReachedScore, 0));
         Assert.NotNull(play.Selected);
         Assert.NotEqual((start.x, start.y), play.Selected);
-        Assert.Equal(1, play.Sounds.Count("Key"));
+        // The key's sound is a pooled positional one, heard through the sound bank.
+        var bank = (Zindragram.Engine.Audio.SilentSoundOutput)play.Game.World.Services.Require<Zindragram.Engine.Audio.SoundBank>().Output;
+        Assert.Equal(1, bank.CountPlayed("Key"));
     }
 
     [Fact]
