@@ -90,7 +90,7 @@ public static class ZindraGameScreen
         // The top row: the level number at the left, the gold counter's place at the right.
         var level = Rect(world, "Level", header.Transform, new Vector2(0f, 1f), new Vector2(130f, -84f), new Vector2(180f, 110f));
         var caption = Centered(world, "LevelCaption", level.Transform, new Vector2(0f, 30f), new Vector2(180f, 40f));
-        Text(caption, "LEVEL", 30f, new Color(1f, 1f, 1f, 0.65f));
+        Text(caption, "LEVEL", 32f, new Color(1f, 1f, 1f, 0.7f));
         var number = Centered(world, "LevelText", level.Transform, new Vector2(0f, -18f), new Vector2(180f, 64f));
         parts.LevelText = Text(number, "", 56f, Color.White, 30f);
 
@@ -196,7 +196,7 @@ public static class ZindraGameScreen
         var warning = Rect(world, "MistakeWarning", header, Top, new Vector2(0f, -330f), new Vector2(300f, 52f));
         Shape(warning, ShapeKind.RoundedRect, MistakeRed, 26f);
         var warningText = Centered(world, "WarningText", warning.Transform, Vector2.Zero, new Vector2(270f, 44f));
-        Text(warningText, "Wrong letter", 30f, Color.White, 18f);
+        Text(warningText, "Wrong letter", 34f, Color.White, 22f);
         warning.SetActive(false);
         row.mistakeWarning = warning;
         return row;
@@ -261,7 +261,7 @@ public static class ZindraGameScreen
         var holdLetter = Text(holdEntity, text, ZindraCustomKey.LetterFontSize, Color.White);
         holdEntity.SetActive(false);
         var numberEntity = Centered(world, "KeyNumber", keyEntity.Transform, new Vector2(-22f, 54f), new Vector2(46f, 36f));
-        var keyNumber = Text(numberEntity, "", 28f, Color.White, 16f);
+        var keyNumber = Text(numberEntity, "", 32f, Color.White, 20f);
         var loupe = ScreenIcons.Magnifier(world, keyEntity.Transform, new Vector2(26f, 56f), 34f, Color.White);
         loupe.SetActive(false);
 
@@ -329,7 +329,7 @@ public static class ZindraGameScreen
         Shape(lockObj, ShapeKind.RoundedRect, new Color(0.06f, 0.09f, 0.18f, 0.62f), 40f);
         ScreenIcons.Lock(world, lockObj.Transform, new Vector2(52f, 16f), 62f, Hex("#FFC542"));
         var lockLabel = Centered(world, "LockText", lockObj.Transform, new Vector2(52f, -42f), new Vector2(130f, 40f));
-        lockText = Text(lockLabel, "LVL " + NumberTexts.Of(unlockLevel), 32f, Color.White, 20f);
+        lockText = Text(lockLabel, "LVL " + NumberTexts.Of(unlockLevel), 34f, Color.White, 22f);
         return button;
     }
 
