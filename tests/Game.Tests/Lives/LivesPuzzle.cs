@@ -85,8 +85,12 @@ internal sealed class LivesPuzzle : IDisposable
     {
         Game.Load(ZindraGameScene.Name);
         Game.Host.Step();
+        GoldHome = Wallet.Transform.Parent!;
         return Lives;
     }
+
+    /// <summary>Where the gold counter hangs in the header while no popup has lifted it.</summary>
+    public Transform GoldHome { get; private set; } = null!;
 
     /// <summary>Moves the wall clock on, then runs a little over a second so the refresh runs once.</summary>
     public void Pass(TimeSpan time)

@@ -77,6 +77,7 @@ public sealed class LivesStartTests
         Assert.Equal(1f, fade.Alpha);
         Assert.Same(intro.Transform, lives.Transform.Parent);
 
+        p.ClearSounds(); // the level intro's own sounds
         p.Game.Host.TapCanvas(((RectTransform)lives.closeIntroButton!.Transform).CanvasCenter);
         p.Game.Host.RunFor(0.3f);
         Assert.Equal(1, p.Sounds.CountPlayed("click"));

@@ -35,8 +35,10 @@ public sealed class ZindraLifePanelTests
         using var p = new LivesPuzzle().Gold(300);
         p.Stored(2, clockAgo: Min(1)).Start();
         var wallet = p.Wallet;
+        var home = wallet.Transform.Parent;
         var popup = p.Popup;
         p.Game.World.Clock.TimeScale = 0f;
+        p.ClearSounds(); // the level intro's "popup"
 
         p.Lives.addButton!.OnClick.Invoke();
 
@@ -48,7 +50,7 @@ public sealed class ZindraLifePanelTests
         Assert.Equal("14:00", p.Lives.lifePanelTimer!.Text);
         p.Game.Host.RunFor(0.1f);
         Assert.InRange(popup.canvasGroup!.Alpha, 0.3f, 0.9f);
-        Assert.Same(p.Header, wallet.Transform.Parent);
+        Assert.Same(home, wallet.Transform.Parent);
 
         p.Game.Host.RunFor(0.1f);
         Assert.Equal(1f, popup.canvasGroup.Alpha);
@@ -110,7 +112,7 @@ public sealed class ZindraLifePanelTests
         Assert.Equal(refused ? 1 : 0, p.Sounds.CountPlayed("error"));
         Assert.Equal(refused, popup.Entity.ActiveSelf);
         Assert.Equal(refused, p.Lives.isLifePanelOn);
-        Assert.Same(refused ? popup.Transform : p.Header, wallet.Transform.Parent);
+        Assert.Same(refused ? popup.Transform : p.GoldHome, wallet.Transform.Parent);
         if (refused) Assert.Equal(new[] { HapticPattern.HeavyImpact }, p.Vibrations.Played);
         else
         {
@@ -175,7 +177,7 @@ public sealed class ZindraLifePanelTests
         Assert.False(p.AddButtonOn);
         p.Game.Host.RunFor(0.1f);
         Assert.True(p.AddButtonOn);
-        Assert.Same(p.Header, wallet.Transform.Parent);
+        Assert.Same(p.GoldHome, wallet.Transform.Parent);
         Assert.True(popup.Entity.ActiveSelf);
         p.Game.Host.RunFor(0.2f);
         Assert.False(popup.Entity.ActiveSelf);

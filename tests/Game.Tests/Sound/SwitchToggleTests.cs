@@ -15,7 +15,7 @@ public sealed class SwitchToggleTests
 
     private static BTSwitchToggle AddSwitch(GameFixture game, string toggleId)
     {
-        var canvas = game.World.FindEntity("Canvas")!;
+        var canvas = game.World.FindEntity("GameScreen")!;
         var e = game.World.Templates.Build(game.World, SwitchTemplate.Name, canvas.Transform)!;
         ((RectTransform)e.Transform).AnchoredPosition = Vector2.Zero;
         var control = e.GetComponent<BTSwitchToggle>()!;
