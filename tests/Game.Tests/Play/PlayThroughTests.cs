@@ -1,6 +1,7 @@
 using System;
 using System.IO;
 using Xunit;
+using Zindragram.Engine.Audio;
 using Zindragram.Foundation;
 using Zindragram.Game.Tests.Support;
 using Zindragram.ZindraGram;
@@ -44,9 +45,7 @@ public sealed class PlayThroughTests
         Assert.Equal(cellsOfLetter, play.Store.GetInt(GlobalSaveDefinitions.ReachedScore, 0));
         Assert.NotNull(play.Selected);
         Assert.NotEqual((start.x, start.y), play.Selected);
-        // The key's sound is a pooled positional one, heard through the sound bank.
-        var bank = (Zindragram.Engine.Audio.SilentSoundOutput)play.Game.World.Services.Require<Zindragram.Engine.Audio.SoundBank>().Output;
-        Assert.Equal(1, bank.CountPlayed("Key"));
+        Assert.Equal(1, ((SilentSoundOutput)play.Game.World.Services.Require<SoundBank>().Output).CountPlayed("Key"));
     }
 
     [Fact]
