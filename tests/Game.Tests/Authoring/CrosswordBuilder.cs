@@ -14,6 +14,28 @@ namespace Zindragram.Game.Tests.Authoring;
 /// </summary>
 public static class CrosswordBuilder
 {
+    /// <summary>How much longer the searches of <see cref="BuildSmallest"/> run after the first.</summary>
+    private const int HarderLook = 3;
+
+    /// <summary>
+    /// A board within the limit that needs as small a camera as the search can find. The
+    /// search fills whatever room it is given, so after a first board it searches again,
+    /// longer, with one row fewer, as long as that would let the camera close in.
+    /// </summary>
+    public static Crossword? BuildSmallest(IReadOnlyList<string> words, int maxColumns, int maxRows, int seed)
+    {
+        Crossword? best = Build(words, maxColumns, maxRows, seed)
+            ?? Build(words, maxColumns, maxRows, seed, 60 * HarderLook, 1500 * HarderLook);
+        while (best is not null && best.Rows > 1
+            && BoardFraming.CameraSizeFor(maxColumns, best.Rows - 1) < BoardFraming.CameraSizeFor(best.Columns, best.Rows))
+        {
+            Crossword? smaller = Build(words, maxColumns, best.Rows - 1, seed, 60 * HarderLook, 1500 * HarderLook);
+            if (smaller is null) break;
+            best = smaller;
+        }
+        return best;
+    }
+
     public static Crossword? Build(IReadOnlyList<string> words, int maxColumns, int maxRows, int seed,
         int searches = 60, int nodeBudget = 1500)
     {
@@ -36,6 +58,11 @@ public static class CrosswordBuilder
         private readonly int maxColumns;
         private readonly int maxRows;
         private readonly int nodeBudget;
+        private readonly double targetRatio;
+        // Boards reached in this search, by an order-free hash of their words' places: the
+        // same words placed in another order make the same board, which needs no second look.
+        private readonly HashSet<ulong> visited = new();
+        private ulong boardHash;
         private int nodes;
         private double bestScore = double.NegativeInfinity;
 
@@ -46,6 +73,9 @@ public static class CrosswordBuilder
             this.maxRows = maxRows;
             this.nodeBudget = nodeBudget;
             Random = random;
+            // The board's band is about 1.35 times as wide as it is tall; a board held to
+            // fewer columns than that ratio asks for grows downwards instead.
+            targetRatio = Math.Min(1.35, maxColumns / (double)maxRows);
         }
 
         public Random Random { get; }
@@ -55,10 +85,13 @@ public static class CrosswordBuilder
         {
             if (first.Length > (across ? maxColumns : maxRows)) across = !across;
             var board = new Crossword();
-            board.Place(new Placement(first, 0, 0, across));
+            var start = new Placement(first, 0, 0, across);
+            board.Place(start);
+            boardHash = PlaceHash(start);
             var remaining = new List<string>(words);
             remaining.Remove(first);
             nodes = 0;
+            visited.Clear();
             Step(board, remaining);
         }
 
@@ -108,13 +141,30 @@ public static class CrosswordBuilder
             foreach ((Placement move, double _) in spots)
             {
                 if (nodes > nodeBudget) return;
+                ulong hash = boardHash + PlaceHash(move);
+                if (!visited.Add(hash)) continue;
                 int at = remaining.IndexOf(move.Word);
                 remaining.RemoveAt(at);
                 board.Place(move);
+                boardHash = hash;
                 Step(board, remaining);
+                boardHash -= PlaceHash(move);
                 board.Undo();
                 remaining.Insert(at, move.Word);
             }
+        }
+
+        /// <summary>A well-mixed 64-bit hash of one word's place; a board's hash is the sum over its words.</summary>
+        private static ulong PlaceHash(Placement p)
+        {
+            ulong h = 1469598103934665603UL;
+            foreach (char c in p.Word) h = (h ^ c) * 1099511628211UL;
+            h ^= (ulong)(uint)p.X * 0x9E3779B97F4A7C15UL;
+            h ^= (ulong)(uint)p.Y * 0xC2B2AE3D27D4EB4FUL;
+            if (p.Across) h ^= 0x165667B19E3779F9UL;
+            h ^= h >> 31;
+            h *= 0xBF58476D1CE4E5B9UL;
+            return h ^ (h >> 29);
         }
 
         private List<(Placement, double)> Spots(Crossword board, string word)
@@ -138,8 +188,7 @@ public static class CrosswordBuilder
                         int w = Math.Max(board.MaxX, p.EndX) - Math.Min(board.MinX, p.X) + 1;
                         int h = Math.Max(board.MaxY, p.EndY) - Math.Min(board.MinY, p.Y) + 1;
                         if (w > maxColumns || h > maxRows) continue;
-                        // The board's band is about 1.35 times as wide as it is tall.
-                        double shape = Math.Abs(w / (double)h - 1.35);
+                        double shape = Math.Abs(w / (double)h - targetRatio);
                         double score = crossings * 6.0 - w * h * 0.15 - shape * 2.0 + Random.NextDouble() * 3.0;
                         spots.Add((p, score));
                     }

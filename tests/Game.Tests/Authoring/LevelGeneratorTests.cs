@@ -6,6 +6,7 @@ using System.Text;
 using Xunit;
 using Xunit.Abstractions;
 using Zindragram.Foundation;
+using Zindragram.Foundation.Assets;
 using Zindragram.ZindraGram;
 
 namespace Zindragram.Game.Tests.Authoring;
@@ -13,7 +14,11 @@ namespace Zindragram.Game.Tests.Authoring;
 /// <summary>
 /// The level authoring command: lays out every entry of <see cref="WordLists"/>, chooses
 /// its start letters and framing, writes src/Game/assets/levels/level_NNN.json and prints
-/// each board ('*' marks a start letter) for the author to judge.
+/// each board ('*' marks a start letter) for the author to judge. A shipped level that
+/// still holds exactly its entry's words within its stage's size limit is kept as it is,
+/// so tightening a limit or adding a level does not reshuffle boards players and other
+/// tests already know; delete a level's file to have it laid out afresh (say, after
+/// changing its <see cref="LevelWords.Variant"/>).
 /// </summary>
 public class LevelGeneratorTests
 {
@@ -24,14 +29,20 @@ public class LevelGeneratorTests
         this.output = output;
     }
 
-    /// <summary>Size limit, start letters and their share of the cells by 0-based level index.</summary>
+    /// <summary>At most this many columns, so a board keeps clear of the screen's sides at 540x960.</summary>
+    public const int MaxColumns = 10;
+
+    /// <summary>
+    /// Size limit, start letters and their share of the cells by 0-based level index.
+    /// Late boards grow downwards, not sideways: the camera may open up to show more rows.
+    /// </summary>
     public static (int MaxColumns, int MaxRows, int StartLetters, double Share) Stage(int index) => index switch
     {
         < 3 => (8, 7, 3, 0.40),
         < 12 => (8, 7, 2, 0.32),
         < 20 => (9, 7, 2, 0.28),
-        < 40 => (11, 8, 2, 0.22),
-        _ => (12, 9, 1, 0.12),
+        < 40 => (MaxColumns, 9, 2, 0.22),
+        _ => (MaxColumns, 10, 1, 0.12),
     };
 
     [AuthoringFact]
@@ -45,12 +56,20 @@ public class LevelGeneratorTests
         {
             LevelWords entry = WordLists.All[i];
             var stage = Stage(i);
+            string name = "level_" + (i + 1).ToString("000", CultureInfo.InvariantCulture) + ".json";
+            string path = Path.Combine(RepoPaths.Levels, name);
+            written.Add(name);
+            if (Kept(path, entry, stage.MaxColumns, stage.MaxRows) is Level kept)
+            {
+                Describe(report, i, entry, kept, "kept", null);
+                continue;
+            }
             int seed = StableSeed(entry.Title) + entry.Variant * 7919;
-            Crossword? board = CrosswordBuilder.Build(entry.Words, stage.MaxColumns, stage.MaxRows, seed);
+            Crossword? board = CrosswordBuilder.BuildSmallest(entry.Words, stage.MaxColumns, stage.MaxRows, seed);
             if (board is null)
             {
                 failures.Add(entry.Title);
-                report.Append("#").Append(i + 1).Append(' ').Append(entry.Title).Append(": NO LAYOUT\n\n");
+                report.Append('#').Append(i + 1).Append(' ').Append(entry.Title).Append(": NO LAYOUT\n\n");
                 continue;
             }
             GameGrid grid = board.ToGameGrid();
@@ -66,24 +85,47 @@ public class LevelGeneratorTests
                 cameraY = frame.CameraY,
                 gridStartPosY = frame.GridStartPosY,
             };
-            string name = "level_" + (i + 1).ToString("000", CultureInfo.InvariantCulture) + ".json";
-            File.WriteAllText(Path.Combine(RepoPaths.Levels, name), LevelFileWriter.ToJson(level));
-            written.Add(name);
-
-            report.Append('#').Append(i + 1).Append(' ').Append(entry.Title)
-                .Append("  ").Append(grid.GridSizeX).Append('x').Append(grid.GridSizeY)
-                .Append("  words ").Append(entry.Words.Length)
-                .Append("  crossings ").Append(board.Crossings)
-                .Append("  camera ").Append(frame.CameraSize.ToString(CultureInfo.InvariantCulture))
-                .Append("  start ").Append(level.decryptedLetters).Append('\n')
-                .Append(Crossword.Picture(grid, level.decryptedLetters)).Append('\n');
+            File.WriteAllText(path, LevelFileWriter.ToJson(level));
+            Describe(report, i, entry, level, "new", board.Crossings);
         }
+        // Files past the end of the list; a level without a layout keeps its old file.
         foreach (string path in Directory.GetFiles(RepoPaths.Levels, "level_*.json"))
             if (!written.Contains(Path.GetFileName(path))) File.Delete(path);
 
         output.WriteLine(report.ToString());
         File.WriteAllText(Path.Combine(Path.GetTempPath(), "zindragram-levels.txt"), report.ToString());
         Assert.True(failures.Count == 0, "No layout for: " + string.Join(", ", failures));
+    }
+
+    /// <summary>
+    /// The shipped level at <paramref name="path"/> when it is this entry's level: same
+    /// title, its runs exactly the entry's words, within the size limit. Otherwise null.
+    /// </summary>
+    private static Level? Kept(string path, LevelWords entry, int maxColumns, int maxRows)
+    {
+        if (!File.Exists(path)) return null;
+        Level level = LevelReader.Read(path, File.ReadAllText(path));
+        if (level.levelTitle != entry.Title) return null;
+        if (level.grid.GridSizeX > maxColumns || level.grid.GridSizeY > maxRows) return null;
+        var listed = new List<string>(entry.Words);
+        var runs = new List<WordRun>();
+        WordRuns.FindAcross(level.grid, runs);
+        foreach (WordRun run in runs) if (!listed.Remove(WordRuns.ReadWord(level.grid, run))) return null;
+        WordRuns.FindDown(level.grid, runs);
+        foreach (WordRun run in runs) if (!listed.Remove(WordRuns.ReadWord(level.grid, run))) return null;
+        return listed.Count == 0 ? level : null;
+    }
+
+    private static void Describe(StringBuilder report, int index, LevelWords entry, Level level, string how, int? crossings)
+    {
+        GameGrid grid = level.grid;
+        report.Append('#').Append(index + 1).Append(' ').Append(entry.Title).Append("  ").Append(how)
+            .Append("  ").Append(grid.GridSizeX).Append('x').Append(grid.GridSizeY)
+            .Append("  words ").Append(entry.Words.Length);
+        if (crossings is int c) report.Append("  crossings ").Append(c);
+        report.Append("  camera ").Append(level.cameraSize.ToString(CultureInfo.InvariantCulture))
+            .Append("  start ").Append(level.decryptedLetters).Append('\n')
+            .Append(Crossword.Picture(grid, level.decryptedLetters)).Append('\n');
     }
 
     /// <summary>A seed from the title that is the same on every run (string hashes are not).</summary>

@@ -14,6 +14,9 @@ namespace Zindragram.Game.Tests.Data;
 /// </summary>
 public class ShippedLevelTests
 {
+    /// <summary>The widest board that leaves the screen's sides clear.</summary>
+    private const int MaxColumns = 10;
+
     private static readonly Lazy<GameAssets> assets = new(() => GameAssets.Load(RepoPaths.Assets));
 
     public static IEnumerable<object[]> LevelIndices()
@@ -159,6 +162,16 @@ public class ShippedLevelTests
         bool fits = BoardFraming.Fits(level.grid.GridSizeX, level.grid.GridSizeY,
             level.cameraSize, level.cameraY, level.gridStartPosY, out string problem);
         Assert.True(fits, Name(index) + ": " + problem);
+    }
+
+    [Theory]
+    [MemberData(nameof(LevelIndices))]
+    public void Board_is_at_most_ten_columns_wide(int index)
+    {
+        // Wider boards would fit the view only by running almost to the screen's sides;
+        // a board that needs more room grows downwards.
+        Assert.True(LevelAt(index).grid.GridSizeX <= MaxColumns,
+            Name(index) + ": " + LevelAt(index).grid.GridSizeX + " columns, expected at most " + MaxColumns);
     }
 
     [Fact]
