@@ -26,9 +26,9 @@ public sealed partial class ZindraGameController
 
     private void PlayCompletedSound() { }
 
-    private bool EyeGlassWaiting() => false;
+    private bool EyeGlassWaiting() => Screen is { eyeGlassIsActive: true };
 
-    private void UseEyeGlass() { }
+    private void UseEyeGlass() => Screen?.UseEyeGlass();
 
     private ZindraUIManager? Screen => SceneInstances.In(ZindraUIManager.Instance, World);
 
