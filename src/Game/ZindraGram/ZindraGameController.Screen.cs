@@ -1,5 +1,6 @@
 using Zindragram.Engine.Core;
 using Zindragram.Foundation;
+using Zindragram.Foundation.Pool;
 
 namespace Zindragram.ZindraGram;
 
@@ -24,7 +25,9 @@ public sealed partial class ZindraGameController
 
     private void PlaySound(string name) => GameSound.Play(World, name);
 
-    private void PlayCompletedSound() { }
+    /// <summary>The pooled word sound at the controller, with its vibration.</summary>
+    private void PlayCompletedSound() =>
+        Singleton<ObjectSpawner>.Instance?.PlaySound(ObjectSpawner.CompletedTag, Transform.Position, 1f, 0.025f, 1f, true);
 
     private bool EyeGlassWaiting() => Screen is { eyeGlassIsActive: true };
 

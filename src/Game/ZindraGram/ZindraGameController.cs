@@ -20,6 +20,7 @@ public sealed partial class ZindraGameController : Component, IPuzzleTutorialFla
     public bool canClick = true;
     public bool isDisplayOn;
     public bool gameOver;
+    public ZindraMistake? mistake;
     public int hintUsed;
     public int targetUsed;
     public int coinSpent;

@@ -30,8 +30,7 @@ public sealed class ZindraLifePanelTests
         var wallet = StandInWallet.Install(p.Game.World, p.Header, 300);
         var popup = p.Popup;
         p.Game.World.Clock.TimeScale = 0f;
-        // The level's intro panel has played its own "popup" by now.
-        p.Sounds.Played.Clear();
+        p.Sounds.Played.Clear(); // the level intro's "popup"
 
         p.Lives.addButton!.OnClick.Invoke();
 

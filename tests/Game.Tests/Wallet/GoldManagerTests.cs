@@ -34,6 +34,7 @@ public sealed class GoldManagerTests
         Assert.False(game.Store.HasKey(GlobalSaveDefinitions.totalGoldDef));
 
         string text = game.Assets.GameDefaults.defaultGold.ToString(CultureInfo.InvariantCulture);
+        game.Host.RunFor(4f); // the header slides in after the intro and the pop-in
         Assert.True(game.Host.IsTextOnScreen(text));
         var at = CanvasPointOfText(game, text);
         Assert.InRange(at.Y, 1920f - ScreenLayout.HeaderHeight, 1920f);
