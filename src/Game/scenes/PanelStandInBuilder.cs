@@ -25,14 +25,6 @@ internal static class PanelStandInBuilder
         return panel;
     }
 
-    public static FailPanelStandIn BuildFail(World world)
-    {
-        var group = Card(world, "FailedPanel", "OUT OF MISTAKES", "Let's try this level again", Coral, ShapeKind.Heart);
-        var panel = group.Entity.AddComponent<FailPanelStandIn>();
-        panel.canvasGroup = group;
-        return panel;
-    }
-
     private static FadeGroup Card(World world, string name, string headline, string line, Color accent, ShapeKind icon)
     {
         var root = world.CreateUiEntity(name);

@@ -83,7 +83,7 @@ public static class ZindraGameScene
         controller.planeCanvasGroup = plane;
 
         screen.UiManager.winPanel = PanelStandInBuilder.BuildWin(world);
-        screen.UiManager.failedPanel = PanelStandInBuilder.BuildFail(world);
+        ZindraGamePanels.Build(world, assets, screen);
 
         boardEntity.SetActive(true);
         controllerEntity.SetActive(true);

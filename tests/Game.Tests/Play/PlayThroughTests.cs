@@ -78,6 +78,11 @@ public sealed class PlayThroughTests
         }
         Assert.True(play.Game.Host.RunUntil(() => play.Controller.gameOver, 120));
         Assert.True(play.Controller.isDisplayOn);
+        // The fail panel's replay.
+        var fail = play.Screen.failedPanel!;
+        Assert.True(play.Game.Host.RunUntil(() => fail.failedPopupPanel!.ActiveSelf, 300));
+        play.Game.Host.RunFor(0.5f);
+        fail.ReplayButtonPressed();
 
         Assert.True(play.Game.Host.RunUntil(() => play.Count("mission_failed") == 1, 300));
         Assert.Equal("", play.Store.GetString(GlobalSaveDefinitions.decryptedLetters, "x"));
