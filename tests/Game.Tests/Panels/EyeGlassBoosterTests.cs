@@ -142,6 +142,7 @@ public sealed class EyeGlassBoosterTests
             case Refusal.Tutorial: p.Controller.tutorialScene = true; break;
             case Refusal.RevealRunning:
                 p.Press(p.Ui.hintButton!);
+                p.Host.RunFor(0.2f); // past the hint's own click, which a second click would not restart
                 break;
             case Refusal.Solved:
                 foreach (var node in p.Play.Grid.nodes) if (node.slot is { } slot) slot.slotStatus = SlotStatus.Completed;
