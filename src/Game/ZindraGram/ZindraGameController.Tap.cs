@@ -9,21 +9,7 @@ public sealed partial class ZindraGameController
     /// <summary>A press of the primary pointer at a window point: the cell under it becomes the selected one.</summary>
     public void TouchSlot(Vector2 screenPosition)
     {
-        var slot = SlotAt(screenPosition);
-        if (slot is null || !IsSlotInteractable(slot)) return;
-        var node = NodeOf(slot);
-        if (node is null) return;
-        PlaySound("click");
-        MoveSelectionTo(node);
-        if (EyeGlassWaiting())
-        {
-            ClearWordNodesColor();
-            UseEyeGlass();
-        }
-        else
-        {
-            SelectWord(tappedNode!, true);
-        }
+        if (SelectTouchedCell(screenPosition)) SelectWord(tappedNode!, true);
     }
 
     /// <summary>
@@ -33,20 +19,27 @@ public sealed partial class ZindraGameController
     /// </summary>
     public void TutorialTouchSlot(Vector2 screenPosition)
     {
-        var slot = SlotAt(screenPosition);
-        if (slot is null || !IsSlotInteractable(slot)) return;
-        var node = NodeOf(slot);
-        if (node is null) return;
-        PlaySound("click");
-        MoveSelectionTo(node);
-        if (EyeGlassWaiting())
-        {
-            ClearWordNodesColor();
-            UseEyeGlass();
-            return;
-        }
+        if (!SelectTouchedCell(screenPosition)) return;
         alignment = 0;
         SelectWord(tappedNode!, false);
+    }
+
+    /// <summary>
+    /// The part both taps share: the cell under the point, if the guard lets it, becomes the tapped
+    /// one with a click. False when there is none, or when a waiting eye glass took the tap.
+    /// </summary>
+    private bool SelectTouchedCell(Vector2 screenPosition)
+    {
+        var slot = SlotAt(screenPosition);
+        if (slot is null || !IsSlotInteractable(slot)) return false;
+        var node = NodeOf(slot);
+        if (node is null) return false;
+        PlaySound("click");
+        MoveSelectionTo(node);
+        if (!EyeGlassWaiting()) return true;
+        ClearWordNodesColor();
+        UseEyeGlass();
+        return false;
     }
 
     /// <summary>The camera ray through the window point, as a probe at the pointer's world position.</summary>
