@@ -23,6 +23,7 @@ public static class GameSetup
         world.Services.Set(store);
         PlatformServices.Install(world, Path.GetDirectoryName(store.FilePath)!);
         CellTemplate.Register(world.Templates);
+        HighlightFrameTemplate.Register(world.Templates);
         world.Scenes.Register(ZindraGameScene.Name, ZindraGameScene.Build);
     }
 }

@@ -24,6 +24,11 @@ public sealed class Entity
     public Transform Transform { get; }
     public World World { get; }
 
+    /// <summary>A free label that groups objects (the pools sort given-back objects by it).</summary>
+    public string Tag { get; set; } = UntaggedTag;
+
+    public const string UntaggedTag = "Untagged";
+
     /// <summary>Physics layer, 0 to 31.</summary>
     public int Layer { get; set; }
 

@@ -18,6 +18,9 @@ public static class CellTemplate
     /// <summary>Physics layer of board cells, probed by the board tap.</summary>
     public const int Layer = 8;
 
+    /// <summary>Sorting order of every part of a cell; the word frame and the dimming plane share it and sort by depth.</summary>
+    public const int SortingOrder = 10;
+
     public static void Register(TemplateRegistry templates) => templates.Register(Name, Build);
 
     public static Entity Build(World world, Transform? parent)
@@ -28,7 +31,7 @@ public static class CellTemplate
         body.Shape = ShapeKind.RoundedRect;
         body.Size = new Vector2(0.9f, 0.9f);
         body.CornerRadius = 0.16f;
-        body.SortingOrder = 10;
+        body.SortingOrder = SortingOrder;
         var collider = root.AddComponent<BoxCollider>();
         collider.Size = Vector2.One;
 
@@ -39,14 +42,14 @@ public static class CellTemplate
         shade.CornerRadius = 0.16f;
         shade.Offset = new Vector2(0f, -0.06f);
         shade.Color = new Color(0f, 0f, 0f, 0.22f);
-        shade.SortingOrder = 10;
+        shade.SortingOrder = SortingOrder;
         shadow.SetActive(true);
 
         var badge = Part(world, root, "NumberBG", -0.002f);
         var badgeShape = badge.AddComponent<SpriteRenderer>();
         badgeShape.Shape = ShapeKind.Circle;
         badgeShape.Size = new Vector2(0.7f, 0.7f);
-        badgeShape.SortingOrder = 10;
+        badgeShape.SortingOrder = SortingOrder;
 
         var number = Text(world, root, "NumberText", 0.46f);
         var letter = Text(world, root, "LetterText", 0.62f);
@@ -74,7 +77,7 @@ public static class CellTemplate
         var t = e.AddComponent<TextRenderer>();
         t.FontSize = size;
         t.Size = new Vector2(0.9f, 0.9f);
-        t.SortingOrder = 10;
+        t.SortingOrder = SortingOrder;
         e.SetActive(name == "NumberText");
         return t;
     }

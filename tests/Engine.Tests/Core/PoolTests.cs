@@ -109,6 +109,26 @@ public sealed class PoolTests
         Assert.Equal(8, pool.CountAll);
     }
 
+    [Fact]
+    public void Beyond_the_size_limit_a_released_item_is_destroyed_and_clearing_destroys_the_idle_ones()
+    {
+        var destroyed = new List<int>();
+        var pool = new ObjectPool<Item>(() => new Item { Serial = ++made }, onDestroy: item => destroyed.Add(item.Serial), maxSize: 2);
+        var items = new[] { pool.Get(), pool.Get(), pool.Get() };
+        foreach (var item in items) pool.Release(item);
+
+        Assert.Equal(new[] { 3 }, destroyed);
+        Assert.Equal(2, pool.CountInactive);
+        Assert.Equal(2, pool.CountAll);
+
+        // The destroyed item is not in the pool, so it cannot come back or be refused as a repeat.
+        Assert.Same(items[1], pool.Get());
+        pool.Release(items[1]);
+        pool.Clear();
+        Assert.Equal(new[] { 3, 2, 1 }, destroyed);
+        Assert.Equal(0, pool.CountInactive);
+    }
+
     private static void Cycle(ObjectPool<Item> pool, Item[] held)
     {
         for (int i = 0; i < held.Length; i++) held[i] = pool.Get();

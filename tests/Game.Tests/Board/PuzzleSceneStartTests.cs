@@ -75,7 +75,9 @@ public sealed class PuzzleSceneStartTests
         // At the game's 120 frames a second a 0.025 s wait is three frames.
         using var game = new GameFixture(frameSeconds: 1f / 120f);
         game.Load(ZindraGameScene.Name);
-        game.Host.Step();
+        // The pop-in starts when the intro panel has faded out.
+        var intro = ZindraLevelManager.Instance!.startPanel!;
+        Assert.True(game.Host.RunUntil(() => !intro.Entity.ActiveSelf));
         var grid = ZindraGridManager.Instance!;
         int cells = CellCount(grid);
         Assert.False(ZindraLevelManager.Instance!.SlotsReady);

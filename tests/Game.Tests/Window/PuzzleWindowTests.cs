@@ -27,7 +27,7 @@ public sealed class PuzzleWindowTests
         using (var host = new GameHost(new RaylibBackend(540, 960, "Zindragram"), world))
         {
             world.Scenes.LoadNow(GameSetup.FirstScene);
-            host.Run(90);
+            host.Run(300); // past the intro and the pop-in
             Assert.True(host.Backend.SaveScreenshot(shot));
             var grid = Zindragram.ZindraGram.ZindraGridManager.Instance!;
             Zindragram.ZindraGram.ZindraSlot? slot = null;

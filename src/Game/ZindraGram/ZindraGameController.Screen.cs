@@ -1,0 +1,48 @@
+using Zindragram.Engine.Core;
+using Zindragram.Foundation;
+
+namespace Zindragram.ZindraGram;
+
+/// <summary>The controller's calls into the game screen: sounds, title, panels and booster prompts.</summary>
+public sealed partial class ZindraGameController
+{
+    /// <summary>After every keyboard slide-in: the booster unlock prompts, hint first.</summary>
+    public void CheckForFeatureUnlocks()
+    {
+        if (isTutorialScene)
+        {
+            Log.Info("No Features");
+            return;
+        }
+        var level = ZindraLevelManager.Instance;
+        int levelNumber = (level is not null && ReferenceEquals(level.World, World) ? level.gameLevel : 0) + 1;
+        if (levelNumber >= gameDefaults.hintUnlockLevel && store.GetInt(GlobalSaveDefinitions.hintUnlockedDef, 0) == 0)
+            OpenHintUnlock();
+        if (levelNumber >= gameDefaults.eyeGlassUnlockLevel && store.GetInt(GlobalSaveDefinitions.eyeGlassUnlockedDef, 0) == 0)
+            OpenEyeGlassUnlock();
+    }
+
+    private void PlaySound(string name) => GameSound.Play(World, name);
+
+    private void PlayCompletedSound() { }
+
+    private bool EyeGlassWaiting() => false;
+
+    private void UseEyeGlass() { }
+
+    private ZindraUIManager? Screen => SceneInstances.In(ZindraUIManager.Instance, World);
+
+    private ZindraTitle? Title => SceneInstances.In(ZindraTitle.Instance, World);
+
+    private void OpenWinPanel() => Screen?.OpenWinPanel();
+
+    private void ShowGreatJobBanner() => Title?.DisplayGreatJobTitle();
+
+    private void HideHeaderTitle() => Title?.HideTitle();
+
+    private void UpdateHeaderTitleText() => Title?.UpdateTitleText();
+
+    private void OpenHintUnlock() => Screen?.OpenHintPanel();
+
+    private void OpenEyeGlassUnlock() => Screen?.OpenEyeGlassTutorial();
+}
