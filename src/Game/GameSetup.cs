@@ -1,8 +1,10 @@
 using System.IO;
+using Zindragram.Engine.Audio;
 using Zindragram.Engine.Core;
 using Zindragram.Engine.Storage;
 using Zindragram.Foundation;
 using Zindragram.Foundation.Assets;
+using Zindragram.Foundation.Sounds;
 using Zindragram.Platform;
 using Zindragram.Scenes;
 using Zindragram.Templates;
@@ -15,15 +17,23 @@ public static class GameSetup
     /// <summary>The scene the game opens on.</summary>
     public const string FirstScene = ZindraGameScene.Name;
 
-    /// <summary>The outside services' stand-ins keep their files next to the store, in the data dir.</summary>
-    public static void Install(World world, GameAssets assets, SettingsStore store)
+    /// <summary>
+    /// Installs the game. <paramref name="sounds"/> is the bank the game is heard through (the
+    /// program's is on the audio device); without one the game gets a silent bank, as tests and
+    /// headless runs want.
+    /// </summary>
+    public static void Install(World world, GameAssets assets, SettingsStore store, SoundBank? sounds = null)
     {
         GameWorld.Current = world;
         world.Services.Set(assets);
         world.Services.Set(store);
+        world.Services.Set(sounds ?? GameSounds.CreateBank(new SilentSoundOutput()));
+        world.Services.Set<IHaptics>(new HapticsRecorder());
         PlatformServices.Install(world, Path.GetDirectoryName(store.FilePath)!);
         CellTemplate.Register(world.Templates);
         HighlightFrameTemplate.Register(world.Templates);
+        PoolTemplates.Register(world.Templates);
+        SwitchTemplate.Register(world.Templates);
         world.Scenes.Register(ZindraGameScene.Name, ZindraGameScene.Build);
     }
 }

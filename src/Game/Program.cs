@@ -1,5 +1,6 @@
 using System;
 using System.IO;
+using Zindragram.Engine.Audio;
 using Zindragram.Engine.Core;
 using Zindragram.Engine.Host;
 using Zindragram.Engine.Rendering;
@@ -8,6 +9,7 @@ using Zindragram.Engine.Timing;
 using Zindragram.Foundation;
 using Zindragram.Foundation.Assets;
 using Zindragram.Platform;
+using Zindragram.Foundation.Sounds;
 using Zindragram.ZindraGram;
 
 namespace Zindragram;
@@ -68,7 +70,8 @@ public static class Program
     {
         var world = new World(wallClock: new SystemWallClock());
         world.Clock.TargetFrameRate = 60;
-        GameSetup.Install(world, assets, store);
+        using var sounds = GameSounds.CreateBank(new RaylibSoundOutput());
+        GameSetup.Install(world, assets, store, sounds);
         DebugMode.IsOn = options.Debug;
 
         // Disposed after the host, so the events of the quit hooks are written too.

@@ -10,18 +10,19 @@ namespace Zindragram.ZindraGram;
 
 public sealed partial class ZindraGridManager
 {
-    /// <summary>Name of the pooled board coin's template.</summary>
+    /// <summary>Pool tag of the board coin.</summary>
     public const string CoinTag = "Gold2D";
 
-    /// <summary>Where board coins come from; the scene points it at the object pool.</summary>
+    /// <summary>Where board coins come from; the scene points it at the "Gold2D" object pool.</summary>
     public Func<Entity?>? coinSource;
 
     /// <summary>Called with the number of coins when they have reached the level manager.</summary>
     public Action<int>? coinsArrived;
 
     /// <summary>
-    /// After a bought solution: the cells shrink away one by one, each leaving a coin, and the
-    /// coins fly to the level manager; then the win panel is told how many arrived.
+    /// After a bought solution: the cells shrink away one by one, each leaving a pooled coin that
+    /// grows in; the coins then fly to the level manager and go back to their pool, and the win
+    /// panel is told how many there were.
     /// </summary>
     public IEnumerator SlotsToCoins(float secondsBetween)
     {
@@ -42,13 +43,13 @@ public sealed partial class ZindraGridManager
                 coin.Transform.LocalScale = Vector3.Zero;
                 coin.SetActive(true);
                 golds.Add(coin);
-                coin.Transform.TweenScale(Vector3.One, 0.15f).SetEase(Ease.OutBack);
+                if (coin.GetComponent<Gold>() is { } gold) StartRoutine(gold.ScaleUp(Gold.ScaleUpSeconds));
                 yield return Wait.ForSeconds(secondsBetween);
             }
         yield return Wait.ForSeconds(0.25f);
-        var target = levelManager?.Transform.Position ?? Vector3.Zero;
+        var target = levelManager is not null ? levelManager.Transform : Transform;
         for (int g = 0; g < golds.Count; g++)
-            golds[g].Transform.TweenMove(target, 0.5f).SetDelay(0.05f);
+            golds[g].GetComponent<Gold>()?.MoveGold(target, 0.05f, 0.5f);
         yield return Wait.ForSeconds(0.5f);
         coinsArrived?.Invoke(golds.Count);
     }

@@ -2,8 +2,10 @@ using System.Numerics;
 using Zindragram.Engine.Core;
 using Zindragram.Engine.Rendering;
 using Zindragram.Engine.UI;
+using Zindragram.Foundation;
 using Zindragram.Foundation.Assets;
 using Zindragram.Foundation.LifePanel;
+using Zindragram.Foundation.Pool;
 using Zindragram.Templates;
 using Zindragram.ZindraGram;
 
@@ -11,9 +13,9 @@ namespace Zindragram.Scenes;
 
 /// <summary>
 /// The main puzzle scene. Objects are activated in the order their start hooks must run: the
-/// camera and its colours, the board builder, the play controller, the level manager (which
-/// builds the level in its start), the intro panel, then the game screen (header and keyboard),
-/// the dimming plane and the two panels.
+/// camera and its colours, the shared audio and pool objects, the board builder, the play
+/// controller, the level manager (which builds the level in its start), the intro panel, then the
+/// game screen (header with the gold counter, keyboard), the dimming plane and the two panels.
 /// </summary>
 public static class ZindraGameScene
 {
@@ -38,11 +40,14 @@ public static class ZindraGameScene
         colors.gameColors = assets.GameColors;
         colorsEntity.SetActive(true);
 
+        SharedObjects.Build(world);
+
         var boardEntity = world.CreateEntity("ZindraGridManager");
         var grid = boardEntity.AddComponent<ZindraGridManager>();
         grid.gameColors = assets.GameColors;
         grid.colorIndex = colors.colorIndex;
         grid.slotParentTransform = boardEntity.Transform;
+        grid.coinSource = PooledCoin;
 
         var controllerEntity = world.CreateEntity("ZindraGameController");
         var controller = controllerEntity.AddComponent<ZindraGameController>();
@@ -71,6 +76,13 @@ public static class ZindraGameScene
         controller.customKeyboard = screen.CustomKeyboard;
         var lives = LivesWidgetBuilder.Build<ZindraLifeManager>(world, screen.Root.Transform, screen.Header.Transform,
             assets.LifeDefaults, isGameScene: true);
+        // The gold counter sits centred in the header's gold place.
+        var wallet = PuzzleHeader.BuildGoldCounter(world, screen.GoldSlot, assets);
+        var walletRect = (RectTransform)wallet.Transform;
+        walletRect.Anchor(new Vector2(0.5f, 0.5f));
+        walletRect.Pivot = new Vector2(0.5f, 0.5f);
+        walletRect.AnchoredPosition = Vector2.Zero;
+        walletRect.LocalScale = new Vector3(0.8f, 0.8f, 1f);
         lives.lifePanel = LifePopupBuilder.Build<ZindraLifePanel>(world, screen.Root.Transform, screen.Header.Transform, lives);
 
         var plane = FocusPlaneBuilder.Build(world, camera.Transform.Position.Y);
@@ -100,4 +112,6 @@ public static class ZindraGameScene
         e.SetActive(true);
         return e;
     }
+
+    private static Entity? PooledCoin() => Singleton<ObjectSpawner>.Instance?.GetObject(ZindraGridManager.CoinTag);
 }

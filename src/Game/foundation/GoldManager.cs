@@ -1,0 +1,178 @@
+using System;
+using System.Collections;
+using System.Numerics;
+using Zindragram.Engine.Core;
+using Zindragram.Engine.Storage;
+using Zindragram.Engine.Timing;
+using Zindragram.Engine.Tweens;
+using Zindragram.Engine.UI;
+using Zindragram.Foundation.Sounds;
+using Zindragram.ZindraGram;
+
+namespace Zindragram.Foundation;
+
+/// <summary>
+/// The one gold balance, stored under "totalGold" and shown by the scene's header counter.
+/// <see cref="TotalGold"/> is the write path: its first assignment (at creation) only shows the
+/// balance; every later one stores it at once and counts the text to the new value.
+/// </summary>
+public sealed class GoldManager : Component
+{
+    public const float CountSeconds = 0.15f;
+    public const float ShakeSeconds = 0.1f;
+    public const float ShakeStrength = 0.3f;
+
+    /// <summary>The balance; read it directly, write it through <see cref="TotalGold"/>.</summary>
+    public int totalGold;
+    /// <summary>The header's gold icon: where gold flights land, and what shakes.</summary>
+    public Entity? icon;
+    public Label? goldText;
+    public bool isTextCounting;
+    public Button? addButton;
+    public GameDefaults? gameDefaults;
+
+    private RoutineHandle counterRoutine;
+    private RoutineHandle valueRoutine;
+    private int valueEnd;
+    private TweenHandle shake;
+    private Vector3 iconRestScale;
+    private int shown = int.MinValue;
+
+    public static GoldManager? Instance { get; private set; }
+
+    protected override bool WantsUpdate => false;
+
+    public int TotalGold
+    {
+        get => totalGold;
+        set
+        {
+            if (!isTextCounting)
+            {
+                totalGold = value;
+                isTextCounting = true;
+                Show(value);
+                return;
+            }
+            int old = totalGold;
+            totalGold = value;
+            World.Services.Require<SettingsStore>().SetInt(GlobalSaveDefinitions.totalGoldDef, value);
+            ChangeGoldCounter(old, value, CountSeconds);
+        }
+    }
+
+    protected override void OnCreate()
+    {
+        // A second wallet gives up its place but still shows the balance.
+        if (Exists(Instance) && !ReferenceEquals(Instance, this) && ReferenceEquals(Instance!.World, World)) World.Destroy(this);
+        else Instance = this;
+        int fallback = (gameDefaults ?? new GameDefaults()).defaultGold;
+        TotalGold = World.Services.Require<SettingsStore>().GetInt(GlobalSaveDefinitions.totalGoldDef, fallback);
+    }
+
+    protected override void OnActivate()
+    {
+        if (addButton is not null) addButton.Entity.SetActive(false);
+    }
+
+    /// <summary>
+    /// The rule of every gold purchase: a balance below the price plays "error", shakes the icon
+    /// and spends nothing (false); otherwise the price is taken through <see cref="TotalGold"/>.
+    /// </summary>
+    public bool SpendGold(int price)
+    {
+        if (totalGold < price)
+        {
+            AudioManager.InstanceIn(World)?.Play("error", false, 1f, 1f);
+            ShakeIcon();
+            return false;
+        }
+        TotalGold = totalGold - price;
+        return true;
+    }
+
+    /// <summary>Counts the header text from <paramref name="g_start"/> to <paramref name="g_end"/>; a new count replaces a running one.</summary>
+    public void ChangeGoldCounter(int g_start, int g_end, float duration)
+    {
+        if (counterRoutine.IsRunning) StopRoutine(counterRoutine);
+        counterRoutine = StartRoutine(CountText(g_start, g_end, duration));
+    }
+
+    /// <summary>
+    /// A quick scale shake of the icon. A shake that starts while one runs first ends the old one
+    /// at the rest scale, so the icon never settles at a scale caught mid-shake.
+    /// </summary>
+    public void ShakeIcon()
+    {
+        if (icon is null || icon.IsDestroyed) return;
+        var t = icon.Transform;
+        if (shake.IsRunning)
+        {
+            shake.Cancel();
+            t.LocalScale = iconRestScale;
+        }
+        iconRestScale = t.LocalScale;
+        shake = t.TweenShakeScale(ShakeSeconds, new Vector3(ShakeStrength), 1, 90f, true);
+    }
+
+    public void ShowAddButton(bool show)
+    {
+        if (addButton is null || !addButton.Entity.ActiveInHierarchy || addButton.Interactable == show) return;
+        addButton.Interactable = show;
+    }
+
+    /// <summary>
+    /// Moves the balance itself up by <paramref name="collectedGold"/> over
+    /// <paramref name="duration"/>, then stores it. A restart first jumps to the end of the
+    /// running move, so the gold of an interrupted move is not lost.
+    /// </summary>
+    public void ChangeValue(int collectedGold, float duration)
+    {
+        if (valueRoutine.IsRunning)
+        {
+            StopRoutine(valueRoutine);
+            totalGold = valueEnd;
+        }
+        int start = totalGold;
+        valueEnd = start + collectedGold;
+        valueRoutine = StartRoutine(MoveValue(start, valueEnd, duration));
+    }
+
+    private IEnumerator CountText(int start, int end, float duration)
+    {
+        float elapsed = 0f;
+        while (elapsed < duration)
+        {
+            Show(Between(start, end, elapsed, duration));
+            yield return null;
+            elapsed += Clock.DeltaTime;
+        }
+        Show(end);
+    }
+
+    private IEnumerator MoveValue(int start, int end, float duration)
+    {
+        float elapsed = 0f;
+        while (elapsed < duration)
+        {
+            totalGold = Between(start, end, elapsed, duration);
+            Show(totalGold);
+            yield return null;
+            elapsed += Clock.DeltaTime;
+        }
+        totalGold = end;
+        Show(end);
+        World.Services.Require<SettingsStore>().SetInt(GlobalSaveDefinitions.totalGoldDef, end);
+    }
+
+    /// <summary>The count at a point of its way, in single precision, truncated toward zero.</summary>
+    private static int Between(int start, int end, float elapsed, float duration) =>
+        (int)(start + (end - start) * Math.Clamp(elapsed / duration, 0f, 1f));
+
+    private void Show(int value)
+    {
+        if (goldText is null || value == shown) return;
+        shown = value;
+        goldText.Text = NumberTexts.Of(value);
+    }
+}

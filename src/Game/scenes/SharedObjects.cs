@@ -1,0 +1,33 @@
+using Zindragram.Engine.Core;
+using Zindragram.Foundation.Pool;
+using Zindragram.Foundation.Sounds;
+using Zindragram.Templates;
+
+namespace Zindragram.Scenes;
+
+/// <summary>
+/// The objects every scene holds: the audio manager (the first one made lives on across loads,
+/// later scenes' copies give way to it), the pooler with every pooled template, and the spawner.
+/// </summary>
+public static class SharedObjects
+{
+    public static void Build(World world)
+    {
+        var audioEntity = world.CreateEntity("AudioManager");
+        var audio = audioEntity.AddComponent<AudioManager>();
+        audio.sounds = GameSounds.Entries();
+
+        var poolerEntity = world.CreateEntity("ObjectPooler");
+        var pooler = poolerEntity.AddComponent<ObjectPooler>();
+        PoolTemplates.FillParticles(pooler.particleTemplates);
+        PoolTemplates.FillObjects(pooler.gObjTemplates);
+        PoolTemplates.FillSounds(pooler.soundTemplates);
+
+        var spawnerEntity = world.CreateEntity("ObjectSpawner");
+        spawnerEntity.AddComponent<ObjectSpawner>();
+
+        audioEntity.SetActive(true);
+        poolerEntity.SetActive(true);
+        spawnerEntity.SetActive(true);
+    }
+}

@@ -1,0 +1,119 @@
+using System.Numerics;
+using Zindragram.Engine.Core;
+using Zindragram.Engine.Rendering;
+using Zindragram.Engine.UI;
+
+namespace Zindragram.Templates;
+
+/// <summary>
+/// The pooled interface objects: icons that fly to the header counters, the mistake mark and
+/// the tap circle. Each is a screen-interface element (design pixels) drawn from shapes, tagged
+/// with its pool tag; the caller puts it under a canvas.
+/// </summary>
+public static class IconTemplates
+{
+    public static readonly Color GoldColor = Color.FromBytes(0xF6, 0xC2, 0x3C);
+    public static readonly Color HeartColor = Color.FromBytes(0xEE, 0x4B, 0x5F);
+    public static readonly Color StarColor = Color.FromBytes(0xFF, 0xD2, 0x4A);
+    public static readonly Color GemColor = Color.FromBytes(0xA8, 0x5C, 0xF0);
+    public static readonly Color HintColor = Color.FromBytes(0xFF, 0xE0, 0x6B);
+    public static readonly Color LensColor = Color.FromBytes(0x4F, 0x9B, 0xF5);
+    public static readonly Color MistakeColor = Color.FromBytes(0xE5, 0x48, 0x4D);
+    public static readonly Color Outline = Color.FromBytes(0x3A, 0x2F, 0x4F);
+
+    public static void Register(TemplateRegistry templates)
+    {
+        Add(templates, "GoldIcon", static (w, p) => Icon(w, p, "GoldIcon", ShapeKind.Coin, GoldColor, 96f));
+        Add(templates, "HeartIcon", static (w, p) => Icon(w, p, "HeartIcon", ShapeKind.Heart, HeartColor, 96f));
+        Add(templates, "StarIcon", static (w, p) => Icon(w, p, "StarIcon", ShapeKind.Star, StarColor, 96f));
+        Add(templates, "GemIcon", static (w, p) => Icon(w, p, "GemIcon", ShapeKind.Gem, GemColor, 96f));
+        Add(templates, "HintIcon", BuildBulb);
+        Add(templates, "TargetIcon", static (w, p) => Magnifier(w, p, "TargetIcon"));
+        Add(templates, "LoupeTag", static (w, p) => Magnifier(w, p, "LoupeTag"));
+        Add(templates, "Circle", BuildMistakeMark);
+        Add(templates, "MistakeTag", static (w, p) => Icon(w, p, "MistakeTag", ShapeKind.Cross, MistakeColor, 64f));
+        Add(templates, "TapCircle", BuildTapCircle);
+    }
+
+    private static void Add(TemplateRegistry templates, string tag, System.Func<World, Transform?, Entity> build) =>
+        templates.Register(PoolTemplates.ObjectPrefix + tag, build);
+
+    private static Entity Root(World world, Transform? parent, string tag, float size)
+    {
+        var root = world.CreateUiEntity(tag, parent);
+        root.Tag = tag;
+        ((RectTransform)root.Transform).SizeDelta = new Vector2(size, size);
+        return root;
+    }
+
+    private static Image Shape(World world, Transform parent, string name, ShapeKind shape, Color color, Vector2 size, Vector2 at)
+    {
+        var e = world.CreateUiEntity(name, parent);
+        var rect = (RectTransform)e.Transform;
+        rect.SizeDelta = size;
+        rect.AnchoredPosition = at;
+        var image = e.AddComponent<Image>();
+        image.Shape = shape;
+        image.Color = color;
+        image.RaycastTarget = false;
+        e.SetActive(true);
+        return image;
+    }
+
+    public static Entity Icon(World world, Transform? parent, string tag, ShapeKind shape, Color color, float size)
+    {
+        var root = Root(world, parent, tag, size);
+        var image = root.AddComponent<Image>();
+        image.Shape = shape;
+        image.Color = color;
+        image.RaycastTarget = false;
+        return root;
+    }
+
+    /// <summary>The hint's bulb: a glowing globe on a small screw base.</summary>
+    private static Entity BuildBulb(World world, Transform? parent)
+    {
+        var root = Root(world, parent, "HintIcon", 96f);
+        Shape(world, root.Transform, "Glow", ShapeKind.Circle, HintColor.WithAlpha(0.35f), new Vector2(96f, 96f), new Vector2(0f, 10f));
+        Shape(world, root.Transform, "Globe", ShapeKind.Circle, HintColor, new Vector2(70f, 70f), new Vector2(0f, 12f));
+        var bulbBase = Shape(world, root.Transform, "Base", ShapeKind.RoundedRect, Outline, new Vector2(34f, 24f), new Vector2(0f, -32f));
+        bulbBase.CornerRadius = 6f;
+        return root;
+    }
+
+    /// <summary>The eye glass: a lens ring with a handle.</summary>
+    private static Entity Magnifier(World world, Transform? parent, string tag)
+    {
+        var root = Root(world, parent, tag, 96f);
+        var handle = Shape(world, root.Transform, "Handle", ShapeKind.Line, Outline, new Vector2(40f, 16f), new Vector2(26f, -26f));
+        handle.Thickness = 14f;
+        handle.Transform.LocalRotation = -45f;
+        Shape(world, root.Transform, "Glass", ShapeKind.Circle, LensColor.WithAlpha(0.35f), new Vector2(60f, 60f), new Vector2(-8f, 8f));
+        var ring = Shape(world, root.Transform, "Ring", ShapeKind.Ring, LensColor, new Vector2(64f, 64f), new Vector2(-8f, 8f));
+        ring.Thickness = 10f;
+        return root;
+    }
+
+    /// <summary>A used mistake: a red disc with a white cross.</summary>
+    private static Entity BuildMistakeMark(World world, Transform? parent)
+    {
+        var root = Root(world, parent, "Circle", 56f);
+        var disc = root.AddComponent<Image>();
+        disc.Shape = ShapeKind.Circle;
+        disc.Color = MistakeColor;
+        disc.RaycastTarget = false;
+        Shape(world, root.Transform, "Cross", ShapeKind.Cross, Color.White, new Vector2(28f, 28f), Vector2.Zero);
+        return root;
+    }
+
+    private static Entity BuildTapCircle(World world, Transform? parent)
+    {
+        var root = Root(world, parent, "TapCircle", 120f);
+        var ring = root.AddComponent<Image>();
+        ring.Shape = ShapeKind.Ring;
+        ring.Thickness = 8f;
+        ring.Color = Color.White.WithAlpha(0.85f);
+        ring.RaycastTarget = false;
+        return root;
+    }
+}
