@@ -20,16 +20,17 @@ public static class GameSetup
     /// <summary>
     /// Installs the game. <paramref name="sounds"/> is the bank the game is heard through (the
     /// program's is on the audio device); without one the game gets a silent bank, as tests and
-    /// headless runs want.
+    /// headless runs want. The outside services' stand-ins keep their files next to the store, in
+    /// the data dir.
     /// </summary>
     public static void Install(World world, GameAssets assets, SettingsStore store, SoundBank? sounds = null)
     {
         GameWorld.Current = world;
         world.Services.Set(assets);
         world.Services.Set(store);
+        PlatformServices.Install(world, Path.GetDirectoryName(store.FilePath)!);
         world.Services.Set(sounds ?? GameSounds.CreateBank(new SilentSoundOutput()));
         world.Services.Set<IHaptics>(new HapticsRecorder());
-        PlatformServices.Install(world, Path.GetDirectoryName(store.FilePath)!);
         CellTemplate.Register(world.Templates);
         HighlightFrameTemplate.Register(world.Templates);
         PoolTemplates.Register(world.Templates);

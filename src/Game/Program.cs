@@ -8,8 +8,8 @@ using Zindragram.Engine.Storage;
 using Zindragram.Engine.Timing;
 using Zindragram.Foundation;
 using Zindragram.Foundation.Assets;
-using Zindragram.Platform;
 using Zindragram.Foundation.Sounds;
+using Zindragram.Platform;
 using Zindragram.ZindraGram;
 
 namespace Zindragram;

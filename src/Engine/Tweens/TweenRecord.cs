@@ -121,7 +121,8 @@ internal sealed class TweenRecord
     /// <summary>Sets the target to the value at eased progress <paramref name="p"/> (0 start, 1 end).</summary>
     public void Apply(float p)
     {
-        Vector4 v = From + (To - From) * p;
+        // At the end the target takes the end value exactly, not a rounding of it.
+        Vector4 v = p == 1f ? To : From + (To - From) * p;
         switch (Kind)
         {
             case TweenKind.MoveWorld: Transform!.Position = Xyz(v); break;

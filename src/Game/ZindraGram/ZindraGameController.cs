@@ -5,6 +5,7 @@ using Zindragram.Engine.Storage;
 using Zindragram.Engine.Timing;
 using Zindragram.Engine.UI;
 using Zindragram.Foundation;
+using Zindragram.Foundation.LifePanel;
 
 namespace Zindragram.ZindraGram;
 
@@ -13,12 +14,13 @@ namespace Zindragram.ZindraGram;
 /// time step, the board tap, word selection with its frame, the next-word rule, completed words,
 /// the win hand-over, and the header and keyboard slides.
 /// </summary>
-public sealed partial class ZindraGameController : Component
+public sealed partial class ZindraGameController : Component, IPuzzleTutorialFlag
 {
     public int layerMask = PhysicsWorld.AllLayers;
     public bool canClick = true;
     public bool isDisplayOn;
     public bool gameOver;
+    public ZindraMistake? mistake;
     public int hintUsed;
     public int targetUsed;
     public int coinSpent;
@@ -79,6 +81,8 @@ public sealed partial class ZindraGameController : Component
         else
         {
             Instance = this;
+            // The lives store asks whether the tutorial runs; a flag that a test or tool set stays.
+            if (World.Services.Get<IPuzzleTutorialFlag>() is null or ZindraGameController) World.Services.Set<IPuzzleTutorialFlag>(this);
         }
 
         store = World.Services.Require<SettingsStore>();
@@ -135,6 +139,9 @@ public sealed partial class ZindraGameController : Component
         timeCounter = 0f;
         store.SetInt(GlobalSaveDefinitions.timeInLevelDef, 0);
     }
+
+    /// <summary>The tutorial's level is running.</summary>
+    public bool TutorialRunning => tutorialScene;
 
     /// <summary>Whether the per-second step runs.</summary>
     public bool IsLevelTimerRunning => levelTimerRunning;

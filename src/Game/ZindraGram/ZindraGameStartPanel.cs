@@ -15,6 +15,9 @@ public sealed class ZindraGameStartPanel : Component
     public FadeGroup? canvasGroup;
     public float delayTime = 1f;
 
+    /// <summary>The intro's badge, showing what the level manager's level label shows.</summary>
+    public Label? levelNumberText;
+
     private Action? scaleDownTitle;
     private Action? fadeOut;
     private Action? finish;
@@ -44,6 +47,9 @@ public sealed class ZindraGameStartPanel : Component
     public void ShowStartPanel()
     {
         if (canvasGroup is not null) canvasGroup.Alpha = 1f;
+        var level = ZindraLevelManager.Instance;
+        if (levelNumberText is not null && level?.levelText is not null && ReferenceEquals(level.World, World))
+            levelNumberText.Text = level.levelText.Text;
         GameSound.Play(World, "popup");
         if (titleText is null)
         {

@@ -17,8 +17,8 @@ internal static class StartPanelBuilder
     public static readonly Color Sun = Color.FromBytes(0xFF, 0xD2, 0x3F);
     public static readonly Color Flame = Color.FromBytes(0xFF, 0x8A, 0x3D);
 
-    /// <summary>The panel, inactive, with its level-number label returned through <paramref name="levelText"/>.</summary>
-    public static ZindraGameStartPanel Build(World world, out Label levelText)
+    /// <summary>The panel, inactive.</summary>
+    public static ZindraGameStartPanel Build(World world)
     {
         var root = world.CreateUiEntity("ZindraGameStartPanel");
         var canvas = root.AddComponent<Canvas>();
@@ -42,12 +42,13 @@ internal static class StartPanelBuilder
         var rim = UiParts.Shape(world, "BadgeRim", badge.Transform, Vector2.Zero, new Vector2(226f, 226f), ShapeKind.Ring, Flame);
         rim.Thickness = 10f;
         UiParts.Text(world, "LevelCaption", badge.Transform, new Vector2(0f, 62f), new Vector2(180f, 50f), "LEVEL", 40f, Ink);
-        levelText = UiParts.Text(world, "LevelText", badge.Transform, new Vector2(0f, -16f), new Vector2(200f, 120f), "", 108f, Ink);
+        var levelNumber = UiParts.Text(world, "LevelNumber", badge.Transform, new Vector2(0f, -16f), new Vector2(200f, 120f), "", 108f, Ink);
         _ = shadow;
 
         var panel = root.AddComponent<ZindraGameStartPanel>();
         panel.titleText = title;
         panel.canvasGroup = group;
+        panel.levelNumberText = levelNumber;
         return panel;
     }
 }

@@ -15,15 +15,12 @@ namespace Zindragram.Scenes;
 /// The main puzzle scene. Objects are activated in the order their start hooks must run: the
 /// camera and its colours, the shared audio and pool objects, the board builder, the play
 /// controller, the level manager (which builds the level in its start), the intro panel, then the
-/// game screen (header with the gold counter, keyboard), the dimming plane and the two panels.
+/// game screen (header with gold and lives, keyboard; its mistake row reads the level the level
+/// manager picked), the dimming plane and the two panels.
 /// </summary>
 public static class ZindraGameScene
 {
     public const string Name = "ZindraGameScene";
-
-    /// <summary>The keyboard's anchored y (its top edge above the screen's bottom) in play and out of view.</summary>
-    public const float KeyboardShownY = ScreenLayout.KeyboardBandHeight;
-    public const float KeyboardHiddenY = -100f;
 
     public static void Build(World world)
     {
@@ -55,8 +52,8 @@ public static class ZindraGameScene
         controller.gameColors = assets.GameColors;
         controller.gameDefaults = assets.GameDefaults;
         controller.highLightFrameTemplate = HighlightFrameTemplate.Name;
-        controller.KeyboardInY = KeyboardShownY;
-        controller.KeyboardOutY = KeyboardHiddenY;
+        controller.KeyboardInY = ZindraGameScreen.KeyboardInY;
+        controller.KeyboardOutY = ZindraGameScreen.KeyboardOutY;
 
         var levelEntity = world.CreateEntity("ZindraLevelManager");
         var level = levelEntity.AddComponent<ZindraLevelManager>();
@@ -65,24 +62,20 @@ public static class ZindraGameScene
         level.controller = controller;
         grid.levelManager = level;
 
-        var startPanel = StartPanelBuilder.Build(world, out var levelText);
+        var startPanel = StartPanelBuilder.Build(world);
         level.startPanel = startPanel;
-        level.levelText = levelText;
 
         // The game screen: the header hangs from the top edge, the keyboard's top edge sits on its
         // band; both start out of view and slide in when the cells have popped in.
         var screen = ZindraGameScreen.Build(world, assets);
         controller.header = screen.Header;
         controller.customKeyboard = screen.CustomKeyboard;
+        controller.mistake = screen.Mistake;
+        level.levelText = screen.LevelText;
+        level.levelTitle = screen.Title.Entity;
+        PlaceGoldCounter(world, screen.GoldSlot, assets);
         var lives = LivesWidgetBuilder.Build<ZindraLifeManager>(world, screen.Root.Transform, screen.Header.Transform,
             assets.LifeDefaults, isGameScene: true);
-        // The gold counter sits centred in the header's gold place.
-        var wallet = PuzzleHeader.BuildGoldCounter(world, screen.GoldSlot, assets);
-        var walletRect = (RectTransform)wallet.Transform;
-        walletRect.Anchor(new Vector2(0.5f, 0.5f));
-        walletRect.Pivot = new Vector2(0.5f, 0.5f);
-        walletRect.AnchoredPosition = Vector2.Zero;
-        walletRect.LocalScale = new Vector3(0.8f, 0.8f, 1f);
         lives.lifePanel = LifePopupBuilder.Build<ZindraLifePanel>(world, screen.Root.Transform, screen.Header.Transform, lives);
 
         var plane = FocusPlaneBuilder.Build(world, camera.Transform.Position.Y);
@@ -100,17 +93,14 @@ public static class ZindraGameScene
         screen.Activate();
     }
 
-    /// <summary>A full-width band whose anchored y is measured from the canvas edge at <paramref name="anchor"/>.</summary>
-    private static Entity Band(World world, string name, Transform parent, Vector2 anchor, float y, float height)
+    /// <summary>The header's gold counter, centred in the place the game screen keeps for it.</summary>
+    private static void PlaceGoldCounter(World world, RectTransform slot, GameAssets assets)
     {
-        var e = world.CreateUiEntity(name, parent);
-        var rect = (RectTransform)e.Transform;
-        rect.Anchor(anchor);
-        rect.Pivot = new Vector2(0.5f, 1f);
-        rect.SizeDelta = new Vector2(ScreenLayout.DesignWidth, height);
-        rect.AnchoredPosition = new Vector2(0f, y);
-        e.SetActive(true);
-        return e;
+        var wallet = PuzzleHeader.BuildGoldCounter(world, slot, assets);
+        var rect = (RectTransform)wallet.Transform;
+        rect.Anchor(new Vector2(0.5f, 0.5f));
+        rect.Pivot = new Vector2(0.5f, 0.5f);
+        rect.AnchoredPosition = Vector2.Zero;
     }
 
     private static Entity? PooledCoin() => Singleton<ObjectSpawner>.Instance?.GetObject(ZindraGridManager.CoinTag);

@@ -17,9 +17,17 @@ public sealed class GameFixture : IDisposable
 {
     private static GameAssets? shipped;
 
-    public GameFixture(Action<SettingsStore>? arrangeStore = null, GameAssets? assets = null, float frameSeconds = 1f / 60f)
+    private readonly bool ownsDataDir;
+
+    /// <summary>
+    /// A new game; with <paramref name="dataDir"/> it opens the store in that dir, as a restarted
+    /// game does, and leaves the dir in place when disposed.
+    /// </summary>
+    public GameFixture(Action<SettingsStore>? arrangeStore = null, GameAssets? assets = null, float frameSeconds = 1f / 60f,
+        string? dataDir = null)
     {
-        DataDir = Path.Combine(Path.GetTempPath(), "zindragram-test-" + Guid.NewGuid().ToString("N"));
+        ownsDataDir = dataDir is null;
+        DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "zindragram-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataDir);
         Store = SettingsStore.Open(DataDir);
         arrangeStore?.Invoke(Store);
@@ -47,6 +55,7 @@ public sealed class GameFixture : IDisposable
     {
         Host.Dispose();
         Store.Dispose();
+        if (!ownsDataDir) return;
         try
         {
             Directory.Delete(DataDir, recursive: true);

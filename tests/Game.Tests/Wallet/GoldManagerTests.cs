@@ -29,11 +29,11 @@ public sealed class GoldManagerTests
     public void First_launch_shows_the_default_gold_in_the_header_right_and_stores_nothing()
     {
         using var game = Start(null);
-        game.Host.RunFor(3f); // the header slides in after the intro
         Assert.Equal(game.Assets.GameDefaults.defaultGold, Wallet.totalGold);
         Assert.False(game.Store.HasKey(GlobalSaveDefinitions.totalGoldDef));
 
         string text = game.Assets.GameDefaults.defaultGold.ToString(CultureInfo.InvariantCulture);
+        game.Host.RunFor(4f); // the header slides in after the intro and the pop-in
         Assert.True(game.Host.IsTextOnScreen(text));
         var at = CanvasPointOfText(game, text);
         Assert.InRange(at.Y, 1920f - ScreenLayout.HeaderHeight, 1920f);

@@ -35,7 +35,7 @@ public sealed class PuzzleWindowTests
             var p = slot!.Transform.Position;
             // A point inside the cell but clear of its centred number.
             cellCorner = world.MainCamera!.WorldToScreen(p + new System.Numerics.Vector3(-0.3f, 0.3f, 0f));
-            outside = new System.Numerics.Vector2(20, 480); // left of the board, below the header band
+            outside = new System.Numerics.Vector2(8, 330); // left of the board, between header and keyboard
             cellColor = slot.spriteRenderer!.Color;
             background = world.MainCamera.BackgroundColor;
         }

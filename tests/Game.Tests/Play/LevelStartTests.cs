@@ -1,0 +1,118 @@
+using Xunit;
+using Zindragram.Engine.Core;
+using Zindragram.Foundation;
+using Zindragram.Platform;
+using Zindragram.ZindraGram;
+
+namespace Zindragram.Game.Tests.Play;
+
+/// <summary>A level's start: the intro, the mission-started event, the pop-in and the game screen sliding in.</summary>
+public sealed class LevelStartTests
+{
+    private static readonly Level Small = PictureLevels.Level("at the beach", "A", "SAND", "E...", "A...");
+
+    [Fact]
+    public void The_intro_shows_the_level_and_its_title_for_a_second_and_a_bit_then_the_level_begins()
+    {
+        using var play = new PuzzleSession(PictureLevels.Assets(Small, Small), level: 1).Load();
+        var intro = play.Level.startPanel!;
+        Assert.True(intro.Entity.ActiveSelf);
+        Assert.Equal("AT THE BEACH", intro.titleText!.Text);
+        Assert.Equal("2", play.Level.levelText!.Text);
+        Assert.Equal(1, play.Sounds.Count("popup"));
+
+        play.Game.Host.RunFor(0.5f);
+        Assert.True(play.Game.Host.IsTextOnScreen("AT THE BEACH"));
+        play.Game.Host.RunFor(1.05f);   // 1.55 s: the title has shrunk, the panel fades
+        Assert.True(intro.Entity.ActiveSelf);
+        Assert.Equal(0, play.Controller.targetScore);
+        play.Game.Host.RunFor(0.15f);   // 1.7 s
+        Assert.False(intro.Entity.ActiveSelf);
+        Assert.Equal(4, play.Controller.targetScore); // S N D, and the E of the down word
+    }
+
+    [Fact]
+    public void The_mission_start_is_sent_once_per_level_and_again_after_the_level_was_saved_away()
+    {
+        using var play = new PuzzleSession(PictureLevels.Assets(Small), arrange: s => s.SetInt(GlobalSaveDefinitions.levelAttemp, 4)).Start();
+        Assert.Equal(1, play.Count("mission_started"));
+        Assert.Equal(1, play.Store.GetInt(GlobalSaveDefinitions.levelSaved, 0));
+        var start = play.Events[IndexOf(play, "mission_started")].Payload;
+        Assert.Equal("main_1", start["mission_name"]);
+        Assert.Equal("1", start["mission_id"]);
+        Assert.Equal(4, start["attempt"]);
+        Assert.Equal(false, start["is_tutorial"]);
+
+        play.Game.World.Scenes.ReloadActive();
+        play.Game.Host.Step();
+        play.WaitForPlay();
+        Assert.Equal(1, play.Count("mission_started"));
+    }
+
+    private static int IndexOf(PuzzleSession play, string name)
+    {
+        for (int i = 0; i < play.Events.Count; i++) if (play.Events[i].Event == name) return i;
+        return -1;
+    }
+
+    [Fact]
+    public void Header_and_keyboard_start_out_of_view_and_slide_in_when_the_cells_have_popped_in()
+    {
+        using var play = new PuzzleSession(PictureLevels.Assets(Small)).Load();
+        var header = play.Rect(play.Controller.header);
+        var keyboard = play.Rect(play.Controller.customKeyboard);
+        Assert.Equal(ZindraGameController.HeaderHiddenY, header.AnchoredPosition.Y);
+        Assert.Equal(play.Controller.KeyboardOutY, keyboard.AnchoredPosition.Y);
+
+        Assert.True(play.Game.Host.RunUntil(() => play.Level.SlotsReady, 600));
+        foreach (var node in play.Grid.nodes)
+            if (node.slot is { } slot) Assert.True(slot.Transform.LocalScale.X > 0f);
+        play.Game.Host.RunFor(0.4f);
+        Assert.Equal(ZindraGameController.HeaderShownY, header.AnchoredPosition.Y, 3);
+        Assert.Equal(play.Controller.KeyboardInY, keyboard.AnchoredPosition.Y, 3);
+        Assert.NotNull(play.Selected);
+    }
+
+    [Theory]
+    [InlineData(1, 1, false)]
+    [InlineData(7, 0, true)]
+    [InlineData(-2, 0, true)]
+    public void Cells_and_frame_use_the_stored_theme_and_an_unknown_one_falls_back_to_theme_0(int stored, int used, bool warns)
+    {
+        using var log = new LogCapture();
+        using var play = new PuzzleSession(PictureLevels.Assets(Small), arrange: s => s.SetInt(GlobalSaveDefinitions.gameColorIndex, stored)).Start();
+        var colors = play.Game.Assets.GameColors;
+        Assert.Equal(used, play.Controller.colorIndex);
+        Assert.Equal(colors.slotColors[used].colors[0], play.Cell(0, 1).spriteRenderer!.Color);
+        Assert.Equal(colors.frameColors[used], play.Controller.highLightFrame!.frameImage!.Color);
+        Assert.Equal(colors.camColors[used], play.Game.World.MainCamera!.BackgroundColor);
+        Assert.Equal(warns, log.Contains(LogLevel.Warning, "out of range"));
+        Assert.False(log.Contains(LogLevel.Warning, "Invalid image index retrieved"));
+    }
+
+    [Fact]
+    public void The_level_time_counts_whole_seconds_into_the_store_and_goes_on_under_a_panel()
+    {
+        // Frames of 0.3 s: a second is full on every fourth frame, and the 0.2 s beyond it is dropped.
+        using var play = new PuzzleSession(PictureLevels.Assets(Small), arrange: s => s.SetInt(GlobalSaveDefinitions.timeInLevelDef, 40),
+            frameSeconds: 0.3f).Load();
+        Assert.Equal(40, play.Controller.timeInLevel);
+        play.Game.Host.Step(2);
+        Assert.Equal(40, play.Store.GetInt(GlobalSaveDefinitions.timeInLevelDef, -1));
+        play.Game.Host.Step(1);
+        Assert.Equal(41, play.Store.GetInt(GlobalSaveDefinitions.timeInLevelDef, -1));
+        play.Controller.isDisplayOn = true;
+        play.Game.Host.Step(8);
+        Assert.Equal(43, play.Controller.timeInLevel);
+        Assert.Equal(43, play.Store.GetInt(GlobalSaveDefinitions.timeInLevelDef, -1));
+    }
+
+    [Fact]
+    public void Without_a_stored_time_the_level_time_starts_at_0_with_a_note()
+    {
+        using var log = new LogCapture();
+        using var play = new PuzzleSession(PictureLevels.Assets(Small)).Load();
+        Assert.Equal(0, play.Controller.timeInLevel);
+        Assert.True(log.Contains(LogLevel.Info, "No time in level data found. Initializing timeInLevel to 0."));
+    }
+}

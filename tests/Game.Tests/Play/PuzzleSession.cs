@@ -1,0 +1,112 @@
+using System;
+using System.Collections.Generic;
+using System.Numerics;
+using Zindragram.Engine.Storage;
+using Zindragram.Engine.UI;
+using Zindragram.Foundation;
+using Zindragram.Foundation.Assets;
+using Zindragram.Foundation.LifePanel;
+using Zindragram.Game.Tests.Lives;
+using Zindragram.Game.Tests.Support;
+using Zindragram.Platform;
+using Zindragram.Scenes;
+using Zindragram.ZindraGram;
+
+namespace Zindragram.Game.Tests.Play;
+
+/// <summary>
+/// The puzzle scene on the headless host with a sound recorder: start it, wait for the game
+/// screen, tap cells by their place on screen, and read the board, the selection and the store.
+/// </summary>
+internal sealed class PuzzleSession : IDisposable
+{
+    public PuzzleSession(GameAssets? assets = null, int? level = null, Action<SettingsStore>? arrange = null,
+        string? dataDir = null, float frameSeconds = 1f / 60f)
+    {
+        Game = new GameFixture(store =>
+        {
+            if (level is int index) store.SetInt(GlobalSaveDefinitions.gameLevelDef, index);
+            arrange?.Invoke(store);
+        }, assets, frameSeconds, dataDir);
+        Game.World.Services.Set<ISoundPlayer>(Sounds);
+    }
+
+    public GameFixture Game { get; }
+    public RecordingSounds Sounds { get; } = new();
+    public SettingsStore Store => Game.Store;
+    public ZindraGameController Controller => ZindraGameController.Instance!;
+    public ZindraGridManager Grid => ZindraGridManager.Instance!;
+    public ZindraLevelManager Level => ZindraLevelManager.Instance!;
+    public IReadOnlyList<AnalyticsRecord> Events => Game.World.Services.Require<AnalyticsLog>().Records;
+
+    /// <summary>Loads the scene and runs its first frame.</summary>
+    public PuzzleSession Load()
+    {
+        Game.Load(ZindraGameScene.Name);
+        Game.Host.Step();
+        return this;
+    }
+
+    /// <summary>Loads the scene and runs through the intro and the pop-in until the game screen has slid in.</summary>
+    public PuzzleSession Start()
+    {
+        Load();
+        WaitForPlay();
+        return this;
+    }
+
+    /// <summary>Runs until the cells have popped in and the slides have ended.</summary>
+    public void WaitForPlay()
+    {
+        if (!Game.Host.RunUntil(() => Level.SlotsReady, 1200)) throw new TimeoutException("the game screen was never set up");
+        Game.Host.RunFor(0.5f);
+    }
+
+    public ZindraNode Node(int x, int y) => Grid.nodes[x, y];
+
+    public ZindraSlot Cell(int x, int y) => Grid.nodes[x, y].slot ?? throw new ArgumentException($"no cell at ({x}, {y})");
+
+    /// <summary>A click on the cell's centre, delivered in the next frame.</summary>
+    public void Tap(int x, int y)
+    {
+        var p = Cell(x, y).Transform.Position;
+        Game.Host.TapWorld(new Vector2(p.X, p.Y));
+        Game.Host.Step();
+    }
+
+    /// <summary>Solves every hidden cell of the letter through the cell's solve path, as a right key does.</summary>
+    public void Solve(string letter)
+    {
+        foreach (var node in Grid.nodeMap[letter])
+            if (node.slot is { slotStatus: SlotStatus.Encrypted } slot)
+            {
+                slot.OnDecrypt();
+                Controller.wordNodes.Remove(node);
+            }
+    }
+
+    /// <summary>The selected cell as (column, row), or null.</summary>
+    public (int X, int Y)? Selected => Controller.tappedNode is { } n ? (n.x, n.y) : null;
+
+    /// <summary>The remaining cells of the highlighted word, in visiting order.</summary>
+    public List<(int X, int Y)> WordNodes
+    {
+        get
+        {
+            var list = new List<(int, int)>();
+            foreach (var n in Controller.wordNodes) list.Add((n.x, n.y));
+            return list;
+        }
+    }
+
+    public RectTransform Rect(Engine.Core.Entity? e) => (RectTransform)e!.Transform;
+
+    public int Count(string eventName)
+    {
+        int n = 0;
+        foreach (var e in Events) if (e.Event == eventName) n++;
+        return n;
+    }
+
+    public void Dispose() => Game.Dispose();
+}
