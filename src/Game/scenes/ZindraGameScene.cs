@@ -82,7 +82,7 @@ public static class ZindraGameScene
         controller.plane = plane.Entity;
         controller.planeCanvasGroup = plane;
 
-        screen.UiManager.winPanel = PanelStandInBuilder.BuildWin(world);
+        ZindraWinPanelBuilder.Build(world, screen, grid);
         screen.UiManager.failedPanel = PanelStandInBuilder.BuildFail(world);
 
         boardEntity.SetActive(true);
