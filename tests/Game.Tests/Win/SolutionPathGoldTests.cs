@@ -1,0 +1,53 @@
+using Xunit;
+using Zindragram.Foundation;
+using Zindragram.ZindraGram;
+
+namespace Zindragram.Game.Tests.Win;
+
+/// <summary>The win reached through the bought solution: no stars, the level reward of 10 gold, one title and one gift.</summary>
+public sealed class SolutionPathGoldTests
+{
+    [Theory]
+    [InlineData(14, true)] // a gift level: still only one card
+    [InlineData(9, false)]
+    public void The_board_coins_bring_10_gold_and_the_panel_shows_its_steps_once(int levelIndex, bool giftLevel)
+    {
+        using var play = WinPlay.Start(levelIndex, made: 2, arrange: s => s.SetInt(GlobalSaveDefinitions.CollectedStars, 4));
+        int goldBefore = GoldManager.Instance!.totalGold;
+        // All mistakes used; the fail panel's solution opens the win and turns the board into coins.
+        var row = ZindraMistake.Instance!;
+        row.mistake = row.mistakes;
+        ZindraUIManager.Instance!.OpenWinPanel();
+        var panel = WinPlay.Panel(play);
+        play.Grid.StartRoutine(play.Grid.SlotsToCoins(0.01f));
+        Assert.Equal(0, panel.starCount);
+        Assert.Equal(3, WinPlay.Gameplay(play, "hearts_count"));
+
+        Assert.True(play.Game.Host.RunUntil(() => play.Sounds.Count("cash") == 1, 600));
+        Assert.True(panel.titleText!.Entity.ActiveInHierarchy); // the fade's title step came first
+        string title = panel.titleText.Text;
+        play.Game.Host.RunFor(0.55f);
+        Assert.Equal(10, panel.collectedGold);
+        Assert.Equal("10", panel.goldCounterText!.Text);
+
+        if (giftLevel)
+        {
+            var card = WinPlay.WaitForCard(play);
+            play.Game.Host.RunFor(0.3f);
+            WinPlay.Tap(play, card.collectButton!);
+        }
+        WinPlay.WaitForNextButton(play);
+        play.Game.Host.RunFor(3f);
+        Assert.Equal(title, panel.titleText.Text);
+        Assert.Equal(GiftTrack.For(levelIndex, 10).Target, panel.slider!.Value);
+        Assert.Equal(giftLevel ? 1 : 0, WinPlay.GiftCards(panel));
+        Assert.Equal(1, play.Sounds.Count("won"));
+        for (int n = 0; n < panel.stars.Length; n++) Assert.False(panel.stars[n]!.ActiveSelf);
+        Assert.Equal(4, play.Store.GetInt(GlobalSaveDefinitions.CollectedStars, -1));
+
+        int expected = 10 + (giftLevel ? panel.collectedGold - 10 : 0);
+        WinPlay.Tap(play, panel.tapToContinueButton!);
+        play.Game.Host.RunFor(0.8f);
+        Assert.Equal(goldBefore + expected, GoldManager.Instance!.totalGold);
+    }
+}
