@@ -11,8 +11,12 @@ using Zindragram.ZindraGram;
 namespace Zindragram.Benchmarks;
 
 /// <summary>
-/// The puzzle scene on the largest level: one steady-state frame on the headless host (goal: no
-/// allocation), and a whole board build.
+/// The puzzle scene on the largest level with the whole game screen (header, keyboard, a framed
+/// word): one steady-state frame on the headless host, and a whole board build. The frame thread
+/// allocates nothing (SteadyFrameAllocationTests counts it); the few bytes per frame that the
+/// memory diagnoser reports on average are the settings file written on the store's own writer
+/// thread after the level time's once-a-second step, which at this benchmark's pace of frames
+/// comes every sixtieth frame.
 /// </summary>
 [MemoryDiagnoser]
 public class BoardBenchmarks

@@ -5,6 +5,7 @@ using Zindragram.Engine.Timing;
 using Zindragram.Engine.Tweens;
 using Zindragram.Engine.UI;
 using Zindragram.Foundation;
+using Zindragram.Foundation.LifePanel;
 
 namespace Zindragram.ZindraGram;
 
@@ -32,7 +33,7 @@ public sealed class FailPanelStandIn : Component
 
     private IEnumerator Open(float time)
     {
-        var controller = ZindraGameController.Instance;
+        var controller = SceneInstances.In(ZindraGameController.Instance, World);
         if (controller is not null) controller.isDisplayOn = true;
         yield return Wait.ForSeconds(time);
         GameSound.Play(World, "lost");
@@ -52,22 +53,31 @@ public sealed class FailPanelStandIn : Component
     public void ReplayButtonPressed()
     {
         var store = World.Services.Require<SettingsStore>();
-        var controller = ZindraGameController.Instance;
-        var level = ZindraLevelManager.Instance;
+        var controller = SceneInstances.In(ZindraGameController.Instance, World);
+        var level = SceneInstances.In(ZindraLevelManager.Instance, World);
         int gameLevel = level?.gameLevel ?? store.GetInt(GlobalSaveDefinitions.gameLevelDef, 0);
-        int mistakesMade = store.GetInt(GlobalSaveDefinitions.Mistake, 0);
+        var mistakeRow = SceneInstances.In(ZindraMistake.Instance, World);
+        int mistakesMade = mistakeRow?.mistake ?? store.GetInt(GlobalSaveDefinitions.Mistake, 0);
+        SceneInstances.In(ZindraLifeManager.Instance, World)?.LoseLife();
         var stats = controller is null
             ? new MissionStats(0, 0, 0, mistakesMade, 0, 0, 0)
             : new MissionStats(controller.timeInLevel, controller.targetScore, controller.reachedScore, mistakesMade,
                 controller.coinSpent, controller.hintUsed, controller.targetUsed);
         MissionAnalytics.LogMissionFailure(World, MissionLevel.Scene(gameLevel), AttemptRead.LevelAttemp, stats);
-        ResetLevelData(store, controller);
+        ResetLevelData(store, controller, mistakeRow);
     }
 
-    private static void ResetLevelData(SettingsStore store, ZindraGameController? controller)
+    private static void ResetLevelData(SettingsStore store, ZindraGameController? controller, ZindraMistake? mistakeRow)
     {
-        store.SetInt(GlobalSaveDefinitions.Mistake, 0);
-        if (controller is not null) controller.gameOver = false;
+        if (mistakeRow is not null)
+        {
+            mistakeRow.ResetMistakes();
+        }
+        else
+        {
+            store.SetInt(GlobalSaveDefinitions.Mistake, 0);
+            if (controller is not null) controller.gameOver = false;
+        }
         store.SetString(GlobalSaveDefinitions.savedDecryptedNodes, "");
         store.SetInt(GlobalSaveDefinitions.levelSaved, 0);
         store.SetString(GlobalSaveDefinitions.decryptedLetters, "");

@@ -33,9 +33,11 @@ public sealed class WinPanelStandIn : Component
         if (opened) return;
         opened = true;
         var store = World.Services.Require<SettingsStore>();
-        var controller = ZindraGameController.Instance;
-        var level = ZindraLevelManager.Instance;
-        int mistakesMade = store.GetInt(GlobalSaveDefinitions.Mistake, 0);
+        var controller = SceneInstances.In(ZindraGameController.Instance, World);
+        var level = SceneInstances.In(ZindraLevelManager.Instance, World);
+        // The hearts left are the allowed mistakes minus those made; the event reports those made.
+        var mistakeRow = SceneInstances.In(ZindraMistake.Instance, World);
+        int mistakesMade = mistakeRow?.mistake ?? store.GetInt(GlobalSaveDefinitions.Mistake, 0);
         store.SetInt(GlobalSaveDefinitions.Mistake, 0);
 
         if (controller is not null && controller.isTutorialScene)

@@ -3,12 +3,56 @@ using System.Numerics;
 using Zindragram.Engine.Core;
 using Zindragram.Engine.Timing;
 using Zindragram.Engine.Tweens;
+using Zindragram.Foundation;
+using Zindragram.Foundation.Pool;
 
 namespace Zindragram.ZindraGram;
 
 /// <summary>The key's loupe flights to the title and the letter pulse; nothing in play starts them.</summary>
 public sealed partial class ZindraCustomKey
 {
+    private Entity? flyingLoupe;
+
+    /// <summary>Flies a pooled loupe from the key to the title's loupe icon, where it advances the theme bar.</summary>
+    public void MoveIconTitle()
+    {
+        var spawner = Singleton<ObjectSpawner>.Instance;
+        var ui = SceneInstances.In(ZindraUIManager.Instance, World);
+        var title = SceneInstances.In(ZindraTitle.Instance, World);
+        if (spawner is null || ui is null || title?.titleLoupeIcon is null || loupeIcon is null) return;
+        var tag = spawner.GetObject("LoupeTag");
+        if (tag is null) return;
+        flyingLoupe = tag;
+        tag.Transform.SetParent(ui.Transform, true);
+        tag.Transform.Position = loupeIcon.Transform.Position;
+        loupeIcon.SetActive(false);
+        tag.Transform.TweenScale(1.5f, 0.1f).OnComplete(ShrinkFlyingLoupe);
+        tag.Transform.TweenMove(title.titleLoupeIcon.Position, 1f).SetEase(Ease.InOutSine).OnComplete(FlyingLoupeArrived);
+    }
+
+    private void ShrinkFlyingLoupe() => flyingLoupe?.Transform.TweenScale(1f, 0.85f);
+
+    private void FlyingLoupeArrived()
+    {
+        var spawner = Singleton<ObjectSpawner>.Instance;
+        var title = SceneInstances.In(ZindraTitle.Instance, World);
+        if (spawner is not null && title?.titleLoupeIcon is not null)
+        {
+            var blast = spawner.GetParticle("LoupeStarBlast");
+            if (blast is not null)
+            {
+                blast.StopParticles(true);
+                blast.Transform.SetParent(title.titleLoupeIcon, false);
+                blast.Transform.LocalPosition = Vector3.Zero;
+                blast.PlayParticles(true);
+            }
+        }
+        GameSound.Play(World, "starBlast");
+        title?.ChangeSliderValue(0.2f);
+        if (flyingLoupe is not null) spawner?.ReleaseObject(flyingLoupe);
+        flyingLoupe = null;
+    }
+
     /// <summary>Flies the key's own loupe icon to the title's loupe icon.</summary>
     public void MoveIconToTitle(Transform titleTransform)
     {

@@ -1,6 +1,7 @@
 using Zindragram.Engine.Core;
 using Zindragram.Engine.Tweens;
 using Zindragram.Foundation;
+using Zindragram.Foundation.Pool;
 
 namespace Zindragram.ZindraGram;
 
@@ -38,7 +39,8 @@ public sealed partial class ZindraCustomKey
         SelectNext(controller);
     }
 
-    private void PlayKeySound() => GameSound.Play(World, "Key");
+    private void PlayKeySound() =>
+        Singleton<ObjectSpawner>.Instance?.PlaySound("Key", Transform.Position, 0.5f, 0.25f, 1f, false);
 
     private void PopBack() => Transform.TweenScale(1f, 0.15f);
 

@@ -1,5 +1,6 @@
 using Zindragram.Engine.Core;
 using Zindragram.Foundation;
+using Zindragram.Foundation.Pool;
 
 namespace Zindragram.ZindraGram;
 
@@ -24,10 +25,16 @@ public sealed partial class ZindraGameController
 
     private void PlaySound(string name) => GameSound.Play(World, name);
 
-    private void PlayCompletedSound() { }
+    /// <summary>The pooled word sound at the controller, with its vibration.</summary>
+    private void PlayCompletedSound() =>
+        Singleton<ObjectSpawner>.Instance?.PlaySound(ObjectSpawner.CompletedTag, Transform.Position, 1f, 0.025f, 1f, true);
 
-    private bool EyeGlassWaiting() => false;
+    private bool EyeGlassWaiting() => Screen?.eyeGlassIsActive ?? false;
 
+    /// <summary>
+    /// Hands the tapped cell to the eye glass. Its targeting (the booster's own operation) is not
+    /// part of this game screen yet, and nothing turns the targeting mode on, so this is not reached.
+    /// </summary>
     private void UseEyeGlass() { }
 
     private ZindraUIManager? Screen => SceneInstances.In(ZindraUIManager.Instance, World);

@@ -30,7 +30,7 @@ public sealed partial class ZindraGridManager
         golds.Clear();
         var store = World.Services.Get<Engine.Storage.SettingsStore>();
         bool tutorialDone = (store?.GetInt(GlobalSaveDefinitions.firstTutorial, 1) ?? 1) == 0;
-        bool makeCoins = !(tutorialDone && tutorialScene);
+        bool makeCoins = !(tutorialDone && TutorialLevel);
         for (int x = 0; x < nodes.GetLength(0); x++)
             for (int y = 0; y < nodes.GetLength(1); y++)
             {

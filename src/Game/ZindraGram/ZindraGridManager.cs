@@ -41,8 +41,11 @@ public sealed partial class ZindraGridManager : Component
     public GameColors? gameColors;
     public int colorIndex;
 
-    /// <summary>Whether the tutorial's level is running (the play controller's flag).</summary>
+    /// <summary>Whether the tutorial's level is running, for a board built without a play controller.</summary>
     public bool tutorialScene;
+
+    /// <summary>The play controller's <c>tutorialScene</c> when the scene has a controller, else the board's own flag.</summary>
+    public bool TutorialLevel => SceneInstances.In(ZindraGameController.Instance, World) is { } c ? c.tutorialScene : tutorialScene;
 
     private readonly List<WordRun> runs = new();
 
@@ -60,7 +63,7 @@ public sealed partial class ZindraGridManager : Component
 
     public int GetRandomSeed()
     {
-        if (tutorialScene) return TutorialSeed;
+        if (TutorialLevel) return TutorialSeed;
         return levelManager is not null ? levelManager.gameLevel : dataLevel?.randomSeed ?? 0;
     }
 

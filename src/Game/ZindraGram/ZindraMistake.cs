@@ -6,6 +6,7 @@ using Zindragram.Engine.Timing;
 using Zindragram.Engine.Tweens;
 using Zindragram.Engine.UI;
 using Zindragram.Foundation;
+using Zindragram.Foundation.Pool;
 
 namespace Zindragram.ZindraGram;
 
@@ -29,7 +30,7 @@ public sealed partial class ZindraMistake : Component
     public GameDefaults gameDefaults = new();
 
     /// <summary>Design pixels between the centres of two circles, for centring the circles in use.</summary>
-    public float circleSpacing = 76f;
+    public float circleSpacing = 66f;
 
     public static ZindraMistake? Instance { get; private set; }
 
@@ -136,9 +137,9 @@ public sealed partial class ZindraMistake : Component
         SceneInstances.In(ZindraUIManager.Instance, World)?.OpenFailedPanel();
     }
 
-    private Entity? TakePooledCircle() => null;
+    private static Entity? TakePooledCircle() => Singleton<ObjectSpawner>.Instance?.GetObject("Circle");
 
-    private void ReleasePooledCircle(Entity circle) { }
+    private static void ReleasePooledCircle(Entity circle) => Singleton<ObjectSpawner>.Instance?.ReleaseObject(circle);
 
     /// <summary>One circle's marking: a large pooled circle closes in on it, the cross appears, and the circle grows away.</summary>
     private sealed class CircleMark
@@ -157,7 +158,7 @@ public sealed partial class ZindraMistake : Component
 
         public void Start()
         {
-            pooled = row.TakePooledCircle();
+            pooled = TakePooledCircle();
             if (pooled is null)
             {
                 // No pooled circle: the cross still marks the circle, and the count still ends the game.
@@ -188,7 +189,7 @@ public sealed partial class ZindraMistake : Component
         private void Opened()
         {
             row.MarkDone(markNumber);
-            if (pooled is not null) row.ReleasePooledCircle(pooled);
+            if (pooled is not null) ReleasePooledCircle(pooled);
             pooled = null;
         }
     }

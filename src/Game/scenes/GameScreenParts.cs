@@ -30,7 +30,7 @@ public sealed class GameScreenParts
     /// <summary>The label at the header's left for the level number (the level manager's <c>levelText</c>).</summary>
     public Label LevelText { get; internal set; } = null!;
 
-    /// <summary>An empty place at the header's right for the gold counter.</summary>
+    /// <summary>An empty place (300 x 104) at the header's right for the gold counter.</summary>
     public RectTransform GoldSlot { get; internal set; } = null!;
 
     /// <summary>Brings up the whole screen: creation and activation hooks run now, starts before the next update.</summary>

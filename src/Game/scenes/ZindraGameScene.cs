@@ -93,14 +93,18 @@ public static class ZindraGameScene
         screen.Activate();
     }
 
-    /// <summary>The header's gold counter, centred in the place the game screen keeps for it.</summary>
+    /// <summary>
+    /// The header's gold counter in the place the game screen keeps for it, a little smaller and
+    /// to the right so that its coin clears the title.
+    /// </summary>
     private static void PlaceGoldCounter(World world, RectTransform slot, GameAssets assets)
     {
         var wallet = PuzzleHeader.BuildGoldCounter(world, slot, assets);
         var rect = (RectTransform)wallet.Transform;
         rect.Anchor(new Vector2(0.5f, 0.5f));
         rect.Pivot = new Vector2(0.5f, 0.5f);
-        rect.AnchoredPosition = Vector2.Zero;
+        rect.AnchoredPosition = new Vector2(24f, 0f);
+        rect.LocalScale = new Vector3(0.8f, 0.8f, 1f);
     }
 
     private static Entity? PooledCoin() => Singleton<ObjectSpawner>.Instance?.GetObject(ZindraGridManager.CoinTag);

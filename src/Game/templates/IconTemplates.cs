@@ -98,6 +98,8 @@ public static class IconTemplates
     private static Entity BuildMistakeMark(World world, Transform? parent)
     {
         var root = Root(world, parent, "Circle", 56f);
+        // The mistake row shows a circle's cross when this mark's fade-in ends, so the mark fades as a group.
+        root.AddComponent<FadeGroup>();
         var disc = root.AddComponent<Image>();
         disc.Shape = ShapeKind.Circle;
         disc.Color = MistakeColor;

@@ -31,6 +31,7 @@ public sealed class ZindraLifePanelTests
         var popup = p.Popup;
         p.Sounds.Played.Clear(); // the intro panel's "popup" at the level start
         p.Game.World.Clock.TimeScale = 0f;
+        p.Sounds.Played.Clear(); // the level intro's "popup"
 
         p.Lives.addButton!.OnClick.Invoke();
 

@@ -1,4 +1,5 @@
 using Xunit;
+using Zindragram.Engine.Audio;
 using Zindragram.Engine.UI;
 using Zindragram.Foundation;
 using Zindragram.ZindraGram;
@@ -41,10 +42,15 @@ public sealed class CompletedWordsAndWinTests
         Assert.True(c.IsCompletingWords);
         play.Game.Host.RunFor(0.25f);
         Assert.False(c.IsCompletingWords);
+        Assert.Equal(2, Sounds(play).CountPlayed("Completed"));              // one per word
+        Assert.True(ZindraTitle.Instance!.greatJobTitle!.ActiveSelf);         // two words in one run
         Assert.False(play.Game.World.FindFirst<ZindraWinPanel>(includeInactive: true)!.IsOpen);
         play.Game.Host.RunFor(0.2f); // the crossing's second flash ends
         Assert.Equal(play.Game.Assets.GameColors.slotColors[0].colors[0], play.Cell(2, 2).spriteRenderer!.Color);
     }
+
+    private static SilentSoundOutput Sounds(PuzzleSession play) =>
+        (SilentSoundOutput)play.Game.World.Services.Require<SoundBank>().Output;
 
     [Fact]
     public void A_solve_that_completes_nothing_queues_nothing_and_a_word_is_queued_only_once()
@@ -55,8 +61,9 @@ public sealed class CompletedWordsAndWinTests
         Assert.Equal(SlotStatus.Decrypted, play.Cell(0, 5).slotStatus);
         play.Solve("Y");
         Assert.Single(play.Controller.words);
-        // Checking the same cell again finds its word already completed, not hidden: queued again only by a new solve.
         play.Game.Host.RunFor(1f);
+        Assert.Equal(1, Sounds(play).CountPlayed("Completed"));
+        Assert.False(ZindraTitle.Instance!.greatJobTitle!.ActiveSelf);        // one word: no banner
         Assert.Empty(play.Controller.words);
     }
 

@@ -115,4 +115,86 @@ public sealed class LevelStartTests
         Assert.Equal(0, play.Controller.timeInLevel);
         Assert.True(log.Contains(LogLevel.Info, "No time in level data found. Initializing timeInLevel to 0."));
     }
+
+    // Five letters on the board leave 21 unused; the share greyed out goes by the level number.
+    [Theory]
+    [InlineData(5, 21)]
+    [InlineData(6, 15)]
+    [InlineData(10, 15)]
+    [InlineData(11, 10)]
+    [InlineData(15, 10)]
+    [InlineData(16, 5)]
+    [InlineData(20, 5)]
+    [InlineData(21, 2)]
+    [InlineData(30, 2)]
+    [InlineData(31, 1)]
+    [InlineData(40, 1)]
+    [InlineData(41, 0)]
+    public void A_share_of_the_unused_letters_is_greyed_out_by_the_level_number(int levelNumber, int greyed)
+    {
+        var level = PictureLevels.Level("grey", "A", "ABCDE");
+        using var play = new PuzzleSession(PictureLevels.Assets(level), level: levelNumber - 1, arrange: s =>
+        {
+            s.SetInt(GlobalSaveDefinitions.hintUnlockedDef, 1);
+            s.SetInt(GlobalSaveDefinitions.eyeGlassUnlockedDef, 1);
+        }).Start();
+        int grey = 0;
+        foreach (var key in play.Screen.customKeys)
+        {
+            bool used = "ABCDE".Contains(key.keyChar, System.StringComparison.Ordinal);
+            if (!used && key.customKeyStatus == CustomKeyStatus.Gray) grey++;
+            if (used && key.keyChar != "A") Assert.NotEqual(CustomKeyStatus.Gray, key.customKeyStatus);
+        }
+        Assert.Equal(greyed, grey);
+    }
+
+    [Fact]
+    public void The_tutorial_level_has_a_short_intro_and_sends_its_start_on_every_attempt()
+    {
+        var level = PictureLevels.Level("tutorial", "A", "APE", "N..");
+        using var play = new PuzzleSession(PictureLevels.Assets(level), arrange: s => s.SetInt(GlobalSaveDefinitions.levelSaved, 1));
+        play.Game.Load(Zindragram.Scenes.ZindraGameScene.Name);
+        // What the tutorial scene sets in its editor data: its flags and its own level.
+        play.Controller.tutorialScene = true;
+        play.Controller.isTutorialScene = true;
+        play.Grid.dataLevel = level;
+        play.Game.Host.Step();
+        Assert.Equal("Tutorial", play.Level.levelText!.Text);
+        Assert.Equal("", play.Level.startPanel!.titleText!.Text);
+        Assert.Equal(new LetterEncryptor(ZindraGridManager.TutorialSeed).EncryptLetter("P"), play.Cell(1, 0).number);
+
+        play.Game.Host.RunFor(0.6f);
+        Assert.True(play.Level.startPanel.Entity.ActiveSelf);
+        play.Game.Host.RunFor(0.1f);   // 0.65 s
+        Assert.False(play.Level.startPanel.Entity.ActiveSelf);
+        Assert.Equal(1, play.Count("mission_started"));
+        Assert.Equal(1, play.Store.GetInt(GlobalSaveDefinitions.tutorialAttempt, -1));
+        var start = play.Events[IndexOf(play, "mission_started")].Payload;
+        Assert.Equal(true, start["is_tutorial"]);
+        Assert.Equal("main_0", start["mission_name"]);
+        Assert.Equal("0", start["mission_id"]);
+        Assert.Equal(0, start["attempt"]);
+
+        Assert.True(play.Game.Host.RunUntil(() => play.Level.SlotsReady, 300));
+        play.Game.Host.RunFor(0.5f);
+        // The tutorial slides the screen in and selects cells itself.
+        Assert.Equal(ZindraGameController.HeaderHiddenY, play.Rect(play.Controller.header).AnchoredPosition.Y);
+        Assert.Null(play.Selected);
+        Assert.Equal("", play.Store.GetString(GlobalSaveDefinitions.savedDecryptedNodes, ""));
+    }
+
+    [Fact]
+    public void A_second_play_controller_warns_and_gives_way_to_the_first()
+    {
+        using var log = new LogCapture();
+        using var play = new PuzzleSession(PictureLevels.Assets(Small)).Start();
+        var first = play.Controller;
+        var extra = play.Game.World.CreateEntity("Second controller");
+        var second = extra.AddComponent<ZindraGameController>();
+        extra.SetActive(true);
+        play.Game.Host.Step();
+        Assert.True(log.Contains(LogLevel.Warning, "Duplicate ZindraGameController instance detected. Destroying duplicate."));
+        Assert.True(second.IsDestroyed);
+        Assert.Same(first, ZindraGameController.Instance);
+    }
 }

@@ -37,6 +37,7 @@ internal sealed class PuzzleSession : IDisposable
     public ZindraGameController Controller => ZindraGameController.Instance!;
     public ZindraGridManager Grid => ZindraGridManager.Instance!;
     public ZindraLevelManager Level => ZindraLevelManager.Instance!;
+    public ZindraUIManager Screen => ZindraUIManager.Instance!;
     public IReadOnlyList<AnalyticsRecord> Events => Game.World.Services.Require<AnalyticsLog>().Records;
 
     /// <summary>Loads the scene and runs its first frame.</summary>
@@ -83,6 +84,25 @@ internal sealed class PuzzleSession : IDisposable
                 slot.OnDecrypt();
                 Controller.wordNodes.Remove(node);
             }
+    }
+
+    /// <summary>A letter typed on the physical keyboard, taken in the next frame.</summary>
+    public void Type(char letter)
+    {
+        Game.Host.Type(letter);
+        Game.Host.Step();
+    }
+
+    /// <summary>Types the right letter for each selected cell until nothing is selected; the number of letters typed.</summary>
+    public int TypeUntilSolved(int maxLetters = 200)
+    {
+        int typed = 0;
+        while (Controller.tappedNode is { slot: { } cell } && typed < maxLetters)
+        {
+            Type(char.ToLowerInvariant(cell.letter[0]));
+            typed++;
+        }
+        return typed;
     }
 
     /// <summary>The selected cell as (column, row), or null.</summary>

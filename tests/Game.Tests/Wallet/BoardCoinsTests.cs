@@ -90,7 +90,7 @@ public sealed class BoardCoinsTests
     {
         using var game = new GameFixture(s => s.SetInt(GlobalSaveDefinitions.firstTutorial, 0));
         var (grid, arrivals, counts) = Ready(game);
-        grid.tutorialScene = true;
+        ZindraGameController.Instance!.tutorialScene = true; // the play controller's flag, which the board reads
         float start = game.World.Clock.Time;
         grid.StartRoutine(grid.SlotsToCoins(0.01f));
 

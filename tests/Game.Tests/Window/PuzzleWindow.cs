@@ -1,0 +1,63 @@
+using System;
+using System.IO;
+using Zindragram.Engine.Core;
+using Zindragram.Engine.Host;
+using Zindragram.Engine.Rendering;
+using Zindragram.Engine.Storage;
+using Zindragram.Game.Tests.Support;
+using Zindragram.ZindraGram;
+
+namespace Zindragram.Game.Tests.Window;
+
+/// <summary>
+/// The real game in one real window, shared by the window tests of this process (a process gets
+/// one window). Opened on first use; each test brings the level to play before it looks.
+/// </summary>
+public sealed class PuzzleWindow : IDisposable
+{
+    private SettingsStore? store;
+    private GameHost? host;
+
+    public string Dir { get; } = Path.Combine(Path.GetTempPath(), "zindragram-window-" + Guid.NewGuid().ToString("N"));
+
+    public World World { get; } = new(randomSeed: 3);
+
+    public GameHost Host
+    {
+        get
+        {
+            if (host is not null) return host;
+            store = SettingsStore.Open(Dir);
+            GameSetup.Install(World, GameFixture.ShippedAssets, store);
+            host = new GameHost(new RaylibBackend(540, 960, "Zindragram"), World);
+            World.Scenes.LoadNow(GameSetup.FirstScene);
+            return host;
+        }
+    }
+
+    /// <summary>Runs frames until the intro and the pop-in are over and the keyboard has slid in.</summary>
+    public void Settle()
+    {
+        var h = Host;
+        for (int i = 0; i < 600 && !(ZindraLevelManager.Instance?.SlotsReady ?? false); i++) h.Step();
+        for (int i = 0; i < 45; i++) h.Step();
+    }
+
+    public void Run(int frames)
+    {
+        for (int i = 0; i < frames; i++) Host.Step();
+    }
+
+    public string Screenshot(string name)
+    {
+        string path = Path.Combine(Dir, name);
+        if (!Host.Backend.SaveScreenshot(path)) throw new IOException("No screenshot at " + path);
+        return path;
+    }
+
+    public void Dispose()
+    {
+        host?.Dispose();
+        store?.Dispose();
+    }
+}
