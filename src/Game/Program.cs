@@ -72,6 +72,7 @@ public static class Program
         world.Clock.TargetFrameRate = 60;
         using var sounds = GameSounds.CreateBank(new RaylibSoundOutput());
         GameSetup.Install(world, assets, store, sounds);
+        world.Services.Set<IWebPageOpener>(new DesktopWebPageOpener());
         DebugMode.IsOn = options.Debug;
 
         // Disposed after the host, so the events of the quit hooks are written too.

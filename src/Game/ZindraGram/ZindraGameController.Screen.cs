@@ -29,13 +29,9 @@ public sealed partial class ZindraGameController
     private void PlayCompletedSound() =>
         Singleton<ObjectSpawner>.Instance?.PlaySound(ObjectSpawner.CompletedTag, Transform.Position, 1f, 0.025f, 1f, true);
 
-    private bool EyeGlassWaiting() => Screen?.eyeGlassIsActive ?? false;
+    private bool EyeGlassWaiting() => Screen is { eyeGlassIsActive: true };
 
-    /// <summary>
-    /// Hands the tapped cell to the eye glass. Its targeting (the booster's own operation) is not
-    /// part of this game screen yet, and nothing turns the targeting mode on, so this is not reached.
-    /// </summary>
-    private void UseEyeGlass() { }
+    private void UseEyeGlass() => Screen?.UseEyeGlass();
 
     private ZindraUIManager? Screen => SceneInstances.In(ZindraUIManager.Instance, World);
 

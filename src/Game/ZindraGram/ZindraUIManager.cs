@@ -16,7 +16,7 @@ namespace Zindragram.ZindraGram;
 public sealed partial class ZindraUIManager : Component
 {
     /// <summary>The fail panel; the mistake row opens it when the mistakes run out.</summary>
-    public FailPanelStandIn? failedPanel;
+    public ZindraFailedPanel? failedPanel;
 
     /// <summary>The win panel; the play controller opens it when no hidden cell is left.</summary>
     public ZindraWinPanel? winPanel;
@@ -77,6 +77,7 @@ public sealed partial class ZindraUIManager : Component
         if (TutorialLevel) return;
         SetupHint();
         SetupEyeGlass();
+        AddBoosterListeners();
     }
 
     /// <summary>Shows the hint button's locked face, or its count while positive and its price otherwise.</summary>

@@ -23,15 +23,25 @@ public static class RewardedAds
     /// no closed operation and no reward record, ignores the answer, and then counts the request,
     /// shown or not.
     /// </summary>
-    public static void ShowRewardedAd(World world, string placement, Action reward, in RewardedAdVariant variant)
+    public static void ShowRewardedAd(World world, string placement, Action reward, in RewardedAdVariant variant) =>
+        ShowRewardedAd(world, placement, reward, null, variant);
+
+    /// <summary>
+    /// As <see cref="ShowRewardedAd(World, string, Action, in RewardedAdVariant)"/>, with an operation
+    /// for when the advertisement goes away (true when watched to the end); answers whether one
+    /// shows. An offer that holds its buttons while an advertisement runs lets go of them when the
+    /// answer is false or the advertisement closes unwatched.
+    /// </summary>
+    public static bool ShowRewardedAd(World world, string placement, Action reward, Action<bool>? closed, in RewardedAdVariant variant)
     {
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(placement);
         ArgumentNullException.ThrowIfNull(reward);
         var store = world.Services.Require<SettingsStore>();
         var additionalData = new Dictionary<string, object> { ["mission_data"] = RewardDictionary(store, variant) };
-        world.Services.Require<IRewardedAdService>().ShowRewardedAd(placement, reward, null, null, additionalData);
+        bool shows = world.Services.Require<IRewardedAdService>().ShowRewardedAd(placement, reward, closed, null, additionalData);
         IncrementRewardedCounter(world, variant.Counter);
+        return shows;
     }
 
     public static Dictionary<string, object> RewardDictionary(SettingsStore store, in RewardedAdVariant variant) =>

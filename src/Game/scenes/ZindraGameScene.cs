@@ -83,7 +83,7 @@ public static class ZindraGameScene
         controller.planeCanvasGroup = plane;
 
         ZindraWinPanelBuilder.Build(world, screen, grid);
-        screen.UiManager.failedPanel = PanelStandInBuilder.BuildFail(world);
+        ZindraGamePanels.Build(world, assets, screen);
 
         boardEntity.SetActive(true);
         controllerEntity.SetActive(true);

@@ -29,7 +29,6 @@ public sealed class ZindraLifePanelTests
         p.Stored(2, clockAgo: Min(1)).Start();
         var wallet = StandInWallet.Install(p.Game.World, p.Header, 300);
         var popup = p.Popup;
-        p.Sounds.Played.Clear(); // the intro panel's "popup" at the level start
         p.Game.World.Clock.TimeScale = 0f;
         p.Sounds.Played.Clear(); // the level intro's "popup"
 

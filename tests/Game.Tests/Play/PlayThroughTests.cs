@@ -25,6 +25,7 @@ public sealed class PlayThroughTests
             Assert.True(play.Controller.IsGameWon());
             Assert.True(play.Game.Host.RunUntil(() => play.Screen.winPanel!.IsOpen, 300), "the win panel did not open");
             Assert.Equal(index + 1, play.Store.GetInt(GlobalSaveDefinitions.gameLevelDef, -1));
+            play.Screen.winPanel!.NextLevelButtonPressed();
             Assert.True(play.Game.Host.RunUntil(() => play.Level.gameLevel == index + 1, 120), "the next level did not start");
             play.WaitForPlay();
         }
@@ -78,6 +79,11 @@ public sealed class PlayThroughTests
         }
         Assert.True(play.Game.Host.RunUntil(() => play.Controller.gameOver, 120));
         Assert.True(play.Controller.isDisplayOn);
+        // The fail panel's replay.
+        var fail = play.Screen.failedPanel!;
+        Assert.True(play.Game.Host.RunUntil(() => fail.failedPopupPanel!.ActiveSelf, 300));
+        play.Game.Host.RunFor(0.5f);
+        fail.ReplayButtonPressed();
 
         Assert.True(play.Game.Host.RunUntil(() => play.Count("mission_failed") == 1, 300));
         Assert.Equal("", play.Store.GetString(GlobalSaveDefinitions.decryptedLetters, "x"));

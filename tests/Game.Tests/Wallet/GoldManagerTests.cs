@@ -29,6 +29,7 @@ public sealed class GoldManagerTests
     public void First_launch_shows_the_default_gold_in_the_header_right_and_stores_nothing()
     {
         using var game = Start(null);
+        game.Host.RunFor(3f); // the header slides in after the intro
         Assert.Equal(game.Assets.GameDefaults.defaultGold, Wallet.totalGold);
         Assert.False(game.Store.HasKey(GlobalSaveDefinitions.totalGoldDef));
 

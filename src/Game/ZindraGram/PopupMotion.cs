@@ -1,0 +1,59 @@
+using System;
+using Zindragram.Engine.Core;
+using Zindragram.Engine.Tweens;
+using Zindragram.Engine.UI;
+
+namespace Zindragram.ZindraGram;
+
+/// <summary>
+/// The popup moves of the game screen's panels: a box pops in by scaling to 1 in 0.25 s with an
+/// overshoot and pops out by scaling to 0 in 0.25 s with an ease-in-back curve; a backdrop fades.
+/// A missing box or group skips its move and goes straight on.
+/// </summary>
+internal static class PopupMotion
+{
+    public const float PopSeconds = 0.25f;
+
+    public static void PopIn(Entity? box, Action? done = null, float delay = 0f)
+    {
+        if (box is null)
+        {
+            done?.Invoke();
+            return;
+        }
+        var tween = box.Transform.TweenScale(1f, PopSeconds).SetEase(Ease.OutBack);
+        if (delay > 0f) tween.SetDelay(delay);
+        if (done is not null) tween.OnComplete(done);
+    }
+
+    public static void PopOut(Entity? box, Action? done = null)
+    {
+        if (box is null)
+        {
+            done?.Invoke();
+            return;
+        }
+        var tween = box.Transform.TweenScale(0f, PopSeconds).SetEase(Ease.InBack);
+        if (done is not null) tween.OnComplete(done);
+    }
+
+    public static void Fade(FadeGroup? group, float alpha, float seconds, Action? done = null)
+    {
+        if (group is null)
+        {
+            done?.Invoke();
+            return;
+        }
+        var tween = group.TweenFade(alpha, seconds);
+        if (done is not null) tween.OnComplete(done);
+    }
+
+    /// <summary>Scale 0 and inactive: how a popup box waits to be shown.</summary>
+    public static void Hide(Entity? box)
+    {
+        if (box is null) return;
+        box.CancelTweens();
+        box.Transform.LocalScale = System.Numerics.Vector3.Zero;
+        box.SetActive(false);
+    }
+}

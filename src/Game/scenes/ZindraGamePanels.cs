@@ -1,0 +1,95 @@
+using System.Numerics;
+using Zindragram.Engine.Core;
+using Zindragram.Engine.Rendering;
+using Zindragram.Engine.UI;
+using Zindragram.Foundation.Assets;
+using Zindragram.ZindraGram;
+using static Zindragram.Scenes.GameScreenUi;
+using static Zindragram.Scenes.PanelUi;
+
+namespace Zindragram.Scenes;
+
+/// <summary>
+/// The game screen's panels, added on top of the screen canvas after everything else: the
+/// boosters' get-free popups and the eye glass's targeting overlay, the fail panel, the settings
+/// popup with its gear button in the header, and the replay confirmation. The scene builder calls
+/// <see cref="Build"/> before it activates the screen; every panel starts inactive.
+/// </summary>
+public static class ZindraGamePanels
+{
+    private static readonly Vector2 OfferCardSize = new(860f, 760f);
+
+    public static GamePanelParts Build(World world, GameAssets assets, GameScreenParts screen)
+    {
+        var canvas = screen.Root.Transform;
+        var ui = screen.UiManager;
+
+        BuildEyeGlassDisplay(world, canvas, ui);
+        ui.getFreeHintPanel = FreeOffer(world, canvas, "GetFreeHintPanel", "Free hint",
+            "Short of gold? Watch a short video and get a hint for free.",
+            static (w, t) => ScreenIcons.Bulb(w, t, Vector2.Zero, 130f), out var hintPopup, out var hintWatch, out var hintClose);
+        ui.getFreeHintPopup = hintPopup;
+        ui.getFreeHintButton = hintWatch;
+        ui.closeGetFreeHintPanel = hintClose;
+        ui.getFreeEyeGlassPanel = FreeOffer(world, canvas, "GetFreeEyeGlassPanel", "Free eye glass",
+            "Short of gold? Watch a short video and get an eye glass for free.",
+            static (w, t) => ScreenIcons.Magnifier(w, t, Vector2.Zero, 124f, Navy), out var eyePopup, out var eyeWatch, out var eyeClose);
+        ui.getFreeEyeGlassPopup = eyePopup;
+        ui.getFreeEyeGlassButton = eyeWatch;
+        ui.closeGetFreeEyeGlassPanel = eyeClose;
+
+        var failed = FailPanelBuilder.Build(world, canvas, assets.GameDefaults);
+        ui.failedPanel = failed;
+        var settings = SettingsPopupBuilder.BuildSettings(world, canvas, isHomeScene: false);
+        SettingsPopupBuilder.BuildSettingsButton(world, screen.Header.Transform, settings);
+        var replay = SettingsPopupBuilder.BuildReplay(world, canvas);
+        ui.replayPanel = replay;
+        return new GamePanelParts(failed, settings, replay);
+    }
+
+    /// <summary>A get-free popup: the booster's icon, a line on the offer, a big "watch" button and a close button.</summary>
+    private static Entity FreeOffer(World world, Transform canvas, string name, string heading, string body,
+        System.Func<World, Transform, Entity> icon, out Entity popup, out Button watch, out Button close)
+    {
+        var panel = Backdrop(world, name, canvas, out _);
+        popup = Card(world, "Popup", panel.Transform, new Vector2(0f, 60f), OfferCardSize);
+        var t = popup.Transform;
+        icon(world, Badge(world, t, OfferCardSize.Y));
+        Heading(world, t, 200f, heading);
+        Body(world, t, 75f, body, 720f, 130f);
+        watch = BigButton(world, "WatchButton", t, new Vector2(0f, -200f), new Vector2(560f, 160f), Blue);
+        PanelIcons.Play(world, watch.Transform, new Vector2(-150f, 0f), 84f, Color.White, Blue);
+        Caption(world, watch.Transform, new Vector2(50f, 0f), new Vector2(300f, 90f), "WATCH", 54f, Color.White);
+        close = CloseButton(world, t, OfferCardSize);
+        return panel;
+    }
+
+    /// <summary>
+    /// The targeting overlay, over the keyboard band while the keyboard is away. It has no backdrop:
+    /// the next tap on the board picks the cell.
+    /// </summary>
+    private static void BuildEyeGlassDisplay(World world, Transform canvas, ZindraUIManager ui)
+    {
+        var root = world.CreateUiEntity("EyeGlassDisplay", canvas);
+        var rect = (RectTransform)root.Transform;
+        rect.Anchor(Bottom);
+        rect.SizeDelta = new Vector2(ScreenLayout.DesignWidth, 420f);
+        rect.AnchoredPosition = new Vector2(0f, 330f);
+        var group = root.AddComponent<FadeGroup>();
+        group.Alpha = 0f;
+
+        var size = new Vector2(900f, 380f);
+        var card = Card(world, "EyeGlassDisplayPopup", root.Transform, Vector2.Zero, size, startShrunk: false);
+        var t = card.Transform;
+        var badge = Part(world, "IconBadge", t, ShapeKind.Circle, BadgeFace, new Vector2(-320f, 60f), new Vector2(150f, 150f));
+        ScreenIcons.Magnifier(world, badge.Transform, Vector2.Zero, 100f, Navy);
+        var line = Caption(world, t, new Vector2(90f, 60f), new Vector2(600f, 130f), "Tap a hidden cell to see its letter", 46f, Navy);
+        line.Wrap = true;
+        var close = BigButton(world, "EyeGlassDisplayUseButton", t, new Vector2(0f, -100f), new Vector2(420f, 130f), Slate);
+        Caption(world, close.Transform, Vector2.Zero, new Vector2(360f, 80f), "CLOSE", 46f, Navy);
+
+        ui.eyeGlassDisplay = root;
+        ui.eyeGlassDisplayPopup = card;
+        ui.eyeGlassDisplayUseButton = close;
+    }
+}
