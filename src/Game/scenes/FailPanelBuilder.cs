@@ -18,7 +18,7 @@ namespace Zindragram.Scenes;
 internal static class FailPanelBuilder
 {
     private static readonly Vector2 FailedCardSize = new(920f, 1160f);
-    private static readonly Vector2 SolutionCardSize = new(860f, 820f);
+    private static readonly Vector2 SolutionCardSize = new(860f, 700f);
     private static readonly Vector2 OfferSize = new(380f, 170f);
     private static readonly Color ReplayFace = Hex("#2E3A66");
 
@@ -46,12 +46,13 @@ internal static class FailPanelBuilder
         Heading(world, t, 380f, "Out of mistakes!");
         Body(world, t, 286f, "Keep your progress on this board?", 800f, 80f);
 
-        // First failure ever: the free continue is the only way on.
-        var free = BigButton(world, "FreeReviveButton", t, new Vector2(0f, 90f), new Vector2(720f, 180f), Green);
+        // First failure ever: the free continue is the only way on; its picture fills the card above it.
+        var free = BigButton(world, "FreeReviveButton", t, new Vector2(0f, -250f), new Vector2(720f, 180f), Green);
         PanelIcons.Heart(world, free.Transform, new Vector2(-250f, 0f), 96f, Color.White);
         Caption(world, free.Transform, new Vector2(50f, 0f), new Vector2(460f, 100f), "CONTINUE FREE", 54f, Color.White);
         var note = Caption(world, free.Transform, new Vector2(0f, -150f), new Vector2(700f, 60f), "One free continue, just this once", 36f, Muted);
         note.Entity.Name = "FreeNote";
+        FreeGiftPicture(world, free.Transform, new Vector2(0f, 290f));
         panel.freeReviveButton = free;
 
         panel.reviveButton = Offer(world, t, "ReviveButton", new Vector2(-200f, 70f), "CONTINUE", GoldFace, Navy, coin: true,
@@ -73,6 +74,17 @@ internal static class FailPanelBuilder
         panel.backToSolutionButton = TextButton(world, "BackToSolutionButton", t, new Vector2(0f, -530f), new Vector2(420f, 60f),
             "See the solution", 34f, Blue);
         panel.failedPopupPanel = card;
+    }
+
+    /// <summary>A glowing heart with sparkles: the free continue.</summary>
+    private static void FreeGiftPicture(World world, Transform parent, Vector2 center)
+    {
+        var glow = Part(world, "FreeGlow", parent, ShapeKind.Circle, Hex("#E8F7EE"), center, new Vector2(330f, 330f));
+        Part(world, "FreeGlowInner", glow.Transform, ShapeKind.Circle, Hex("#CDEFD9"), Vector2.Zero, new Vector2(250f, 250f));
+        PanelIcons.Heart(world, glow.Transform, new Vector2(0f, -6f), 180f, PanelIcons.HeartRed);
+        Part(world, "Sparkle", glow.Transform, ShapeKind.Star, GoldFace, new Vector2(-190f, 90f), new Vector2(64f, 64f));
+        Part(world, "Sparkle", glow.Transform, ShapeKind.Star, GoldFace, new Vector2(195f, -60f), new Vector2(50f, 50f));
+        Part(world, "Sparkle", glow.Transform, ShapeKind.Star, GoldFace, new Vector2(160f, 130f), new Vector2(34f, 34f));
     }
 
     /// <summary>A two-line offer: what it buys above, and the price (a coin and the amount) or a free video below.</summary>
@@ -100,11 +112,11 @@ internal static class FailPanelBuilder
         var card = Card(world, "SolutionPopup", backdrop, new Vector2(0f, 0f), SolutionCardSize);
         var t = card.Transform;
         ScreenIcons.Bulb(world, Badge(world, t, SolutionCardSize.Y), Vector2.Zero, 130f);
-        Heading(world, t, 230f, "Solution");
-        Body(world, t, 120f, "Reveal every letter of this level and finish it.", 720f, 120f);
-        panel.solutionButton = Offer(world, t, "SolutionButton", new Vector2(-200f, -120f), "SOLVE", GoldFace, Navy, coin: true, "", out var price);
+        Heading(world, t, 175f, "Solution");
+        Body(world, t, 65f, "Reveal every letter of this level and finish it.", 720f, 120f);
+        panel.solutionButton = Offer(world, t, "SolutionButton", new Vector2(-200f, -175f), "SOLVE", GoldFace, Navy, coin: true, "", out var price);
         panel.solutionPriceText = price;
-        panel.freeSolutionButton = Offer(world, t, "FreeSolutionButton", new Vector2(200f, -120f), "SOLVE", Blue, Color.White, coin: false, "FREE", out _);
+        panel.freeSolutionButton = Offer(world, t, "FreeSolutionButton", new Vector2(200f, -175f), "SOLVE", Blue, Color.White, coin: false, "FREE", out _);
         panel.closeSolutionButton = CloseButton(world, t, SolutionCardSize);
         panel.solutionPopupPanel = card;
     }

@@ -17,8 +17,8 @@ namespace Zindragram.Scenes;
 /// </summary>
 internal static class SettingsPopupBuilder
 {
-    private static readonly Vector2 SettingsCardSize = new(880f, 1120f);
-    private static readonly Vector2 ReplayCardSize = new(860f, 760f);
+    private static readonly Vector2 SettingsCardSize = new(880f, 1060f);
+    private static readonly Vector2 ReplayCardSize = new(860f, 700f);
     private static readonly Color RowFace = Hex("#F3F5FA");
 
     public static SettingsPanel BuildSettings(World world, Transform canvas, bool isHomeScene)
@@ -27,21 +27,21 @@ internal static class SettingsPopupBuilder
         var card = Card(world, "SettingsPopup", root.Transform, Vector2.Zero, SettingsCardSize);
         var t = card.Transform;
         PanelIcons.Gear(world, Badge(world, t, SettingsCardSize.Y), Vector2.Zero, 120f, Navy, BadgeFace);
-        Heading(world, t, 380f, "Settings");
+        Heading(world, t, 350f, "Settings");
 
-        SwitchRow(world, t, 240f, "Sound", AudioManager.SoundKey, static (w, p) => PanelIcons.Speaker(w, p, Vector2.Zero, 70f, Navy));
-        SwitchRow(world, t, 100f, "Music", AudioManager.MusicKey, static (w, p) => PanelIcons.Note(w, p, Vector2.Zero, 70f, Navy));
-        SwitchRow(world, t, -40f, "Vibration", AudioManager.HapticKey, static (w, p) => PanelIcons.Vibration(w, p, Vector2.Zero, 70f, Navy));
+        SwitchRow(world, t, 210f, "Sound", AudioManager.SoundKey, static (w, p) => PanelIcons.Speaker(w, p, Vector2.Zero, 70f, Navy));
+        SwitchRow(world, t, 70f, "Music", AudioManager.MusicKey, static (w, p) => PanelIcons.Note(w, p, Vector2.Zero, 70f, Navy));
+        SwitchRow(world, t, -70f, "Vibration", AudioManager.HapticKey, static (w, p) => PanelIcons.Vibration(w, p, Vector2.Zero, 70f, Navy));
 
-        var home = BigButton(world, "HomeButton", t, new Vector2(-195f, -220f), new Vector2(360f, 150f), Blue);
+        var home = BigButton(world, "HomeButton", t, new Vector2(-195f, -245f), new Vector2(360f, 150f), Blue);
         PanelIcons.Home(world, home.Transform, new Vector2(-95f, 0f), 70f, Color.White, Blue);
         Caption(world, home.Transform, new Vector2(40f, 0f), new Vector2(190f, 80f), "HOME", 48f, Color.White);
-        var replay = BigButton(world, "ReplayButton", t, new Vector2(195f, -220f), new Vector2(360f, 150f), Orange);
+        var replay = BigButton(world, "ReplayButton", t, new Vector2(195f, -245f), new Vector2(360f, 150f), Orange);
         PanelIcons.Replay(world, replay.Transform, new Vector2(-95f, 0f), 70f, Color.White, Orange);
         Caption(world, replay.Transform, new Vector2(40f, 0f), new Vector2(190f, 80f), "REPLAY", 48f, Color.White);
 
-        var privacy = TextButton(world, "PrivacyButton", t, new Vector2(-200f, -400f), new Vector2(340f, 70f), "Privacy policy", 36f, Blue);
-        var terms = TextButton(world, "TermsButton", t, new Vector2(200f, -400f), new Vector2(340f, 70f), "Terms of use", 36f, Blue);
+        var privacy = TextButton(world, "PrivacyButton", t, new Vector2(-200f, -420f), new Vector2(340f, 70f), "Privacy policy", 36f, Blue);
+        var terms = TextButton(world, "TermsButton", t, new Vector2(200f, -420f), new Vector2(340f, 70f), "Terms of use", 36f, Blue);
         PanelIcons.Document(world, privacy.Transform, new Vector2(-150f, 0f), 44f, Blue);
         PanelIcons.Document(world, terms.Transform, new Vector2(-140f, 0f), 44f, Blue);
 
@@ -82,12 +82,12 @@ internal static class SettingsPopupBuilder
         var card = Card(world, "ReplayPopup", root.Transform, Vector2.Zero, ReplayCardSize);
         var t = card.Transform;
         PanelIcons.Replay(world, Badge(world, t, ReplayCardSize.Y), Vector2.Zero, 120f, Orange, BadgeFace);
-        Heading(world, t, 200f, "Replay level?");
-        Body(world, t, 80f, "You will start this level again from the beginning.", 720f, 130f);
+        Heading(world, t, 175f, "Replay level?");
+        Body(world, t, 60f, "You will start this level again from the beginning.", 720f, 130f);
 
-        var cancel = BigButton(world, "CancelButton", t, new Vector2(-195f, -200f), new Vector2(350f, 150f), Slate);
+        var cancel = BigButton(world, "CancelButton", t, new Vector2(-195f, -180f), new Vector2(350f, 150f), Slate);
         Caption(world, cancel.Transform, Vector2.Zero, new Vector2(300f, 90f), "CANCEL", 48f, Navy);
-        var replay = BigButton(world, "ReplayButton", t, new Vector2(195f, -200f), new Vector2(350f, 150f), Orange);
+        var replay = BigButton(world, "ReplayButton", t, new Vector2(195f, -180f), new Vector2(350f, 150f), Orange);
         PanelIcons.Replay(world, replay.Transform, new Vector2(-100f, 0f), 66f, Color.White, Orange);
         Caption(world, replay.Transform, new Vector2(35f, 0f), new Vector2(200f, 90f), "REPLAY", 48f, Color.White);
 

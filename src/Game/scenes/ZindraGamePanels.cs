@@ -17,7 +17,7 @@ namespace Zindragram.Scenes;
 /// </summary>
 public static class ZindraGamePanels
 {
-    private static readonly Vector2 OfferCardSize = new(860f, 760f);
+    private static readonly Vector2 OfferCardSize = new(860f, 700f);
 
     public static GamePanelParts Build(World world, GameAssets assets, GameScreenParts screen)
     {
@@ -55,9 +55,9 @@ public static class ZindraGamePanels
         popup = Card(world, "Popup", panel.Transform, new Vector2(0f, 60f), OfferCardSize);
         var t = popup.Transform;
         icon(world, Badge(world, t, OfferCardSize.Y));
-        Heading(world, t, 200f, heading);
-        Body(world, t, 75f, body, 720f, 130f);
-        watch = BigButton(world, "WatchButton", t, new Vector2(0f, -200f), new Vector2(560f, 160f), Blue);
+        Heading(world, t, 175f, heading);
+        Body(world, t, 60f, body, 720f, 130f);
+        watch = BigButton(world, "WatchButton", t, new Vector2(0f, -180f), new Vector2(560f, 160f), Blue);
         PanelIcons.Play(world, watch.Transform, new Vector2(-150f, 0f), 84f, Color.White, Blue);
         Caption(world, watch.Transform, new Vector2(50f, 0f), new Vector2(300f, 90f), "WATCH", 54f, Color.White);
         close = CloseButton(world, t, OfferCardSize);
@@ -83,8 +83,8 @@ public static class ZindraGamePanels
         var t = card.Transform;
         var badge = Part(world, "IconBadge", t, ShapeKind.Circle, BadgeFace, new Vector2(-320f, 60f), new Vector2(150f, 150f));
         ScreenIcons.Magnifier(world, badge.Transform, Vector2.Zero, 100f, Navy);
-        var line = Caption(world, t, new Vector2(90f, 60f), new Vector2(600f, 130f), "Tap a hidden cell to see its letter", 46f, Navy);
-        line.Wrap = true;
+        Caption(world, t, new Vector2(90f, 100f), new Vector2(600f, 70f), "Choose a cell", 54f, Navy);
+        Caption(world, t, new Vector2(90f, 36f), new Vector2(600f, 56f), "Tap a hidden cell to see its letter", 36f, BodyText);
         var close = BigButton(world, "EyeGlassDisplayUseButton", t, new Vector2(0f, -100f), new Vector2(420f, 130f), Slate);
         Caption(world, close.Transform, Vector2.Zero, new Vector2(360f, 80f), "CLOSE", 46f, Navy);
 
