@@ -59,6 +59,8 @@ public sealed partial class ZindraWinPanel : Component
     public Button? claimX2Button;
     public Button? tapToContinueButton;
     public Transform? RewardCoinParentTransform;
+    /// <summary>Closed by its short path if it is open when the panel opens.</summary>
+    public SettingsPanel? settingsPanel;
     /// <summary>Set to false when a gift is dealt; nothing reads it.</summary>
     public bool showNextButton = true;
     private RoutineHandle sliderRoutine;
@@ -173,6 +175,7 @@ public sealed partial class ZindraWinPanel : Component
     /// <summary>An open settings popup closes when the panel opens.</summary>
     private void CloseSettingsIfOpen()
     {
+        if (settingsPanel is not null && settingsPanel.Entity.ActiveInHierarchy) settingsPanel.WinCloseSettingsPanel();
     }
 
     private int MistakesMade() => MistakeRow is { } row ? row.mistakes - starCount : 0;

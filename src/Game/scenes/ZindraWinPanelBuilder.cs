@@ -17,7 +17,8 @@ namespace Zindragram.Scenes;
 /// the lucky-wheel star meter), the gift track with its gift, the gift card's place, the glow and
 /// burst of the gift reveal, and the next-level group (x2 and next buttons). Every group that
 /// fades in starts at alpha 0, the title and the card's place at scale 0. The panel is handed to
-/// the game-screen manager, and the board's coins of the solution path land in its counter.
+/// the game-screen manager, and the board's coins of the solution path land in its counter. An
+/// open settings popup closes when the panel opens.
 /// </summary>
 public static class ZindraWinPanelBuilder
 {
@@ -28,7 +29,7 @@ public static class ZindraWinPanelBuilder
     private const float CardY = 20f;
     private static readonly Vector2 CardSize = new(920f, 820f);
 
-    public static ZindraWinPanel Build(World world, GameScreenParts screen, ZindraGridManager grid)
+    public static ZindraWinPanel Build(World world, GameScreenParts screen, ZindraGridManager grid, SettingsPanel? settings)
     {
         var root = world.CreateUiEntity("ZindraWinPanel");
         root.AddComponent<Canvas>().SortingOrder = SortingOrder;
@@ -42,6 +43,7 @@ public static class ZindraWinPanelBuilder
         panel.canvasGroup = group;
         panel.winPanelTitles = Titles;
         panel.giftCardTemplates = WinGiftCardTemplates.Names;
+        panel.settingsPanel = settings;
         var assets = world.Services.Get<GameAssets>();
 
         BuildDimmer(world, root.Transform, panel);

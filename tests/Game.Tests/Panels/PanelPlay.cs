@@ -89,6 +89,8 @@ internal sealed class PanelPlay : IDisposable
             Host.Step();
             if (i + 1 < allowed) Host.RunFor(1.05f);
         }
+        // The game ends a moment after the last allowed mistake's key.
+        Host.RunUntil(() => Controller.gameOver, 60);
     }
 
     /// <summary>Loses the level and runs until the failed popup has popped in.</summary>

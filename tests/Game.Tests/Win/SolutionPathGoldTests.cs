@@ -1,5 +1,6 @@
 using Xunit;
 using Zindragram.Foundation;
+using Zindragram.Game.Tests.Panels;
 using Zindragram.ZindraGram;
 
 namespace Zindragram.Game.Tests.Win;
@@ -49,5 +50,29 @@ public sealed class SolutionPathGoldTests
         WinPlay.Tap(play, panel.tapToContinueButton!);
         play.Game.Host.RunFor(0.8f);
         Assert.Equal(goldBefore + expected, GoldManager.Instance!.totalGold);
+    }
+
+    [Fact]
+    public void A_solution_bought_on_the_fail_panel_ends_in_the_win_with_10_gold_credited_by_next()
+    {
+        using var p = new PanelPlay(level: 6, gold: 600, arrange: s => s.SetInt(GlobalSaveDefinitions.freeRivive, 0));
+        p.Fail();
+        p.Press(p.Failed.solutionFromFailedButton!);
+        Assert.Equal(350, p.Gold);
+        Assert.True(p.Host.RunUntil(() => PanelPlay.Shows(p.Failed.continueButton), 300));
+        p.Press(p.Failed.continueButton!);
+        var panel = p.Ui.winPanel!;
+        Assert.True(panel.IsOpen);
+        Assert.Equal(0, panel.starCount);
+        Assert.Equal(7, p.Store.GetInt(GlobalSaveDefinitions.gameLevelDef, -1));
+
+        WinPlay.WaitForNextButton(p.Play);
+        Assert.Equal(10, panel.collectedGold);
+        Assert.Equal("10", panel.goldCounterText!.Text);
+        Assert.Equal(0, WinPlay.GiftCards(panel));
+        WinPlay.Tap(p.Play, panel.tapToContinueButton!);
+        p.Host.RunFor(0.8f);
+        Assert.Equal(360, p.Gold);
+        Assert.Equal(360, p.StoredGold);
     }
 }

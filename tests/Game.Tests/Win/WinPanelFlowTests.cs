@@ -177,4 +177,18 @@ public sealed class WinPanelFlowTests
         play.Game.Host.RunFor(1f);
         Assert.Equal(walletAt, ((RectTransform)wallet.Transform).CanvasCenter);
     }
+
+    [Fact]
+    public void An_open_settings_popup_closes_when_the_win_opens()
+    {
+        using var play = WinPlay.Start(7);
+        var panel = WinPlay.Panel(play);
+        var settings = panel.settingsPanel!;
+        settings.OpenSettingsPanel();
+        play.Game.Host.RunFor(0.6f);
+        Assert.True(settings.Entity.ActiveSelf);
+        WinPlay.Win(play);
+        play.Game.Host.RunFor(0.5f);
+        Assert.False(settings.Entity.ActiveSelf);
+    }
 }
