@@ -27,6 +27,9 @@ public static class ZindraWinPanelBuilder
     public static readonly string[] Titles = { "EXCELLENT!", "WELL DONE!", "AWESOME!", "BRILLIANT!", "FANTASTIC!", "SUPERB!" };
 
     private const float CardY = 20f;
+
+    /// <summary>The backdrop's colour at full strength, which the ribbon's notches take.</summary>
+    private static readonly Color Backdrop = new(0.04f, 0.06f, 0.14f, 1f);
     private static readonly Vector2 CardSize = new(920f, 820f);
 
     public static ZindraWinPanel Build(World world, GameScreenParts screen, ZindraGridManager grid, SettingsPanel? settings)
@@ -61,8 +64,7 @@ public static class ZindraWinPanelBuilder
     private static void BuildDimmer(World world, Transform root, ZindraWinPanel panel)
     {
         var dim = Stretch(world, "Dimmer", root);
-        var image = Shape(dim, ShapeKind.Rect, new Color(0.04f, 0.06f, 0.14f, 0.82f), raycast: true);
-        image.RaycastTarget = true;
+        Shape(dim, ShapeKind.Rect, Backdrop.WithAlpha(0.82f), raycast: true);
         var fade = dim.AddComponent<FadeGroup>();
         fade.Alpha = 0f;
         dim.SetActive(false);
@@ -73,8 +75,11 @@ public static class ZindraWinPanelBuilder
     {
         var title = Centered(world, "Title", root, new Vector2(0f, 560f), new Vector2(820f, 170f));
         var t = title.Transform;
-        Part(world, "TailLeft", t, ShapeKind.RoundedRect, AccentDark, new Vector2(-360f, -26f), new Vector2(180f, 110f)).CornerRadius = 20f;
-        Part(world, "TailRight", t, ShapeKind.RoundedRect, AccentDark, new Vector2(360f, -26f), new Vector2(180f, 110f)).CornerRadius = 20f;
+        // The ribbon's folded ends, each with a notch cut in the backdrop's colour.
+        Part(world, "TailLeft", t, ShapeKind.Rect, AccentDark, new Vector2(-360f, -30f), new Vector2(140f, 104f));
+        Part(world, "TailRight", t, ShapeKind.Rect, AccentDark, new Vector2(360f, -30f), new Vector2(140f, 104f));
+        Part(world, "NotchLeft", t, ShapeKind.Triangle, Backdrop, new Vector2(-412f, -30f), new Vector2(104f, 52f), -90f);
+        Part(world, "NotchRight", t, ShapeKind.Triangle, Backdrop, new Vector2(412f, -30f), new Vector2(104f, 52f), 90f);
         Shadow(world, t, Vector2.Zero, new Vector2(700f, 150f), 40f, 10f);
         Part(world, "Ribbon", t, ShapeKind.RoundedRect, Accent, Vector2.Zero, new Vector2(700f, 150f)).CornerRadius = 40f;
         Part(world, "Shine", t, ShapeKind.RoundedRect, new Color(1f, 1f, 1f, 0.2f), new Vector2(0f, 40f), new Vector2(640f, 40f)).CornerRadius = 20f;
