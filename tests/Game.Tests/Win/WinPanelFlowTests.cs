@@ -191,4 +191,29 @@ public sealed class WinPanelFlowTests
         play.Game.Host.RunFor(0.5f);
         Assert.False(settings.Entity.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_x2_offer_shows_only_while_an_advertisement_is_ready_and_doubles_what_was_won(bool ready)
+    {
+        using var play = WinPlay.Start(7);
+        int goldBefore = GoldManager.Instance!.totalGold;
+        WinPlay.Ads(play).HasFill = ready;
+        var panel = WinPlay.Win(play);
+        WinPlay.WaitForNextButton(play);
+        Assert.Equal(ready, panel.claimX2Button!.Entity.ActiveSelf);
+        if (ready)
+        {
+            // A win without a gift collects nothing, so the double of it is nothing too.
+            WinPlay.Tap(play, panel.claimX2Button);
+            Assert.True(play.Game.Host.RunUntil(() => !WinPlay.Ads(play).IsShowing, 600));
+            play.Game.Host.RunFor(1.1f);
+            Assert.Equal(0, panel.collectedGold);
+            Assert.Equal(1, play.Sounds.Count("cash"));
+        }
+        WinPlay.Tap(play, panel.tapToContinueButton!);
+        play.Game.Host.RunFor(0.8f);
+        Assert.Equal(goldBefore, GoldManager.Instance!.totalGold);
+    }
 }
