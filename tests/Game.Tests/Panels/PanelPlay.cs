@@ -89,8 +89,8 @@ internal sealed class PanelPlay : IDisposable
             Host.Step();
             if (i + 1 < allowed) Host.RunFor(1.05f);
         }
-        // The game ends a moment after the last allowed mistake's key.
-        Host.RunUntil(() => Controller.gameOver, 60);
+        // The last mark's animation ends the game and starts the fail panel's opening.
+        if (!Host.RunUntil(() => Controller.gameOver, 120)) throw new InvalidOperationException("the mistakes never ended the game");
     }
 
     /// <summary>Loses the level and runs until the failed popup has popped in.</summary>
