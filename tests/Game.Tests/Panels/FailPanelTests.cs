@@ -173,6 +173,8 @@ public sealed class FailPanelTests
         p.Host.RunFor(0.7f);
         Assert.Equal(1f, f.freeSolutionPanel.GetComponent<Engine.UI.FadeGroup>()!.Alpha);
         Assert.Equal(0f, f.canvasGroup.Alpha);
+        Assert.True(p.Host.IsTextOnScreen("Solved!"));
+        Assert.False(p.Host.IsTextOnScreen("Out of mistakes!"));
         Assert.Equal(saved, p.Store.GetString(GlobalSaveDefinitions.savedDecryptedNodes, ""));
         Assert.Equal(letters, p.Store.GetString(GlobalSaveDefinitions.decryptedLetters, ""));
         Assert.Equal(score, p.Controller.reachedScore);

@@ -112,6 +112,13 @@ public sealed class HintBoosterTests
         Assert.Equal(1, p.Store.GetInt(GlobalSaveDefinitions.hintCountDef, -1));
         Assert.Equal("1", ui.hintButtonCountText!.Text);
         Assert.Equal(hidden, HiddenCells(p));
+
+        // The awarded hint waits for the next press, which spends it instead of gold.
+        p.Press(ui.hintButton!);
+        p.Host.RunFor(1f);
+        Assert.True(HiddenCells(p) < hidden);
+        Assert.Equal(0, p.Store.GetInt(GlobalSaveDefinitions.hintCountDef, -1));
+        Assert.Equal(174, p.Gold);
         var request = p.Ads.Requests[^1];
         var mission = (Dictionary<string, object>)request.AdditionalData!["mission_data"];
         Assert.Equal("7", mission["mission_id"]);
