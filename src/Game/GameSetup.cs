@@ -35,6 +35,8 @@ public static class GameSetup
         HighlightFrameTemplate.Register(world.Templates);
         PoolTemplates.Register(world.Templates);
         SwitchTemplate.Register(world.Templates);
+        WinGiftCardTemplates.Register(world.Templates);
+        StoreReviewTemplate.Register(world.Templates);
         world.Scenes.Register(ZindraGameScene.Name, ZindraGameScene.Build);
     }
 }

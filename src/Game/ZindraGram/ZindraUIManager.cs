@@ -19,7 +19,7 @@ public sealed partial class ZindraUIManager : Component
     public ZindraFailedPanel? failedPanel;
 
     /// <summary>The win panel; the play controller opens it when no hidden cell is left.</summary>
-    public WinPanelStandIn? winPanel;
+    public ZindraWinPanel? winPanel;
 
     public Entity? hintPanel;
     public Entity? hintPopup;

@@ -82,8 +82,8 @@ public static class ZindraGameScene
         controller.plane = plane.Entity;
         controller.planeCanvasGroup = plane;
 
-        screen.UiManager.winPanel = PanelStandInBuilder.BuildWin(world);
-        ZindraGamePanels.Build(world, assets, screen);
+        var panels = ZindraGamePanels.Build(world, assets, screen);
+        ZindraWinPanelBuilder.Build(world, screen, grid, panels.SettingsPanel);
 
         boardEntity.SetActive(true);
         controllerEntity.SetActive(true);

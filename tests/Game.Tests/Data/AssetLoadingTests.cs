@@ -87,6 +87,7 @@ public class AssetLoadingTests : IDisposable
         yield return Case("GameDefaults.json", """{ "hintPrice": 17.5 }""", "hintPrice", "expected a whole number, found 17.5");
         yield return Case("GameDefaults.json", """{ "revivePrize": 350 }""", "revivePrize", "unknown field");
         yield return Case("GameDefaults.json", """{ "giftInEveryLevel": 0 }""", "giftInEveryLevel", "expected a whole number above 0, found 0");
+        yield return Case("GameDefaults.json", """{ "giftInEveryLevel": -3 }""", "giftInEveryLevel", "expected a whole number above 0, found -3");
         yield return Case("GameDefaults.json", "[]", "(root)", "expected an object, found a list");
         yield return Case("LifeDefaults.json", """{ "restoreDurationInMin": -1 }""", "restoreDurationInMin", "expected a number above 0, found -1");
         yield return Case("LifeDefaults.json", """{ "maxLives": 5, }""", "(file)", "expected valid JSON (line 1");

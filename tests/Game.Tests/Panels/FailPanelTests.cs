@@ -183,7 +183,9 @@ public sealed class FailPanelTests
         p.Press(f.continueButton!);
         Assert.False(f.Entity.ActiveSelf);
         Assert.True(p.Ui.winPanel!.Entity.ActiveSelf);
-        Assert.True(IsUnder(p.Wallet.Transform, header));
+        // The gold counter left the closed fail panel and the win panel lifted it above its backdrop.
+        Assert.False(IsUnder(p.Wallet.Transform, f.Transform));
+        Assert.Same(p.Ui.winPanel!.Transform, p.Wallet.Transform.Parent);
         p.Host.RunFor(0.5f);
         Assert.Equal(ZindraGameController.HeaderHiddenY, ((Engine.UI.RectTransform)header).AnchoredPosition.Y, 1);
     }

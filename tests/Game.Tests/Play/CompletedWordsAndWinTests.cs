@@ -44,7 +44,7 @@ public sealed class CompletedWordsAndWinTests
         Assert.False(c.IsCompletingWords);
         Assert.Equal(2, Sounds(play).CountPlayed("Completed"));              // one per word
         Assert.True(ZindraTitle.Instance!.greatJobTitle!.ActiveSelf);         // two words in one run
-        Assert.False(play.Game.World.FindFirst<WinPanelStandIn>(includeInactive: true)!.IsOpen);
+        Assert.False(play.Game.World.FindFirst<ZindraWinPanel>(includeInactive: true)!.IsOpen);
         play.Game.Host.RunFor(0.2f); // the crossing's second flash ends
         Assert.Equal(play.Game.Assets.GameColors.slotColors[0].colors[0], play.Cell(2, 2).spriteRenderer!.Color);
     }
@@ -80,7 +80,7 @@ public sealed class CompletedWordsAndWinTests
         Assert.Equal("1-0-2-0-2-1", play.Store.GetString(GlobalSaveDefinitions.savedDecryptedNodes, ""));
         play.Solve("W");
 
-        var win = play.Game.World.FindFirst<WinPanelStandIn>(includeInactive: true)!;
+        var win = play.Game.World.FindFirst<ZindraWinPanel>(includeInactive: true)!;
         // Across A B C (3 cells) then down C O W (3 cells): 2 x (0.15 + 0.25) s.
         play.Game.Host.RunFor(0.75f);
         Assert.False(win.IsOpen);
@@ -106,8 +106,9 @@ public sealed class CompletedWordsAndWinTests
         Assert.Equal(ZindraGameController.HeaderHiddenY, play.Rect(play.Controller.header).AnchoredPosition.Y, 3);
         Assert.Equal(play.Controller.KeyboardOutY, play.Rect(play.Controller.customKeyboard).AnchoredPosition.Y, 3);
 
-        // One second after the opening the scene reloads into the next level, with its time from 0.
-        play.Game.Host.RunFor(0.55f);
+        // One second after the win panel's next button the scene reloads into the next level, with its time from 0.
+        win.NextLevelButtonPressed();
+        play.Game.Host.RunFor(1.05f);
         play.Game.Host.Step(); // the new scene's start hooks
         Assert.Equal(0, play.Store.GetInt(GlobalSaveDefinitions.timeInLevelDef, -1));
         Assert.Equal("NEXT ONE", play.Level.startPanel!.titleText!.Text);
@@ -126,9 +127,10 @@ public sealed class CompletedWordsAndWinTests
         Assert.True(play.Game.Host.RunUntil(() => play.Level.SlotsReady, 600));
         Assert.Equal(0, play.Controller.targetScore);
         Assert.Null(play.Selected);
-        var win = play.Game.World.FindFirst<WinPanelStandIn>(includeInactive: true)!;
+        var win = play.Game.World.FindFirst<ZindraWinPanel>(includeInactive: true)!;
         Assert.True(win.IsOpen);
         Assert.Equal(1, play.Store.GetInt(GlobalSaveDefinitions.gameLevelDef, -1));
+        win.NextLevelButtonPressed();
         play.Game.Host.RunFor(1.1f);
         Assert.Equal(1, play.Level.currentLevelIndex);
     }

@@ -25,6 +25,7 @@ public sealed class PlayThroughTests
             Assert.True(play.Controller.IsGameWon());
             Assert.True(play.Game.Host.RunUntil(() => play.Screen.winPanel!.IsOpen, 300), "the win panel did not open");
             Assert.Equal(index + 1, play.Store.GetInt(GlobalSaveDefinitions.gameLevelDef, -1));
+            play.Screen.winPanel!.NextLevelButtonPressed();
             Assert.True(play.Game.Host.RunUntil(() => play.Level.gameLevel == index + 1, 120), "the next level did not start");
             play.WaitForPlay();
         }
