@@ -6,31 +6,13 @@ using Zindragram.Engine.UI;
 using Zindragram.Game.Tests.Support;
 using Zindragram.Scenes;
 using Zindragram.ZindraGram;
+using static Zindragram.Game.Tests.Support.LayoutChecks;
 
 namespace Zindragram.Game.Tests.Screen;
 
 /// <summary>The screen's layout at the design size: bands kept, nothing overlapping, every text fitting its rect.</summary>
 public sealed class ScreenLayoutTests
 {
-    private static (Vector2 Min, Vector2 Max) Bounds(Transform t)
-    {
-        var rect = (RectTransform)t;
-        var (min, size) = rect.LocalRect;
-        var m = rect.LocalToWorld;
-        var lo = new Vector2(float.MaxValue);
-        var hi = new Vector2(float.MinValue);
-        foreach (var corner in new[] { min, min + new Vector2(size.X, 0f), min + size, min + new Vector2(0f, size.Y) })
-        {
-            var p = Vector2.Transform(corner, m);
-            lo = Vector2.Min(lo, p);
-            hi = Vector2.Max(hi, p);
-        }
-        return (lo, hi);
-    }
-
-    private static bool Overlap((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
-        a.Min.X < b.Max.X - 0.5f && b.Min.X < a.Max.X - 0.5f && a.Min.Y < b.Max.Y - 0.5f && b.Min.Y < a.Max.Y - 0.5f;
-
     private static void AssertApart(IReadOnlyList<Entity> items, float bandLow, float bandHigh)
     {
         for (int i = 0; i < items.Count; i++)
@@ -70,7 +52,7 @@ public sealed class ScreenLayoutTests
             // Labels of widgets kept hidden (the lives counter) were not drawn this frame.
             if (!label.AutoShrink || label.Text.Length == 0 || label.RenderedFontSize == 0f) continue;
             drawn++;
-            Assert.True(label.RenderedFontSize > label.MinFontSize + 0.01f,
+            Assert.True(LayoutChecks.Fits(label),
                 $"'{label.Text}' on {label.Name} does not fit its rect even at {label.RenderedFontSize}");
         }
         Assert.True(drawn > 0, "no text drawn under " + root.Entity.Name);

@@ -4,8 +4,10 @@ using Xunit;
 using Zindragram.Engine.Core;
 using Zindragram.Engine.UI;
 using Zindragram.Foundation;
+using Zindragram.Game.Tests.Support;
 using Zindragram.Scenes;
 using Zindragram.ZindraGram;
+using static Zindragram.Game.Tests.Support.LayoutChecks;
 
 namespace Zindragram.Game.Tests.Win;
 
@@ -15,35 +17,13 @@ public sealed class WinPanelLayoutTests
     /// <summary>Design pixels; half of it at the 540 x 960 window.</summary>
     private const float SmallestText = 40f;
 
-    private static (Vector2 Min, Vector2 Max) Bounds(Transform t)
-    {
-        var rect = (RectTransform)t;
-        var (min, size) = rect.LocalRect;
-        var m = rect.LocalToWorld;
-        var lo = new Vector2(float.MaxValue);
-        var hi = new Vector2(float.MinValue);
-        foreach (var corner in new[] { min, min + new Vector2(size.X, 0f), min + size, min + new Vector2(0f, size.Y) })
-        {
-            var p = Vector2.Transform(corner, m);
-            lo = Vector2.Min(lo, p);
-            hi = Vector2.Max(hi, p);
-        }
-        return (lo, hi);
-    }
-
-    private static bool Overlap((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
-        a.Min.X < b.Max.X - 0.5f && b.Min.X < a.Max.X - 0.5f && a.Min.Y < b.Max.Y - 0.5f && b.Min.Y < a.Max.Y - 0.5f;
-
-    private static bool OnScreen((Vector2 Min, Vector2 Max) r) =>
-        r.Min.X >= -0.5f && r.Min.Y >= -0.5f && r.Max.X <= 1080.5f && r.Max.Y <= 1920.5f;
+    private static bool OnScreen((Vector2 Min, Vector2 Max) r) => Inside(r, LayoutChecks.Screen);
 
     /// <summary>The texts shown under <paramref name="root"/> this frame, leaving out the header counters lifted above the panel.</summary>
     private static List<Label> ShownTexts(Entity root)
     {
-        var labels = new List<Label>();
-        root.GetComponentsInChildren(labels);
-        labels.RemoveAll(l => !l.Entity.ActiveInHierarchy || l.Text.Length == 0 || l.RenderedFontSize == 0f
-            || IsUnder(l.Transform, GoldManager.Instance!.Transform) || IsUnder(l.Transform, ZindraMistake.Instance!.Transform));
+        var labels = LayoutChecks.ShownTexts(root);
+        labels.RemoveAll(l => IsUnder(l.Transform, GoldManager.Instance!.Transform) || IsUnder(l.Transform, ZindraMistake.Instance!.Transform));
         return labels;
     }
 
@@ -54,19 +34,7 @@ public sealed class WinPanelLayoutTests
         return false;
     }
 
-    private static void AssertTexts(List<Label> labels)
-    {
-        Assert.NotEmpty(labels);
-        for (int i = 0; i < labels.Count; i++)
-        {
-            var a = labels[i];
-            Assert.True(!a.AutoShrink || a.RenderedFontSize > a.MinFontSize + 0.01f, $"'{a.Text}' does not fit its rect");
-            Assert.True(a.RenderedFontSize >= SmallestText, $"'{a.Text}' is drawn at {a.RenderedFontSize}");
-            Assert.True(OnScreen(Bounds(a.Transform)), $"'{a.Text}' leaves the screen");
-            for (int j = i + 1; j < labels.Count; j++)
-                Assert.False(Overlap(Bounds(a.Transform), Bounds(labels[j].Transform)), $"'{a.Text}' overlaps '{labels[j].Text}'");
-        }
-    }
+    private static void AssertTexts(List<Label> labels) => LayoutChecks.AssertTexts(labels, LayoutChecks.Screen, "the screen", SmallestText);
 
     [Fact]
     public void The_panel_with_its_next_buttons_and_every_title()
