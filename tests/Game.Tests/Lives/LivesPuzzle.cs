@@ -7,7 +7,6 @@ using Zindragram.Foundation;
 using Zindragram.Foundation.LifePanel;
 using Zindragram.Game.Tests.Support;
 using Zindragram.Platform;
-using Zindragram.Scenes;
 
 namespace Zindragram.Game.Tests.Lives;
 
@@ -29,7 +28,7 @@ internal sealed class LivesPuzzle : IDisposable
     }
 
     public GameFixture Game { get; }
-    public SilentSoundOutput Sounds => (SilentSoundOutput)Game.World.Services.Require<SoundBank>().Output;
+    public SilentSoundOutput Sounds => Game.Sounds;
     public HapticsRecorder Vibrations => (HapticsRecorder)Game.World.Services.Require<IHaptics>();
     public TutorialFlag Tutorial { get; } = new();
     public DateTime Now => Game.Clock.Now;
@@ -83,8 +82,7 @@ internal sealed class LivesPuzzle : IDisposable
     /// <summary>Loads the scene and runs its first frame, which holds the start hooks.</summary>
     public ZindraLifeManager Start()
     {
-        Game.Load(ZindraGameScene.Name);
-        Game.Host.Step();
+        Game.StartPuzzle();
         GoldHome = Wallet.Transform.Parent!;
         return Lives;
     }
@@ -100,11 +98,7 @@ internal sealed class LivesPuzzle : IDisposable
     }
 
     /// <summary>Presses and releases on the centre of a button of the screen canvas, and runs that frame.</summary>
-    public void Tap(Button button)
-    {
-        Game.Host.TapCanvas(((RectTransform)button.Transform).CanvasCenter);
-        Game.Host.Step();
-    }
+    public void Tap(Button button) => Game.TapCentre(button.Transform);
 
     public int StoredLives => Game.Store.GetInt(GlobalSaveDefinitions.CurrentLives, -1);
     public int? StoredGold => Game.Store.HasKey(GlobalSaveDefinitions.totalGoldDef)

@@ -49,11 +49,7 @@ internal sealed class PanelPlay : IDisposable
     public int Sounds(string name) => Play.Sounds.Count(name);
 
     /// <summary>A press and release on the button's centre, and the frame that takes it.</summary>
-    public void Press(Button button)
-    {
-        Host.TapCanvas(((RectTransform)button.Transform).CanvasCenter);
-        Host.Step();
-    }
+    public void Press(Button button) => Play.Game.TapCentre(button.Transform);
 
     /// <summary>Two presses one frame apart, as a quick double click.</summary>
     public void DoublePress(Button button)

@@ -49,8 +49,7 @@ public sealed class CompletedWordsAndWinTests
         Assert.Equal(play.Game.Assets.GameColors.slotColors[0].colors[0], play.Cell(2, 2).spriteRenderer!.Color);
     }
 
-    private static SilentSoundOutput Sounds(PuzzleSession play) =>
-        (SilentSoundOutput)play.Game.World.Services.Require<SoundBank>().Output;
+    private static SilentSoundOutput Sounds(PuzzleSession play) => play.Game.Sounds;
 
     [Fact]
     public void A_solve_that_completes_nothing_queues_nothing_and_a_word_is_queued_only_once()

@@ -1,7 +1,6 @@
 using System;
 using System.IO;
 using Xunit;
-using Zindragram.Engine.Audio;
 using Zindragram.Foundation;
 using Zindragram.Game.Tests.Support;
 using Zindragram.ZindraGram;
@@ -46,7 +45,7 @@ public sealed class PlayThroughTests
         Assert.Equal(cellsOfLetter, play.Store.GetInt(GlobalSaveDefinitions.ReachedScore, 0));
         Assert.NotNull(play.Selected);
         Assert.NotEqual((start.x, start.y), play.Selected);
-        Assert.Equal(1, ((SilentSoundOutput)play.Game.World.Services.Require<SoundBank>().Output).CountPlayed("Key"));
+        Assert.Equal(1, play.Sounds.Count("Key"));
     }
 
     [Fact]

@@ -1,7 +1,6 @@
 using System;
 using System.Collections.Generic;
 using System.Numerics;
-using Zindragram.Engine.Audio;
 using Zindragram.Engine.Storage;
 using Zindragram.Engine.UI;
 using Zindragram.Foundation;
@@ -10,7 +9,6 @@ using Zindragram.Foundation.LifePanel;
 using Zindragram.Game.Tests.Lives;
 using Zindragram.Game.Tests.Support;
 using Zindragram.Platform;
-using Zindragram.Scenes;
 using Zindragram.ZindraGram;
 
 namespace Zindragram.Game.Tests.Play;
@@ -33,7 +31,7 @@ internal sealed class PuzzleSession : IDisposable
 
     public GameFixture Game { get; }
     /// <summary>The silent output's record of every sound the game asked for.</summary>
-    public SoundRecord Sounds => new((SilentSoundOutput)Game.World.Services.Require<SoundBank>().Output);
+    public SoundRecord Sounds => new(Game.Sounds);
     public SettingsStore Store => Game.Store;
     public ZindraGameController Controller => ZindraGameController.Instance!;
     public ZindraGridManager Grid => ZindraGridManager.Instance!;
@@ -44,8 +42,7 @@ internal sealed class PuzzleSession : IDisposable
     /// <summary>Loads the scene and runs its first frame.</summary>
     public PuzzleSession Load()
     {
-        Game.Load(ZindraGameScene.Name);
-        Game.Host.Step();
+        Game.StartPuzzle();
         return this;
     }
 
@@ -58,11 +55,7 @@ internal sealed class PuzzleSession : IDisposable
     }
 
     /// <summary>Runs until the cells have popped in and the slides have ended.</summary>
-    public void WaitForPlay()
-    {
-        if (!Game.Host.RunUntil(() => Level.SlotsReady, 1200)) throw new TimeoutException("the game screen was never set up");
-        Game.Host.RunFor(0.5f);
-    }
+    public void WaitForPlay() => Game.WaitForPlay(0.5f);
 
     public ZindraNode Node(int x, int y) => Grid.nodes[x, y];
 

@@ -3,7 +3,6 @@ using Zindragram.Foundation;
 using Zindragram.Foundation.Pool;
 using Zindragram.Game.Tests.Support;
 using Zindragram.Platform;
-using Zindragram.Scenes;
 
 namespace Zindragram.Game.Tests.Pool;
 
@@ -13,16 +12,14 @@ internal static class PoolTestKit
     public static GameFixture StartPuzzle(GameFixture game, bool hapticsSupported = true)
     {
         Haptics(game).IsSupported = hapticsSupported;
-        game.Load(ZindraGameScene.Name);
-        game.Host.Step();
+        game.StartPuzzle();
         return game;
     }
 
     public static ObjectPooler Pooler => Singleton<ObjectPooler>.Instance!;
     public static ObjectSpawner Spawner => Singleton<ObjectSpawner>.Instance!;
 
-    public static SilentSoundOutput Sounds(GameFixture game) =>
-        (SilentSoundOutput)game.World.Services.Require<SoundBank>().Output;
+    public static SilentSoundOutput Sounds(GameFixture game) => game.Sounds;
 
     public static HapticsRecorder Haptics(GameFixture game) =>
         (HapticsRecorder)game.World.Services.Require<IHaptics>();

@@ -44,14 +44,12 @@ internal sealed class ScreenGame : IDisposable
     public ZindraMistake Mistakes => ZindraMistake.Instance!;
     public ZindraTitle Title => ZindraTitle.Instance!;
     public ZindraGridManager Grid => ZindraGridManager.Instance!;
-    public SilentSoundOutput Sounds => (SilentSoundOutput)Game.World.Services.Require<SoundBank>().Output;
+    public SilentSoundOutput Sounds => Game.Sounds;
 
     /// <summary>Runs the intro and the pop-in, then lets the header and keyboard settle.</summary>
     public ScreenGame Play()
     {
-        if (!Game.Host.RunUntil(() => ZindraLevelManager.Instance!.SlotsReady, 1200))
-            throw new InvalidOperationException("The level never became ready.");
-        Game.Host.RunFor(0.6f);
+        Game.WaitForPlay(0.6f);
         return this;
     }
 
@@ -65,13 +63,9 @@ internal sealed class ScreenGame : IDisposable
     }
 
     /// <summary>A click at the centre of the key, as the mouse gives it; delivered in the next frame.</summary>
-    public void Click(char letter) => ClickCanvas(((Engine.UI.RectTransform)Key(letter).Transform).CanvasCenter);
+    public void Click(char letter) => Game.TapCentre(Key(letter).Transform);
 
-    public void ClickCanvas(Vector2 canvasPoint)
-    {
-        Game.Host.TapCanvas(canvasPoint);
-        Game.Host.Step();
-    }
+    public void ClickCanvas(Vector2 canvasPoint) => Game.TapCanvas(canvasPoint);
 
     /// <summary>Types the character on the physical keyboard and steps one frame.</summary>
     public void Type(char c)

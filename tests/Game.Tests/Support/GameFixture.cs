@@ -1,11 +1,16 @@
 using System;
 using System.IO;
+using System.Numerics;
+using Zindragram.Engine.Audio;
 using Zindragram.Engine.Core;
 using Zindragram.Engine.Host;
 using Zindragram.Engine.Storage;
 using Zindragram.Engine.Timing;
+using Zindragram.Engine.UI;
 using Zindragram.Foundation;
 using Zindragram.Foundation.Assets;
+using Zindragram.Scenes;
+using Zindragram.ZindraGram;
 
 namespace Zindragram.Game.Tests.Support;
 
@@ -49,7 +54,35 @@ public sealed class GameFixture : IDisposable
     public GameAssets Assets { get; }
     public World World => Host.World;
 
+    /// <summary>The silent output, which records every sound the game asked for.</summary>
+    public SilentSoundOutput Sounds => (SilentSoundOutput)World.Services.Require<SoundBank>().Output;
+
     public void Load(string scene) => World.Scenes.LoadNow(scene);
+
+    /// <summary>Loads the puzzle scene and runs its first frame, which holds the start hooks.</summary>
+    public void StartPuzzle()
+    {
+        Load(ZindraGameScene.Name);
+        Host.Step();
+    }
+
+    /// <summary>Runs until the cells have popped in, then <paramref name="settleSeconds"/> more for the slides to end.</summary>
+    public void WaitForPlay(float settleSeconds)
+    {
+        if (!Host.RunUntil(() => ZindraLevelManager.Instance!.SlotsReady, 1200))
+            throw new TimeoutException("the game screen was never set up");
+        Host.RunFor(settleSeconds);
+    }
+
+    /// <summary>A press and release at a point of the screen canvas, and the frame that takes it.</summary>
+    public void TapCanvas(Vector2 canvasPoint)
+    {
+        Host.TapCanvas(canvasPoint);
+        Host.Step();
+    }
+
+    /// <summary>A press and release on the centre of a screen-canvas element, and the frame that takes it.</summary>
+    public void TapCentre(Transform element) => TapCanvas(((RectTransform)element).CanvasCenter);
 
     public void Dispose()
     {

@@ -70,11 +70,7 @@ internal static class WinPlay
     }
 
     /// <summary>A press and release on the button's centre, and that frame.</summary>
-    public static void Tap(PuzzleSession play, Button button)
-    {
-        play.Game.Host.TapCanvas(((RectTransform)button.Transform).CanvasCenter);
-        play.Game.Host.Step();
-    }
+    public static void Tap(PuzzleSession play, Button button) => play.Game.TapCentre(button.Transform);
 
     public static int GiftCards(ZindraWinPanel panel)
     {
