@@ -4,7 +4,7 @@ using Zindragram.Engine.Rendering;
 using Zindragram.Engine.UI;
 using Zindragram.Foundation;
 using Zindragram.ZindraGram;
-using static Zindragram.Scenes.GameScreenUi;
+using static Zindragram.Scenes.UiKit;
 using static Zindragram.Scenes.PanelUi;
 
 namespace Zindragram.Scenes;

@@ -3,6 +3,7 @@ using Zindragram.Engine.Core;
 using Zindragram.Engine.Rendering;
 using Zindragram.Engine.UI;
 using Zindragram.Templates;
+using static Zindragram.Scenes.UiKit;
 
 namespace Zindragram.Scenes;
 
@@ -22,7 +23,7 @@ internal static class FocusPlaneBuilder
         root.Transform.Position = new Vector3(0f, centreY, Depth);
         var group = root.AddComponent<FadeGroup>();
         group.BlocksRaycasts = false;
-        var sheet = UiParts.Stretched(world, "Sheet", root.Transform, active: false);
+        var sheet = Stretch(world, "Sheet", root.Transform, active: false);
         var image = sheet.AddComponent<Image>();
         image.Color = new Color(0.03f, 0.05f, 0.12f, 0.72f);
         image.RaycastTarget = false;

@@ -3,6 +3,7 @@ using Zindragram.Engine.Core;
 using Zindragram.Engine.Rendering;
 using Zindragram.Engine.UI;
 using Zindragram.Foundation.LifePanel;
+using static Zindragram.Scenes.UiKit;
 
 namespace Zindragram.Scenes;
 
@@ -20,36 +21,36 @@ internal static class LifePopupBuilder
 
     public static T Build<T>(World world, Transform canvas, Transform header, LivesModel store) where T : LifePopup, new()
     {
-        var root = UiParts.Stretched(world, typeof(T).Name, canvas, active: false);
+        var root = Stretch(world, typeof(T).Name, canvas, active: false);
         var fade = root.AddComponent<FadeGroup>();
         fade.Alpha = 0f;
         var backdrop = root.AddComponent<Image>();
         backdrop.Color = new Color(0.02f, 0.03f, 0.08f, 0.7f);
 
-        var card = UiParts.Shape(world, "PopUp", root.Transform, new Vector2(0f, 40f), new Vector2(880f, 1040f),
-            ShapeKind.RoundedRect, LivesWidgetBuilder.Paper);
+        var card = Part(world, "PopUp", root.Transform, ShapeKind.RoundedRect, LivesWidgetBuilder.Paper,
+            new Vector2(0f, 40f), new Vector2(880f, 1040f));
         card.CornerRadius = 64f;
         card.RaycastTarget = true;
         card.Transform.LocalScale = new Vector3(0f, 0f, 1f);
         var body = card.Transform;
 
-        UiParts.Text(world, "Title", body, new Vector2(0f, 420f), new Vector2(620f, 100f), "More lives", 76f, LivesWidgetBuilder.Ink);
-        var close = UiParts.Button(world, "CloseButton", body, new Vector2(360f, 440f), new Vector2(110f, 110f),
+        Text(world, "Title", body, new Vector2(0f, 420f), new Vector2(620f, 100f), "More lives", 76f, LivesWidgetBuilder.Ink, LabelMinFontSize);
+        var close = CaptionButton(world, "CloseButton", body, new Vector2(360f, 440f), new Vector2(110f, 110f),
             LivesWidgetBuilder.Heart, "X", 56f, LivesWidgetBuilder.Paper, out _);
         close.Entity.GetComponent<Image>()!.Shape = ShapeKind.Circle;
 
-        var heart = UiParts.Shape(world, "Heart", body, new Vector2(0f, 200f), new Vector2(300f, 270f), ShapeKind.Heart, LivesWidgetBuilder.Heart);
-        var count = UiParts.Text(world, "LifeCounterText", heart.Transform, new Vector2(0f, 10f), new Vector2(180f, 140f), "", 120f, LivesWidgetBuilder.Paper);
-        UiParts.Text(world, "NextLife", body, new Vector2(0f, 10f), new Vector2(600f, 60f), "Next life in", 44f, Muted);
-        var timer = UiParts.Text(world, "LifePanelTimer", body, new Vector2(0f, -60f), new Vector2(400f, 90f), "", 72f, LivesWidgetBuilder.Ink);
+        var heart = Part(world, "Heart", body, ShapeKind.Heart, LivesWidgetBuilder.Heart, new Vector2(0f, 200f), new Vector2(300f, 270f));
+        var count = Text(world, "LifeCounterText", heart.Transform, new Vector2(0f, 10f), new Vector2(180f, 140f), "", 120f, LivesWidgetBuilder.Paper, LabelMinFontSize);
+        Text(world, "NextLife", body, new Vector2(0f, 10f), new Vector2(600f, 60f), "Next life in", 44f, Muted, LabelMinFontSize);
+        var timer = Text(world, "LifePanelTimer", body, new Vector2(0f, -60f), new Vector2(400f, 90f), "", 72f, LivesWidgetBuilder.Ink, LabelMinFontSize);
 
-        var buy = UiParts.Button(world, "AddLifeButton", body, new Vector2(0f, -220f), new Vector2(660f, 150f),
+        var buy = CaptionButton(world, "AddLifeButton", body, new Vector2(0f, -220f), new Vector2(660f, 150f),
             Gold, "", 60f, LivesWidgetBuilder.Ink, out _);
-        UiParts.Text(world, "Refill", buy.Transform, new Vector2(-150f, 0f), new Vector2(300f, 100f), "+1 life", 60f, LivesWidgetBuilder.Ink);
-        UiParts.Shape(world, "Coin", buy.Transform, new Vector2(90f, 0f), new Vector2(80f, 80f), ShapeKind.Coin, Gold);
-        var price = UiParts.Text(world, "LifePriceText", buy.Transform, new Vector2(210f, 0f), new Vector2(160f, 100f), "", 60f, LivesWidgetBuilder.Ink);
+        Text(world, "Refill", buy.Transform, new Vector2(-150f, 0f), new Vector2(300f, 100f), "+1 life", 60f, LivesWidgetBuilder.Ink, LabelMinFontSize);
+        Part(world, "Coin", buy.Transform, ShapeKind.Coin, Gold, new Vector2(90f, 0f), new Vector2(80f, 80f));
+        var price = Text(world, "LifePriceText", buy.Transform, new Vector2(210f, 0f), new Vector2(160f, 100f), "", 60f, LivesWidgetBuilder.Ink, LabelMinFontSize);
 
-        var free = UiParts.Button(world, "FreeLifeButton", body, new Vector2(0f, -400f), new Vector2(660f, 150f),
+        var free = CaptionButton(world, "FreeLifeButton", body, new Vector2(0f, -400f), new Vector2(660f, 150f),
             LivesWidgetBuilder.Accent, "Watch an ad: +1 life", 54f, LivesWidgetBuilder.Ink, out _);
         free.Entity.SetActive(false);
 
@@ -63,7 +64,7 @@ internal static class LifePopupBuilder
         popup.headerTransform = header;
         if (popup is LifePanel home)
         {
-            var quarter = UiParts.Button(world, "FreeFifteenMinButton", body, new Vector2(0f, -220f), new Vector2(660f, 150f),
+            var quarter = CaptionButton(world, "FreeFifteenMinButton", body, new Vector2(0f, -220f), new Vector2(660f, 150f),
                 LivesWidgetBuilder.Accent, "Free: 15 minutes of unlimited lives", 46f, LivesWidgetBuilder.Ink, out _);
             quarter.Entity.SetActive(false);
             home.freeFifteenMinButton = quarter;

@@ -5,6 +5,7 @@ using Zindragram.Engine.Rendering;
 using Zindragram.Engine.UI;
 using Zindragram.Foundation;
 using Zindragram.Foundation.LifePanel;
+using static Zindragram.Scenes.UiKit;
 
 namespace Zindragram.Scenes;
 
@@ -25,17 +26,17 @@ internal static class LivesWidgetBuilder
     public static T Build<T>(World world, Transform canvas, Transform header, LifeDefaults defaults, bool isGameScene)
         where T : LivesModel, new()
     {
-        var root = UiParts.Element(world, "Lives", header, new Vector2(0f, 0.5f), new Vector2(215f, 0f), new Vector2(370f, 120f), active: false);
+        var root = Rect(world, "Lives", header, new Vector2(0f, 0.5f), new Vector2(215f, 0f), new Vector2(370f, 120f), active: false);
         var fade = root.AddComponent<FadeGroup>();
         fade.BlocksRaycasts = false;
 
-        var pill = UiParts.Shape(world, "Background", root.Transform, Vector2.Zero, new Vector2(370f, 110f), ShapeKind.RoundedRect, Ink.WithAlpha(0.35f));
+        var pill = Part(world, "Background", root.Transform, ShapeKind.RoundedRect, Ink.WithAlpha(0.35f), Vector2.Zero, new Vector2(370f, 110f));
         pill.CornerRadius = 55f;
-        var heart = UiParts.Shape(world, "Icon", root.Transform, new Vector2(-122f, 0f), new Vector2(110f, 100f), ShapeKind.Heart, Heart);
-        var count = UiParts.Text(world, "LifeCountText", heart.Transform, new Vector2(0f, 4f), new Vector2(70f, 60f), "", 52f, Paper);
+        var heart = Part(world, "Icon", root.Transform, ShapeKind.Heart, Heart, new Vector2(-122f, 0f), new Vector2(110f, 100f));
+        var count = Text(world, "LifeCountText", heart.Transform, new Vector2(0f, 4f), new Vector2(70f, 60f), "", 52f, Paper, LabelMinFontSize);
         var infinity = InfinitySign(world, heart.Transform);
-        var timer = UiParts.Text(world, "LifeTimerText", root.Transform, new Vector2(22f, 0f), new Vector2(160f, 70f), "", 44f, Paper);
-        var add = UiParts.Button(world, "AddButton", root.Transform, new Vector2(142f, 0f), new Vector2(74f, 74f), Accent, "+", 56f, Ink, out _);
+        var timer = Text(world, "LifeTimerText", root.Transform, new Vector2(22f, 0f), new Vector2(160f, 70f), "", 44f, Paper, LabelMinFontSize);
+        var add = CaptionButton(world, "AddButton", root.Transform, new Vector2(142f, 0f), new Vector2(74f, 74f), Accent, "+", 56f, Ink, out _);
         add.Entity.GetComponent<Image>()!.Shape = ShapeKind.Circle;
 
         var store = root.AddComponent<T>();
@@ -53,10 +54,10 @@ internal static class LivesWidgetBuilder
     // Two rings side by side: a bold infinity sign drawn from shapes.
     private static Entity InfinitySign(World world, Transform parent)
     {
-        var sign = UiParts.Element(world, "InfinitySign", parent, UiParts.Half, new Vector2(0f, 4f), new Vector2(80f, 40f), active: false);
+        var sign = Rect(world, "InfinitySign", parent, Center, new Vector2(0f, 4f), new Vector2(80f, 40f), active: false);
         for (int i = 0; i < 2; i++)
         {
-            var ring = UiParts.Shape(world, "Loop", sign.Transform, new Vector2(i == 0 ? -17f : 17f, 0f), new Vector2(40f, 36f), ShapeKind.Ring, Paper);
+            var ring = Part(world, "Loop", sign.Transform, ShapeKind.Ring, Paper, new Vector2(i == 0 ? -17f : 17f, 0f), new Vector2(40f, 36f));
             ring.Thickness = 8f;
         }
         return sign;
@@ -64,22 +65,22 @@ internal static class LivesWidgetBuilder
 
     private static void BuildIntro(World world, Transform canvas, LivesModel store)
     {
-        var intro = UiParts.Stretched(world, "LivesIntro", canvas, active: false);
+        var intro = Stretch(world, "LivesIntro", canvas, active: false);
         var fade = intro.AddComponent<FadeGroup>();
         fade.Alpha = 0f;
         var backdrop = intro.AddComponent<Image>();
         backdrop.Color = new Color(0f, 0f, 0f, 0.6f);
 
-        var card = UiParts.Shape(world, "Card", intro.Transform, new Vector2(0f, 60f), new Vector2(860f, 760f), ShapeKind.RoundedRect, Paper);
+        var card = Part(world, "Card", intro.Transform, ShapeKind.RoundedRect, Paper, new Vector2(0f, 60f), new Vector2(860f, 760f));
         card.CornerRadius = 60f;
-        var heart = UiParts.Shape(world, "Heart", card.Transform, new Vector2(0f, 170f), new Vector2(240f, 220f), ShapeKind.Heart, Heart);
-        UiParts.Text(world, "Count", heart.Transform, new Vector2(0f, 8f), new Vector2(150f, 120f),
-            store.lifeDefaults.maxLives.ToString(CultureInfo.InvariantCulture), 110f, Paper);
-        UiParts.Text(world, "Title", card.Transform, new Vector2(0f, -20f), new Vector2(760f, 90f), "Lives", 76f, Ink);
-        var body = UiParts.Text(world, "Body", card.Transform, new Vector2(0f, -130f), new Vector2(740f, 130f),
-            "Replaying a failed level costs a life. Lives come back over time.", 44f, Ink);
+        var heart = Part(world, "Heart", card.Transform, ShapeKind.Heart, Heart, new Vector2(0f, 170f), new Vector2(240f, 220f));
+        Text(world, "Count", heart.Transform, new Vector2(0f, 8f), new Vector2(150f, 120f),
+            store.lifeDefaults.maxLives.ToString(CultureInfo.InvariantCulture), 110f, Paper, LabelMinFontSize);
+        Text(world, "Title", card.Transform, new Vector2(0f, -20f), new Vector2(760f, 90f), "Lives", 76f, Ink, LabelMinFontSize);
+        var body = Text(world, "Body", card.Transform, new Vector2(0f, -130f), new Vector2(740f, 130f),
+            "Replaying a failed level costs a life. Lives come back over time.", 44f, Ink, LabelMinFontSize);
         body.Wrap = true;
-        var close = UiParts.Button(world, "CloseIntroButton", card.Transform, new Vector2(0f, -290f), new Vector2(420f, 130f), Accent, "OK", 60f, Ink, out _);
+        var close = CaptionButton(world, "CloseIntroButton", card.Transform, new Vector2(0f, -290f), new Vector2(420f, 130f), Accent, "OK", 60f, Ink, out _);
 
         store.introPanel = intro;
         store.closeIntroButton = close;

@@ -3,7 +3,7 @@ using System.Numerics;
 using Zindragram.Engine.Core;
 using Zindragram.Engine.Rendering;
 using Zindragram.Engine.UI;
-using static Zindragram.Scenes.GameScreenUi;
+using static Zindragram.Scenes.UiKit;
 
 namespace Zindragram.Scenes;
 

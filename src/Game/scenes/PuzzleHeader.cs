@@ -6,6 +6,7 @@ using Zindragram.Foundation;
 using Zindragram.Foundation.Assets;
 using Zindragram.Templates;
 using Zindragram.ZindraGram;
+using static Zindragram.Scenes.UiKit;
 
 namespace Zindragram.Scenes;
 
@@ -40,59 +41,26 @@ public static class PuzzleHeader
     /// <summary>The gold counter and its wallet under the header, at the right; activated here.</summary>
     public static GoldManager BuildGoldCounter(World world, RectTransform header, GameAssets assets)
     {
-        var counter = world.CreateUiEntity("GoldCounter", header);
-        var rect = (RectTransform)counter.Transform;
-        rect.Anchor(new Vector2(1f, 1f));
-        rect.Pivot = new Vector2(1f, 1f);
-        rect.SizeDelta = new Vector2(300f, 104f);
-        rect.AnchoredPosition = new Vector2(-36f, -56f);
+        var counter = Rect(world, "GoldCounter", header, new Vector2(1f, 1f), new Vector2(-36f, -56f), new Vector2(300f, 104f),
+            pivot: new Vector2(1f, 1f), active: false);
 
-        var pill = Element(world, counter.Transform, "Pill", new Vector2(250f, 84f), new Vector2(20f, 0f));
-        var pillImage = pill.AddComponent<Image>();
-        pillImage.Shape = ShapeKind.RoundedRect;
-        pillImage.CornerRadius = 42f;
-        pillImage.Color = PillColor;
-        pillImage.RaycastTarget = false;
-        var edge = Element(world, pill.Transform, "Edge", new Vector2(250f, 84f), Vector2.Zero);
-        var edgeImage = edge.AddComponent<Image>();
-        edgeImage.Shape = ShapeKind.RoundedRectOutline;
-        edgeImage.CornerRadius = 42f;
-        edgeImage.Thickness = 3f;
-        edgeImage.Color = PillEdge;
-        edgeImage.RaycastTarget = false;
-        edge.SetActive(true);
-        pill.SetActive(true);
+        var pill = Centered(world, "Pill", counter.Transform, new Vector2(20f, 0f), new Vector2(250f, 84f));
+        Shape(pill, ShapeKind.RoundedRect, PillColor, 42f);
+        var edge = Centered(world, "Edge", pill.Transform, Vector2.Zero, new Vector2(250f, 84f));
+        Shape(edge, ShapeKind.RoundedRectOutline, PillEdge, 42f).Thickness = 3f;
 
-        var icon = Element(world, counter.Transform, "GoldIcon", new Vector2(104f, 104f), new Vector2(-98f, 0f));
-        var coin = icon.AddComponent<Image>();
-        coin.Shape = ShapeKind.Coin;
-        coin.Color = IconTemplates.GoldColor;
-        coin.RaycastTarget = false;
-        icon.SetActive(true);
+        var icon = Centered(world, "GoldIcon", counter.Transform, new Vector2(-98f, 0f), new Vector2(104f, 104f));
+        Shape(icon, ShapeKind.Coin, IconTemplates.GoldColor);
 
-        var text = Element(world, counter.Transform, "GoldText", new Vector2(170f, 84f), new Vector2(48f, 0f));
-        var label = text.AddComponent<Label>();
-        label.FontSize = 54f;
-        label.Color = CountColor;
+        var text = Centered(world, "GoldText", counter.Transform, new Vector2(48f, 0f), new Vector2(170f, 84f));
+        var label = Text(text, "", 54f, CountColor, 30f);
         label.Align = TextAlign.Center;
-        label.AutoShrink = true;
-        label.MinFontSize = 30f;
-        text.SetActive(true);
 
-        var add = Element(world, counter.Transform, "AddButton", new Vector2(64f, 64f), new Vector2(126f, 0f));
-        var addImage = add.AddComponent<Image>();
-        addImage.Shape = ShapeKind.Circle;
-        addImage.Color = AddColor;
-        var plus = Element(world, add.Transform, "Plus", new Vector2(30f, 30f), Vector2.Zero);
-        var plusImage = plus.AddComponent<Image>();
-        plusImage.Shape = ShapeKind.Cross;
-        plusImage.Color = Color.White;
-        plusImage.RaycastTarget = false;
-        plus.Transform.LocalRotation = 45f;
-        plus.SetActive(true);
+        var add = Centered(world, "AddButton", counter.Transform, new Vector2(126f, 0f), new Vector2(64f, 64f));
+        var addImage = Shape(add, ShapeKind.Circle, AddColor, raycast: true);
+        Part(world, "Plus", add.Transform, ShapeKind.Cross, Color.White, Vector2.Zero, new Vector2(30f, 30f), 45f);
         var button = add.AddComponent<Button>();
         button.TargetGraphic = addImage;
-        add.SetActive(true);
 
         var wallet = counter.AddComponent<GoldManager>();
         wallet.icon = icon;
@@ -101,14 +69,5 @@ public static class PuzzleHeader
         wallet.gameDefaults = assets.GameDefaults;
         counter.SetActive(true);
         return wallet;
-    }
-
-    private static Entity Element(World world, Transform parent, string name, Vector2 size, Vector2 at)
-    {
-        var e = world.CreateUiEntity(name, parent);
-        var rect = (RectTransform)e.Transform;
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = at;
-        return e;
     }
 }

@@ -2,7 +2,7 @@ using System.Numerics;
 using Zindragram.Engine.Core;
 using Zindragram.Engine.Rendering;
 using Zindragram.Engine.UI;
-using static Zindragram.Scenes.GameScreenUi;
+using static Zindragram.Scenes.UiKit;
 
 namespace Zindragram.Scenes;
 
@@ -77,9 +77,9 @@ internal static class ScreenIcons
     }
 
     /// <summary>A gold coin.</summary>
-    public static Entity Coin(World world, Transform parent, Vector2 position, float size)
+    public static Entity Coin(World world, Transform parent, Vector2 position, float size, string name = "CoinIcon")
     {
-        var icon = Centered(world, "CoinIcon", parent, position, new Vector2(size, size));
+        var icon = Centered(world, name, parent, position, new Vector2(size, size));
         Shape(icon, ShapeKind.Coin, CoinGold);
         return icon;
     }

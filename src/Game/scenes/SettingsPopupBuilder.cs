@@ -5,7 +5,7 @@ using Zindragram.Engine.UI;
 using Zindragram.Foundation.Sounds;
 using Zindragram.Templates;
 using Zindragram.ZindraGram;
-using static Zindragram.Scenes.GameScreenUi;
+using static Zindragram.Scenes.UiKit;
 using static Zindragram.Scenes.PanelUi;
 
 namespace Zindragram.Scenes;

@@ -3,6 +3,7 @@ using Zindragram.Engine.Core;
 using Zindragram.Engine.Rendering;
 using Zindragram.Engine.UI;
 using Zindragram.ZindraGram;
+using static Zindragram.Scenes.UiKit;
 
 namespace Zindragram.Scenes;
 
@@ -26,23 +27,23 @@ internal static class StartPanelBuilder
         var group = root.AddComponent<FadeGroup>();
         group.BlocksRaycasts = false;
 
-        var dim = UiParts.Stretched(world, "Backdrop", root.Transform, active: false);
+        var dim = Stretch(world, "Backdrop", root.Transform, active: false);
         var dimImage = dim.AddComponent<Image>();
         dimImage.Color = new Color(0.05f, 0.07f, 0.16f, 0.45f);
         dimImage.RaycastTarget = false;
         dim.SetActive(true);
 
         // The theme label is the group the intro scales; the badge hangs above it.
-        var title = UiParts.Text(world, "TitleText", root.Transform, new Vector2(0f, 180f), new Vector2(980f, 190f), "", 104f, Paper);
+        var title = Text(world, "TitleText", root.Transform, new Vector2(0f, 180f), new Vector2(980f, 190f), "", 104f, Paper, LabelMinFontSize);
         title.Wrap = true;
         title.MinFontSize = 56f;
 
-        var shadow = UiParts.Shape(world, "BadgeShadow", title.Transform, new Vector2(0f, 232f), new Vector2(250f, 250f), ShapeKind.Circle, new Color(0f, 0f, 0f, 0.25f));
-        var badge = UiParts.Shape(world, "Badge", title.Transform, new Vector2(0f, 245f), new Vector2(250f, 250f), ShapeKind.Circle, Sun);
-        var rim = UiParts.Shape(world, "BadgeRim", badge.Transform, Vector2.Zero, new Vector2(226f, 226f), ShapeKind.Ring, Flame);
+        var shadow = Part(world, "BadgeShadow", title.Transform, ShapeKind.Circle, new Color(0f, 0f, 0f, 0.25f), new Vector2(0f, 232f), new Vector2(250f, 250f));
+        var badge = Part(world, "Badge", title.Transform, ShapeKind.Circle, Sun, new Vector2(0f, 245f), new Vector2(250f, 250f));
+        var rim = Part(world, "BadgeRim", badge.Transform, ShapeKind.Ring, Flame, Vector2.Zero, new Vector2(226f, 226f));
         rim.Thickness = 10f;
-        UiParts.Text(world, "LevelCaption", badge.Transform, new Vector2(0f, 62f), new Vector2(180f, 50f), "LEVEL", 40f, Ink);
-        var levelNumber = UiParts.Text(world, "LevelNumber", badge.Transform, new Vector2(0f, -16f), new Vector2(200f, 120f), "", 108f, Ink);
+        Text(world, "LevelCaption", badge.Transform, new Vector2(0f, 62f), new Vector2(180f, 50f), "LEVEL", 40f, Ink, LabelMinFontSize);
+        var levelNumber = Text(world, "LevelNumber", badge.Transform, new Vector2(0f, -16f), new Vector2(200f, 120f), "", 108f, Ink, LabelMinFontSize);
         _ = shadow;
 
         var panel = root.AddComponent<ZindraGameStartPanel>();

@@ -3,7 +3,7 @@ using Zindragram.Engine.Core;
 using Zindragram.Engine.Rendering;
 using Zindragram.Engine.UI;
 using Zindragram.ZindraGram;
-using static Zindragram.Scenes.GameScreenUi;
+using static Zindragram.Scenes.UiKit;
 
 namespace Zindragram.Scenes;
 
@@ -64,8 +64,7 @@ internal static class WinPanelIcons
     /// <summary>A gold coin with a rim and a shine.</summary>
     public static Entity Coin(World world, string name, Transform parent, Vector2 position, float size)
     {
-        var coin = Centered(world, name, parent, position, new Vector2(size, size));
-        Shape(coin, ShapeKind.Coin, ScreenIcons.CoinGold);
+        var coin = ScreenIcons.Coin(world, parent, position, size, name);
         Part(world, "Shine", coin.Transform, ShapeKind.Circle, new Color(1f, 1f, 1f, 0.45f), new Vector2(-size * 0.18f, size * 0.2f), new Vector2(size * 0.16f, size * 0.16f));
         return coin;
     }

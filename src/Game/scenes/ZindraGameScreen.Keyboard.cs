@@ -4,7 +4,7 @@ using Zindragram.Engine.Rendering;
 using Zindragram.Engine.UI;
 using Zindragram.Foundation.Assets;
 using Zindragram.ZindraGram;
-using static Zindragram.Scenes.GameScreenUi;
+using static Zindragram.Scenes.UiKit;
 
 namespace Zindragram.Scenes;
 

@@ -5,7 +5,7 @@ using Zindragram.Engine.UI;
 using Zindragram.Foundation;
 using Zindragram.Foundation.Assets;
 using Zindragram.ZindraGram;
-using static Zindragram.Scenes.GameScreenUi;
+using static Zindragram.Scenes.UiKit;
 
 namespace Zindragram.Scenes;
 

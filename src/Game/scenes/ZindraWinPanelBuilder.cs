@@ -6,7 +6,7 @@ using Zindragram.Foundation;
 using Zindragram.Foundation.Assets;
 using Zindragram.Templates;
 using Zindragram.ZindraGram;
-using static Zindragram.Scenes.GameScreenUi;
+using static Zindragram.Scenes.UiKit;
 using static Zindragram.Scenes.WinPanelIcons;
 
 namespace Zindragram.Scenes;

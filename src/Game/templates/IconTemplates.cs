@@ -2,6 +2,7 @@ using System.Numerics;
 using Zindragram.Engine.Core;
 using Zindragram.Engine.Rendering;
 using Zindragram.Engine.UI;
+using static Zindragram.Scenes.UiKit;
 
 namespace Zindragram.Templates;
 
@@ -46,20 +47,6 @@ public static class IconTemplates
         return root;
     }
 
-    private static Image Shape(World world, Transform parent, string name, ShapeKind shape, Color color, Vector2 size, Vector2 at)
-    {
-        var e = world.CreateUiEntity(name, parent);
-        var rect = (RectTransform)e.Transform;
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = at;
-        var image = e.AddComponent<Image>();
-        image.Shape = shape;
-        image.Color = color;
-        image.RaycastTarget = false;
-        e.SetActive(true);
-        return image;
-    }
-
     public static Entity Icon(World world, Transform? parent, string tag, ShapeKind shape, Color color, float size)
     {
         var root = Root(world, parent, tag, size);
@@ -74,9 +61,9 @@ public static class IconTemplates
     private static Entity BuildBulb(World world, Transform? parent)
     {
         var root = Root(world, parent, "HintIcon", 96f);
-        Shape(world, root.Transform, "Glow", ShapeKind.Circle, HintColor.WithAlpha(0.35f), new Vector2(96f, 96f), new Vector2(0f, 10f));
-        Shape(world, root.Transform, "Globe", ShapeKind.Circle, HintColor, new Vector2(70f, 70f), new Vector2(0f, 12f));
-        var bulbBase = Shape(world, root.Transform, "Base", ShapeKind.RoundedRect, Outline, new Vector2(34f, 24f), new Vector2(0f, -32f));
+        Part(world, "Glow", root.Transform, ShapeKind.Circle, HintColor.WithAlpha(0.35f), new Vector2(0f, 10f), new Vector2(96f, 96f));
+        Part(world, "Globe", root.Transform, ShapeKind.Circle, HintColor, new Vector2(0f, 12f), new Vector2(70f, 70f));
+        var bulbBase = Part(world, "Base", root.Transform, ShapeKind.RoundedRect, Outline, new Vector2(0f, -32f), new Vector2(34f, 24f));
         bulbBase.CornerRadius = 6f;
         return root;
     }
@@ -85,11 +72,11 @@ public static class IconTemplates
     private static Entity Magnifier(World world, Transform? parent, string tag)
     {
         var root = Root(world, parent, tag, 96f);
-        var handle = Shape(world, root.Transform, "Handle", ShapeKind.Line, Outline, new Vector2(40f, 16f), new Vector2(26f, -26f));
+        var handle = Part(world, "Handle", root.Transform, ShapeKind.Line, Outline, new Vector2(26f, -26f), new Vector2(40f, 16f));
         handle.Thickness = 14f;
         handle.Transform.LocalRotation = -45f;
-        Shape(world, root.Transform, "Glass", ShapeKind.Circle, LensColor.WithAlpha(0.35f), new Vector2(60f, 60f), new Vector2(-8f, 8f));
-        var ring = Shape(world, root.Transform, "Ring", ShapeKind.Ring, LensColor, new Vector2(64f, 64f), new Vector2(-8f, 8f));
+        Part(world, "Glass", root.Transform, ShapeKind.Circle, LensColor.WithAlpha(0.35f), new Vector2(-8f, 8f), new Vector2(60f, 60f));
+        var ring = Part(world, "Ring", root.Transform, ShapeKind.Ring, LensColor, new Vector2(-8f, 8f), new Vector2(64f, 64f));
         ring.Thickness = 10f;
         return root;
     }
@@ -104,7 +91,7 @@ public static class IconTemplates
         disc.Shape = ShapeKind.Circle;
         disc.Color = MistakeColor;
         disc.RaycastTarget = false;
-        Shape(world, root.Transform, "Cross", ShapeKind.Cross, Color.White, new Vector2(28f, 28f), Vector2.Zero);
+        Part(world, "Cross", root.Transform, ShapeKind.Cross, Color.White, Vector2.Zero, new Vector2(28f, 28f));
         return root;
     }
 

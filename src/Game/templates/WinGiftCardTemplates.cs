@@ -6,7 +6,7 @@ using Zindragram.Engine.UI;
 using Zindragram.Foundation;
 using Zindragram.Scenes;
 using Zindragram.ZindraGram;
-using static Zindragram.Scenes.GameScreenUi;
+using static Zindragram.Scenes.UiKit;
 using static Zindragram.Scenes.WinPanelIcons;
 
 namespace Zindragram.Templates;

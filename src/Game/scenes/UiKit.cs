@@ -6,18 +6,20 @@ using Zindragram.Engine.UI;
 namespace Zindragram.Scenes;
 
 /// <summary>
-/// Small constructors for the game screen's interface elements: a rect placed by anchor, pivot,
-/// position and size, with a shape or a text on it. Every element is made active under its
-/// (still inactive) parent, so activating the screen's root brings the whole tree up at once.
+/// Small constructors for the scene's interface elements (game screen, panels, popups, lives
+/// widget): a rect placed by anchor, pivot, position and size, with a shape or a text on it. Every
+/// element is made active under its (still inactive) parent unless said otherwise, so activating
+/// a screen's root brings the whole tree up at once.
 /// </summary>
-internal static class GameScreenUi
+internal static class UiKit
 {
     public static readonly Vector2 Center = new(0.5f, 0.5f);
     public static readonly Vector2 Top = new(0.5f, 1f);
     public static readonly Vector2 Bottom = new(0.5f, 0f);
 
-    /// <summary>An active element anchored at one point of its parent.</summary>
-    public static Entity Rect(World world, string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
+    /// <summary>An element anchored at one point of its parent, active unless <paramref name="active"/> is false.</summary>
+    public static Entity Rect(World world, string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null,
+        bool active = true)
     {
         var e = world.CreateUiEntity(name, parent);
         var rect = (RectTransform)e.Transform;
@@ -25,7 +27,7 @@ internal static class GameScreenUi
         rect.Pivot = pivot ?? Center;
         rect.SizeDelta = size;
         rect.AnchoredPosition = position;
-        e.SetActive(true);
+        if (active) e.SetActive(true);
         return e;
     }
 
@@ -33,12 +35,12 @@ internal static class GameScreenUi
     public static Entity Centered(World world, string name, Transform parent, Vector2 position, Vector2 size) =>
         Rect(world, name, parent, Center, position, size);
 
-    /// <summary>An active element covering its whole parent.</summary>
-    public static Entity Stretch(World world, string name, Transform parent)
+    /// <summary>An element covering its whole parent, active unless <paramref name="active"/> is false.</summary>
+    public static Entity Stretch(World world, string name, Transform parent, bool active = true)
     {
         var e = world.CreateUiEntity(name, parent);
         ((RectTransform)e.Transform).Stretch();
-        e.SetActive(true);
+        if (active) e.SetActive(true);
         return e;
     }
 
@@ -71,6 +73,26 @@ internal static class GameScreenUi
         label.MinFontSize = minFontSize > 0f ? minFontSize : fontSize * 0.5f;
         return label;
     }
+
+    /// <summary>A centred text element of its own.</summary>
+    public static Label Text(World world, string name, Transform parent, Vector2 position, Vector2 size, string text, float fontSize, Color color,
+        float minFontSize = 0f) =>
+        Text(Centered(world, name, parent, position, size), text, fontSize, color, minFontSize);
+
+    /// <summary>A rounded button with a caption; activated once the caption is on it. The caption is returned through <paramref name="caption"/>.</summary>
+    public static Button CaptionButton(World world, string name, Transform parent, Vector2 position, Vector2 size, Color color,
+        string text, float fontSize, Color textColor, out Label caption)
+    {
+        var e = Rect(world, name, parent, Center, position, size, active: false);
+        Shape(e, ShapeKind.RoundedRect, color, size.Y * 0.3f, raycast: true);
+        var button = e.AddComponent<Button>();
+        caption = Text(world, name + "Text", e.Transform, Vector2.Zero, size * 0.8f, text, fontSize, textColor, LabelMinFontSize);
+        e.SetActive(true);
+        return button;
+    }
+
+    /// <summary>A label's own smallest font size, for texts that shrink as far as a label lets them.</summary>
+    public const float LabelMinFontSize = 10f;
 
     /// <summary>A dark, slightly lowered copy of a rounded shape behind an element, as its shadow.</summary>
     public static void Shadow(World world, Transform parent, Vector2 position, Vector2 size, float cornerRadius, float drop, float alpha = 0.28f)
