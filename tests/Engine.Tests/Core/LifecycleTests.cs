@@ -101,7 +101,7 @@ public sealed class LifecycleTests
         host.Step();
         Assert.True(p == null);
         Assert.DoesNotContain("dup.start", journal);
-        Assert.Equal(0, p.Updates);
+        Assert.Equal(0, p!.Updates);
     }
 
     [Fact]

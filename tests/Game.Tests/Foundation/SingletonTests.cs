@@ -55,7 +55,7 @@ public sealed class SingletonTests
         host.Step();
         Assert.True(second == null);
         Assert.True(third == null);
-        Assert.False(second.Entity == null);
+        Assert.False(second!.Entity == null);
         Assert.Same(first, Singleton<Lonely>.Instance);
         Assert.Single(log.Entries);
     }

@@ -70,7 +70,7 @@ public sealed class LifePanelTests
         Assert.False(popup.Entity.ActiveSelf);
 
         Open(p);
-        Assert.False(popup.freeFifteenMinButton.Entity.ActiveSelf);
+        Assert.False(popup.freeFifteenMinButton!.Entity.ActiveSelf);
         Assert.True(popup.addLifeButton!.Entity.ActiveSelf);
     }
 

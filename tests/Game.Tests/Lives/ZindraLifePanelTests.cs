@@ -77,7 +77,7 @@ public sealed class ZindraLifePanelTests
         p.Game.Host.RunFor(0.5f);
         Assert.True(popup.freeLifeButton.Entity.ActiveSelf);
 
-        p.Tap(popup.closeButton);
+        p.Tap(popup.closeButton!);
         p.Game.Host.RunFor(0.5f);
         p.Ads.HasFill = false;
         p.Lives.OpenLifePanel();
