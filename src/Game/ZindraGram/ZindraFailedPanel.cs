@@ -53,7 +53,7 @@ public sealed partial class ZindraFailedPanel : Component
     private RoutineHandle openRoutine;
     private RoutineHandle fillRoutine;
     private bool actionUnderWay;
-    private Transform? goldHome;
+    private readonly HudReparent goldLift = new();
 
     protected override bool WantsUpdate => false;
 
@@ -273,18 +273,12 @@ public sealed partial class ZindraFailedPanel : Component
     /// <summary>The gold counter is lifted above the backdrop while the panel shows.</summary>
     private void LiftGold()
     {
-        var wallet = PanelGold.Wallet(World);
-        if (wallet is null || ReferenceEquals(wallet.Transform.Parent, Transform)) return;
-        goldHome = wallet.Transform.Parent;
-        wallet.Transform.SetParent(Transform, keepWorldPosition: true);
+        if (PanelGold.Wallet(World) is { } wallet) goldLift.Lift(wallet.Transform, Transform);
     }
 
     /// <summary>The gold counter goes back to its place in the header.</summary>
     private void ReturnGold()
     {
-        var wallet = PanelGold.Wallet(World);
-        if (wallet is null || !ReferenceEquals(wallet.Transform.Parent, Transform)) return;
-        var home = goldHome ?? Controller?.header?.Transform;
-        if (home is not null) wallet.Transform.SetParent(home, keepWorldPosition: true);
+        if (PanelGold.Wallet(World) is { } wallet) goldLift.Return(wallet.Transform, Transform, Controller?.header?.Transform);
     }
 }

@@ -127,17 +127,11 @@ public abstract class LifePopup : Component
     /// <summary>Plays through this world's audio manager; without one nothing sounds.</summary>
     protected void PlaySound(string name, float pitch = 1f) => AudioManager.InstanceIn(World)?.Play(name, false, 1f, pitch);
 
-    // Where the gold counter hung before the popup lifted it: the header's gold slot, not the
-    // header itself, so it goes back to its own place.
-    private Transform? walletHome;
+    private readonly HudReparent goldLift = new();
 
     private void Opened()
     {
-        if (Wallet is { } wallet)
-        {
-            if (wallet.Transform.Parent != Transform) walletHome = wallet.Transform.Parent;
-            wallet.Transform.SetParent(Transform, keepWorldPosition: true);
-        }
+        if (Wallet is { } wallet) goldLift.Lift(wallet.Transform, Transform);
         ChooseButtons();
         popUpPanel?.TweenScale(1f, ScaleSeconds).SetEase(Ease.OutBack).SetRealTime();
     }
@@ -145,7 +139,7 @@ public abstract class LifePopup : Component
     private void Shrunk()
     {
         if (Lives?.addButton is { } add) add.Interactable = true;
-        if (Wallet is { } wallet && (walletHome ?? headerTransform) is { } home) wallet.Transform.SetParent(home, keepWorldPosition: true);
+        if (Wallet is { } wallet) goldLift.Return(wallet.Transform, Transform, headerTransform);
         if (canvasGroup is not null) canvasGroup.TweenFade(0f, FadeSeconds).OnComplete(Hide);
         else Hide();
     }
