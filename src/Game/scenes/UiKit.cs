@@ -2,6 +2,7 @@ using System.Numerics;
 using Zindragram.Engine.Core;
 using Zindragram.Engine.Rendering;
 using Zindragram.Engine.UI;
+using Zindragram.ZindraGram;
 
 namespace Zindragram.Scenes;
 
@@ -103,4 +104,25 @@ internal static class UiKit
 
     public static Color Hex(string hex) =>
         Color.TryParseHex(hex, out var c) ? c : throw new System.ArgumentException("Not a colour: " + hex, nameof(hex));
+
+    /// <summary>
+    /// A burst of star and dot sparks on the screen canvas, hidden until played: every fourth spark
+    /// in <paramref name="accent"/>, the rest in <paramref name="color"/>, alternately big and small.
+    /// </summary>
+    public static UiBurst Burst(World world, string name, Transform parent, int sparks, Color color, Color accent,
+        float radius, float bigSpark, float smallSpark, bool playOnActivate)
+    {
+        var e = Centered(world, name, parent, Vector2.Zero, new Vector2(10f, 10f));
+        for (int i = 0; i < sparks; i++)
+        {
+            var kind = i % 3 == 2 ? ShapeKind.Circle : ShapeKind.Star;
+            float size = i % 2 == 0 ? bigSpark : smallSpark;
+            var spark = Part(world, "Spark", e.Transform, kind, i % 4 == 3 ? accent : color, Vector2.Zero, new Vector2(size, size));
+            spark.Color = spark.Color.WithAlpha(0f);
+        }
+        var burst = e.AddComponent<UiBurst>();
+        burst.radius = radius;
+        burst.playOnActivate = playOnActivate;
+        return burst;
+    }
 }

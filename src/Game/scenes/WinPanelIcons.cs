@@ -112,20 +112,7 @@ internal static class WinPanelIcons
         return button;
     }
 
-    /// <summary>A burst of stars and sparks that plays when asked (or each time it is activated, when <paramref name="playOnActivate"/>).</summary>
-    public static UiBurst Burst(World world, string name, Transform parent, int sparks, Color color, float radius, bool playOnActivate)
-    {
-        var e = Centered(world, name, parent, Vector2.Zero, new Vector2(10f, 10f));
-        for (int i = 0; i < sparks; i++)
-        {
-            var kind = i % 3 == 2 ? ShapeKind.Circle : ShapeKind.Star;
-            float size = i % 2 == 0 ? 46f : 30f;
-            var spark = Part(world, "Spark", e.Transform, kind, i % 4 == 3 ? Paper : color, Vector2.Zero, new Vector2(size, size));
-            spark.Color = spark.Color.WithAlpha(0f);
-        }
-        var burst = e.AddComponent<UiBurst>();
-        burst.radius = radius;
-        burst.playOnActivate = playOnActivate;
-        return burst;
-    }
+    /// <summary>The win panel's bursts: big sparks with white ones among them.</summary>
+    public static UiBurst Burst(World world, string name, Transform parent, int sparks, Color color, float radius, bool playOnActivate) =>
+        UiKit.Burst(world, name, parent, sparks, color, Paper, radius, 46f, 30f, playOnActivate);
 }

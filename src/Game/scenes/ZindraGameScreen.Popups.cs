@@ -12,16 +12,7 @@ namespace Zindragram.Scenes;
 public static partial class ZindraGameScreen
 {
     /// <summary>A popup's full-screen part: inactive, transparent, and blocking presses on what lies beneath.</summary>
-    private static Entity Backdrop(World world, string name, Transform canvas)
-    {
-        var panel = world.CreateUiEntity(name, canvas);
-        ((RectTransform)panel.Transform).Stretch();
-        var group = panel.AddComponent<FadeGroup>();
-        group.Alpha = 0f;
-        var dim = Stretch(world, "Dim", panel.Transform);
-        Shape(dim, ShapeKind.Rect, new Color(0.02f, 0.04f, 0.1f, 0.72f), raycast: true);
-        return panel;
-    }
+    private static Entity Backdrop(World world, string name, Transform canvas) => PanelUi.Backdrop(world, name, canvas, out _);
 
     /// <summary>A rounded card with an icon badge, a heading, a text and one big button.</summary>
     private static Entity CardWithButton(World world, Transform panel, string name, Vector2 center, float height, string heading, string body,

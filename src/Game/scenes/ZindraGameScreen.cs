@@ -156,19 +156,11 @@ public static partial class ZindraGameScreen
         return title;
     }
 
+    /// <summary>The game screen's bursts: smaller sparks with white ones among them; built active or not.</summary>
     private static UiBurst Burst(World world, string name, Transform parent, int sparks, Color color, float radius, bool active)
     {
-        var e = Centered(world, name, parent, Vector2.Zero, new Vector2(10f, 10f));
-        for (int i = 0; i < sparks; i++)
-        {
-            var kind = i % 3 == 2 ? ShapeKind.Circle : ShapeKind.Star;
-            float size = i % 2 == 0 ? 38f : 26f;
-            var spark = Part(world, "Spark", e.Transform, kind, i % 4 == 3 ? Color.White : color, Vector2.Zero, new Vector2(size, size));
-            spark.Color = spark.Color.WithAlpha(0f);
-        }
-        var burst = e.AddComponent<UiBurst>();
-        burst.radius = radius;
-        e.SetActive(active);
+        var burst = UiKit.Burst(world, name, parent, sparks, color, Color.White, radius, 38f, 26f, playOnActivate: true);
+        burst.Entity.SetActive(active);
         return burst;
     }
 
