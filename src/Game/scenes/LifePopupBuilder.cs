@@ -27,7 +27,7 @@ internal static class LifePopupBuilder
         var backdrop = root.AddComponent<Image>();
         backdrop.Color = new Color(0.02f, 0.03f, 0.08f, 0.7f);
 
-        var card = Part(world, "PopUp", root.Transform, ShapeKind.RoundedRect, LivesWidgetBuilder.Paper,
+        var card = Part(world, "PopUp", root.Transform, ShapeKind.RoundedRect, Paper,
             new Vector2(0f, 40f), new Vector2(880f, 1040f));
         card.CornerRadius = 64f;
         card.RaycastTarget = true;
@@ -36,11 +36,11 @@ internal static class LifePopupBuilder
 
         Text(world, "Title", body, new Vector2(0f, 420f), new Vector2(620f, 100f), "More lives", 76f, LivesWidgetBuilder.Ink, LabelMinFontSize);
         var close = CaptionButton(world, "CloseButton", body, new Vector2(360f, 440f), new Vector2(110f, 110f),
-            LivesWidgetBuilder.Heart, "X", 56f, LivesWidgetBuilder.Paper, out _);
+            LivesWidgetBuilder.Heart, "X", 56f, Paper, out _);
         close.Entity.GetComponent<Image>()!.Shape = ShapeKind.Circle;
 
         var heart = Part(world, "Heart", body, ShapeKind.Heart, LivesWidgetBuilder.Heart, new Vector2(0f, 200f), new Vector2(300f, 270f));
-        var count = Text(world, "LifeCounterText", heart.Transform, new Vector2(0f, 10f), new Vector2(180f, 140f), "", 120f, LivesWidgetBuilder.Paper, LabelMinFontSize);
+        var count = Text(world, "LifeCounterText", heart.Transform, new Vector2(0f, 10f), new Vector2(180f, 140f), "", 120f, Paper, LabelMinFontSize);
         Text(world, "NextLife", body, new Vector2(0f, 10f), new Vector2(600f, 60f), "Next life in", 44f, Muted, LabelMinFontSize);
         var timer = Text(world, "LifePanelTimer", body, new Vector2(0f, -60f), new Vector2(400f, 90f), "", 72f, LivesWidgetBuilder.Ink, LabelMinFontSize);
 

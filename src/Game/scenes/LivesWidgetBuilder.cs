@@ -19,7 +19,6 @@ internal static class LivesWidgetBuilder
 {
     public static readonly Color Heart = Color.FromBytes(0xF2, 0x4B, 0x5E);
     public static readonly Color Ink = Color.FromBytes(0x1B, 0x24, 0x40);
-    public static readonly Color Paper = Color.FromBytes(0xFB, 0xFA, 0xF7);
     public static readonly Color Accent = Color.FromBytes(0x5D, 0xD3, 0x9E);
 
     /// <summary>Builds the widget under <paramref name="header"/> and the intro under <paramref name="canvas"/>.</summary>

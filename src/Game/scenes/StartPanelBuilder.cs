@@ -14,7 +14,6 @@ namespace Zindragram.Scenes;
 internal static class StartPanelBuilder
 {
     public static readonly Color Ink = Color.FromBytes(0x1B, 0x24, 0x40);
-    public static readonly Color Paper = Color.FromBytes(0xFB, 0xFA, 0xF7);
     public static readonly Color Sun = Color.FromBytes(0xFF, 0xD2, 0x3F);
     public static readonly Color Flame = Color.FromBytes(0xFF, 0x8A, 0x3D);
 

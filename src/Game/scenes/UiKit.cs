@@ -14,6 +14,9 @@ namespace Zindragram.Scenes;
 /// </summary>
 internal static class UiKit
 {
+    /// <summary>The warm white of text and cards on the dark screens.</summary>
+    public static readonly Color Paper = Color.FromBytes(0xFB, 0xFA, 0xF7);
+
     public static readonly Vector2 Center = new(0.5f, 0.5f);
     public static readonly Vector2 Top = new(0.5f, 1f);
     public static readonly Vector2 Bottom = new(0.5f, 0f);

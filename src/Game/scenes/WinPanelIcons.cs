@@ -15,7 +15,7 @@ internal static class WinPanelIcons
 {
     public static readonly Color Ink = Hex("#1B2440");
     public static readonly Color Body = Hex("#4A5575");
-    public static readonly Color Paper = Hex("#FFFFFF");
+    public static readonly Color CardWhite = Hex("#FFFFFF");
     public static readonly Color Well = Hex("#E6E9F2");
     public static readonly Color StarGold = Hex("#FFC933");
     public static readonly Color StarEdge = Hex("#F09A1A");
@@ -105,7 +105,7 @@ internal static class WinPanelIcons
         var shine = Part(world, "Shine", entity.Transform, ShapeKind.RoundedRect, new Color(1f, 1f, 1f, 0.18f), new Vector2(0f, size.Y * 0.22f), new Vector2(size.X - 40f, size.Y * 0.28f));
         shine.CornerRadius = size.Y * 0.14f;
         var label = Centered(world, "Caption", entity.Transform, Vector2.Zero, size * new Vector2(0.8f, 0.7f));
-        caption = Text(label, text, fontSize, Paper);
+        caption = Text(label, text, fontSize, CardWhite);
         var button = entity.AddComponent<Button>();
         button.TargetGraphic = top;
         button.PressedScale = Button.DefaultPressedScale;
@@ -114,5 +114,5 @@ internal static class WinPanelIcons
 
     /// <summary>The win panel's bursts: big sparks with white ones among them.</summary>
     public static UiBurst Burst(World world, string name, Transform parent, int sparks, Color color, float radius, bool playOnActivate) =>
-        UiKit.Burst(world, name, parent, sparks, color, Paper, radius, 46f, 30f, playOnActivate);
+        UiKit.Burst(world, name, parent, sparks, color, CardWhite, radius, 46f, 30f, playOnActivate);
 }

@@ -83,10 +83,10 @@ public static class ZindraWinPanelBuilder
         Shadow(world, t, Vector2.Zero, new Vector2(700f, 150f), 40f, 10f);
         Part(world, "Ribbon", t, ShapeKind.RoundedRect, Accent, Vector2.Zero, new Vector2(700f, 150f)).CornerRadius = 40f;
         Part(world, "Shine", t, ShapeKind.RoundedRect, new Color(1f, 1f, 1f, 0.2f), new Vector2(0f, 40f), new Vector2(640f, 40f)).CornerRadius = 20f;
-        Part(world, "StarLeft", t, ShapeKind.Star, Paper, new Vector2(-290f, 4f), new Vector2(60f, 60f));
-        Part(world, "StarRight", t, ShapeKind.Star, Paper, new Vector2(290f, 4f), new Vector2(60f, 60f));
+        Part(world, "StarLeft", t, ShapeKind.Star, CardWhite, new Vector2(-290f, 4f), new Vector2(60f, 60f));
+        Part(world, "StarRight", t, ShapeKind.Star, CardWhite, new Vector2(290f, 4f), new Vector2(60f, 60f));
         var text = Centered(world, "TitleText", t, new Vector2(0f, 2f), new Vector2(500f, 120f));
-        panel.titleText = Text(text, Titles[0], 88f, Paper, 56f);
+        panel.titleText = Text(text, Titles[0], 88f, CardWhite, 56f);
         t.LocalScale = new Vector3(0f, 0f, 1f);
         title.SetActive(false);
         panel.title = title;
@@ -102,7 +102,7 @@ public static class ZindraWinPanelBuilder
         var a = area.Transform;
 
         Shadow(world, a, new Vector2(0f, CardY), CardSize, 64f, 14f, 0.35f);
-        Part(world, "Card", a, ShapeKind.RoundedRect, Paper, new Vector2(0f, CardY), CardSize).CornerRadius = 64f;
+        Part(world, "Card", a, ShapeKind.RoundedRect, CardWhite, new Vector2(0f, CardY), CardSize).CornerRadius = 64f;
 
         // Star places: the middle one a little higher and larger.
         var places = new[] { new Vector2(-230f, 270f), new Vector2(0f, 305f), new Vector2(230f, 270f) };
@@ -189,7 +189,7 @@ public static class ZindraWinPanelBuilder
     private static void BuildGiftReveal(World world, Transform root, ZindraWinPanel panel)
     {
         var glow = Centered(world, "GlowImage", root, Vector2.Zero, new Vector2(80f, 80f));
-        panel.glowImage = Shape(glow, ShapeKind.Circle, Paper);
+        panel.glowImage = Shape(glow, ShapeKind.Circle, CardWhite);
         glow.SetActive(false);
 
         var burst = Burst(world, "GiftParticles", root, 14, Ribbon, 360f, playOnActivate: true);
@@ -217,12 +217,12 @@ public static class ZindraWinPanelBuilder
         x2Caption.Entity.SetActive(false);
         var coin = Coin(world, "RewardCoin", x2.Transform, new Vector2(-150f, 0f), 84f);
         var label = Centered(world, "X2Text", x2.Transform, new Vector2(10f, 0f), new Vector2(180f, 90f));
-        Text(label, "x2", 68f, Paper, 40f);
+        Text(label, "x2", 68f, CardWhite, 40f);
         // A small "watch" badge: a play triangle in a ring.
         var badge = Centered(world, "AdBadge", x2.Transform, new Vector2(160f, 0f), new Vector2(76f, 76f));
-        var ring = Shape(badge, ShapeKind.Ring, Paper);
+        var ring = Shape(badge, ShapeKind.Ring, CardWhite);
         ring.Thickness = 6f;
-        Part(world, "Play", badge.Transform, ShapeKind.Triangle, Paper, new Vector2(4f, 0f), new Vector2(34f, 34f), -90f);
+        Part(world, "Play", badge.Transform, ShapeKind.Triangle, CardWhite, new Vector2(4f, 0f), new Vector2(34f, 34f), -90f);
         panel.RewardCoinParentTransform = coin.Transform;
 
         group.SetActive(false);

@@ -55,11 +55,11 @@ public static class WinGiftCardTemplates
         var t = root.Transform;
 
         Shadow(world, t, Vector2.Zero, CardSize, 56f, 14f, 0.35f);
-        Part(world, "Body", t, ShapeKind.RoundedRect, Paper, Vector2.Zero, CardSize).CornerRadius = 56f;
+        Part(world, "Body", t, ShapeKind.RoundedRect, CardWhite, Vector2.Zero, CardSize).CornerRadius = 56f;
         Part(world, "Band", t, ShapeKind.RoundedRect, Grape, new Vector2(0f, 250f), new Vector2(CardSize.X, 140f)).CornerRadius = 56f;
         Part(world, "BandEdge", t, ShapeKind.Rect, Grape, new Vector2(0f, 200f), new Vector2(CardSize.X, 40f));
         var heading = Centered(world, "Heading", t, new Vector2(0f, 250f), new Vector2(520f, 90f));
-        Text(heading, "YOUR GIFT", 60f, Paper, 40f);
+        Text(heading, "YOUR GIFT", 60f, CardWhite, 40f);
 
         Part(world, "IconGlow", t, ShapeKind.Circle, Hex("#FFF3D1"), new Vector2(0f, 50f), new Vector2(250f, 250f));
         var icon = Icon(world, t, winGiftCardEnum);
