@@ -58,8 +58,9 @@ public static partial class ZindraGameScreen
         button.DisabledTint = Color.White;
         button.PressedScale = 1f;
 
-        var gloss = Part(world, "Gloss", keyEntity.Transform, ShapeKind.RoundedRect, new Color(1f, 1f, 1f, 0.1f),
-            new Vector2(0f, KeyHeight * 0.25f), new Vector2(KeyWidth - 12f, KeyHeight * 0.42f));
+        // A thin sheen along the key's top edge, clear of the letter so it never cuts through it.
+        var gloss = Part(world, "Gloss", keyEntity.Transform, ShapeKind.RoundedRect, new Color(1f, 1f, 1f, 0.07f),
+            new Vector2(0f, KeyHeight * 0.36f), new Vector2(KeyWidth - 12f, KeyHeight * 0.2f));
         gloss.CornerRadius = 16f;
 
         var letterEntity = Centered(world, "KeyLetter", keyEntity.Transform, new Vector2(0f, -5f), new Vector2(KeyWidth, 100f));
