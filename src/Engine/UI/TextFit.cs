@@ -10,19 +10,13 @@ namespace Zindragram.Engine.UI;
 /// </summary>
 internal static class TextFit
 {
-    /// <summary>Distance between the tops of two lines, in font sizes.</summary>
-    public const float LineAdvance = TextLayout.LineSpacing;
-
     private const float Tolerance = 0.01f;
     private const int SearchSteps = 12;
-
-    public static float Height(int lines, float fontSize) =>
-        lines <= 0 ? 0f : fontSize * (1f + (lines - 1) * LineAdvance);
 
     public static bool Fits(ReadOnlySpan<char> text, float fontSize, float maxWidth, float maxHeight, bool wrap, ITextMeasurer measurer)
     {
         Layout(text, fontSize, wrap, maxWidth, measurer, out int lines, out float widest);
-        return widest <= maxWidth + Tolerance && Height(lines, fontSize) <= maxHeight + Tolerance;
+        return widest <= maxWidth + Tolerance && TextLayout.BlockHeight(lines, fontSize) <= maxHeight + Tolerance;
     }
 
     /// <summary>The largest size from <paramref name="minSize"/> to <paramref name="size"/> at which the text fits; the minimum when none does.</summary>
