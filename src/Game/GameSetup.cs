@@ -8,6 +8,8 @@ using Zindragram.Foundation.Sounds;
 using Zindragram.Platform;
 using Zindragram.Scenes;
 using Zindragram.Templates;
+using Zindragram.ZindraGram.Board;
+using Zindragram.ZindraGram.Win;
 
 namespace Zindragram;
 

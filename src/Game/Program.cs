@@ -10,7 +10,7 @@ using Zindragram.Foundation;
 using Zindragram.Foundation.Assets;
 using Zindragram.Foundation.Sounds;
 using Zindragram.Platform;
-using Zindragram.ZindraGram;
+using Zindragram.ZindraGram.Board;
 
 namespace Zindragram;
 

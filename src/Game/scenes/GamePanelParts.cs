@@ -1,4 +1,4 @@
-using Zindragram.ZindraGram;
+using Zindragram.ZindraGram.Panels;
 
 namespace Zindragram.Scenes;
 

@@ -1,6 +1,8 @@
 using Zindragram.Engine.Core;
 using Zindragram.Engine.UI;
-using Zindragram.ZindraGram;
+using Zindragram.ZindraGram.Header;
+using Zindragram.ZindraGram.Keyboard;
+using Zindragram.ZindraGram.Screen;
 
 namespace Zindragram.Scenes;
 

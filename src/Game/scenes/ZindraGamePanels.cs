@@ -3,7 +3,8 @@ using Zindragram.Engine.Core;
 using Zindragram.Engine.Rendering;
 using Zindragram.Engine.UI;
 using Zindragram.Foundation.Assets;
-using Zindragram.ZindraGram;
+using Zindragram.ZindraGram.Panels;
+using Zindragram.ZindraGram.Screen;
 using static Zindragram.Scenes.UiKit;
 using static Zindragram.Scenes.PanelUi;
 

@@ -6,8 +6,12 @@ using Zindragram.Foundation;
 using Zindragram.Foundation.Assets;
 using Zindragram.Foundation.LifePanel;
 using Zindragram.Foundation.Pool;
-using Zindragram.Templates;
-using Zindragram.ZindraGram;
+using Zindragram.ZindraGram.Board;
+using Zindragram.ZindraGram.Header;
+using Zindragram.ZindraGram.Panels;
+using Zindragram.ZindraGram.Play;
+using Zindragram.ZindraGram.Screen;
+using Zindragram.ZindraGram.Win;
 
 namespace Zindragram.Scenes;
 

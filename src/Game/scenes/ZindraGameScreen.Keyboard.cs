@@ -4,6 +4,8 @@ using Zindragram.Engine.Rendering;
 using Zindragram.Engine.UI;
 using Zindragram.Foundation.Assets;
 using Zindragram.ZindraGram;
+using Zindragram.ZindraGram.Keyboard;
+using Zindragram.ZindraGram.Screen;
 using static Zindragram.Scenes.UiKit;
 
 namespace Zindragram.Scenes;

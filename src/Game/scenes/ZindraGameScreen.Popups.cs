@@ -3,7 +3,7 @@ using Zindragram.Engine.Core;
 using Zindragram.Engine.Rendering;
 using Zindragram.Engine.UI;
 using Zindragram.Foundation.Assets;
-using Zindragram.ZindraGram;
+using Zindragram.ZindraGram.Screen;
 using static Zindragram.Scenes.UiKit;
 
 namespace Zindragram.Scenes;

@@ -5,6 +5,9 @@ using Zindragram.Engine.UI;
 using Zindragram.Foundation;
 using Zindragram.Foundation.Assets;
 using Zindragram.ZindraGram;
+using Zindragram.ZindraGram.Header;
+using Zindragram.ZindraGram.Keyboard;
+using Zindragram.ZindraGram.Screen;
 using static Zindragram.Scenes.UiKit;
 
 namespace Zindragram.Scenes;

@@ -1,6 +1,6 @@
 using System;
 using System.Collections.Generic;
-using Zindragram.ZindraGram;
+using Zindragram.ZindraGram.Board;
 
 namespace Zindragram.Game.Tests.Authoring;
 

@@ -7,7 +7,7 @@ using Xunit;
 using Xunit.Abstractions;
 using Zindragram.Foundation;
 using Zindragram.Foundation.Assets;
-using Zindragram.ZindraGram;
+using Zindragram.ZindraGram.Board;
 
 namespace Zindragram.Game.Tests.Authoring;
 

@@ -1,7 +1,7 @@
 using System;
 using System.Collections.Generic;
 using Zindragram.Foundation;
-using Zindragram.ZindraGram;
+using Zindragram.ZindraGram.Board;
 
 namespace Zindragram.Game.Tests.Authoring;
 

@@ -4,8 +4,8 @@ using Xunit;
 using Zindragram.Engine.Core;
 using Zindragram.Foundation;
 using Zindragram.Game.Tests.Support;
-using Zindragram.Scenes;
-using Zindragram.ZindraGram;
+using Zindragram.ZindraGram.Board;
+using Zindragram.ZindraGram.Play;
 
 namespace Zindragram.Game.Tests.Board;
 

@@ -1,9 +1,10 @@
 using System;
 using Xunit;
 using Zindragram.Foundation;
+using Zindragram.Game.Tests.Authoring;
 using Zindragram.Game.Tests.Support;
 using Zindragram.Scenes;
-using Zindragram.ZindraGram;
+using Zindragram.ZindraGram.Play;
 
 namespace Zindragram.Game.Tests.Board;
 

@@ -4,7 +4,7 @@ using Xunit;
 using Zindragram.Foundation;
 using Zindragram.Foundation.Assets;
 using Zindragram.Game.Tests.Authoring;
-using Zindragram.ZindraGram;
+using Zindragram.ZindraGram.Board;
 
 namespace Zindragram.Game.Tests.Data;
 

@@ -2,6 +2,7 @@ using System.Linq;
 using System.Text.Json;
 using Xunit;
 using Zindragram.Foundation;
+using Zindragram.Game.Tests.Authoring;
 using Zindragram.Game.Tests.Support;
 using Zindragram.Platform;
 using Zindragram.Scenes;

@@ -2,6 +2,7 @@ using Xunit;
 using Zindragram.Engine.Core;
 using Zindragram.Engine.Host;
 using Zindragram.Foundation;
+using Zindragram.Game.Tests.Authoring;
 
 namespace Zindragram.Game.Tests.Foundation;
 

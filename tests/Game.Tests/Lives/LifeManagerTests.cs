@@ -5,7 +5,8 @@ using Zindragram.Engine.Core;
 using Zindragram.Engine.UI;
 using Zindragram.Foundation;
 using Zindragram.Foundation.LifePanel;
-using Zindragram.Scenes;
+using Zindragram.Game.Tests.Authoring;
+using Zindragram.ZindraGram.Header;
 
 namespace Zindragram.Game.Tests.Lives;
 

@@ -2,6 +2,7 @@ using System;
 using Xunit;
 using Zindragram.Foundation;
 using Zindragram.Foundation.LifePanel;
+using Zindragram.Game.Tests.Authoring;
 
 namespace Zindragram.Game.Tests.Lives;
 

@@ -4,8 +4,9 @@ using Xunit;
 using Zindragram.Engine.UI;
 using Zindragram.Foundation;
 using Zindragram.Foundation.LifePanel;
+using Zindragram.Game.Tests.Authoring;
 using Zindragram.Platform;
-using Zindragram.Scenes;
+using Zindragram.ZindraGram.Play;
 
 namespace Zindragram.Game.Tests.Lives;
 
@@ -98,7 +99,7 @@ public sealed class LivesStartTests
         using var p = new LivesPuzzle(level: 7);
         var lives = p.Stored(3, clockAgo: Min(1)).Start();
         lives.dontLoseLife = false;
-        Zindragram.ZindraGram.ZindraLevelManager.Instance!.gameLevel = 2;
+        Zindragram.ZindraGram.Play.ZindraLevelManager.Instance!.gameLevel = 2;
         lives.LoseLife();
         Assert.Equal(3, lives.currentLives);
     }

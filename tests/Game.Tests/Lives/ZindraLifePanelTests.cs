@@ -8,8 +8,10 @@ using Zindragram.Engine.UI;
 using Zindragram.Foundation;
 using Zindragram.Foundation.Assets;
 using Zindragram.Foundation.Sounds;
+using Zindragram.Game.Tests.Authoring;
 using Zindragram.Platform;
 using Zindragram.Scenes;
+using Zindragram.ZindraGram.Header;
 
 namespace Zindragram.Game.Tests.Lives;
 

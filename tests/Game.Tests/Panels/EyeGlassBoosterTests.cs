@@ -3,7 +3,9 @@ using Xunit;
 using Zindragram.Engine.Tweens;
 using Zindragram.Engine.UI;
 using Zindragram.Foundation;
+using Zindragram.Game.Tests.Authoring;
 using Zindragram.ZindraGram;
+using Zindragram.ZindraGram.Play;
 
 namespace Zindragram.Game.Tests.Panels;
 

@@ -2,7 +2,10 @@ using System.Collections.Generic;
 using Xunit;
 using Zindragram.Engine.Tweens;
 using Zindragram.Foundation;
-using Zindragram.ZindraGram;
+using Zindragram.Game.Tests.Authoring;
+using Zindragram.ZindraGram.Board;
+using Zindragram.ZindraGram.Header;
+using Zindragram.ZindraGram.Play;
 
 namespace Zindragram.Game.Tests.Panels;
 

@@ -6,7 +6,7 @@ using Zindragram.Engine.Tweens;
 using Zindragram.Foundation;
 using Zindragram.Foundation.Pool;
 using Zindragram.Game.Tests.Play;
-using Zindragram.ZindraGram;
+using Zindragram.ZindraGram.Screen;
 
 namespace Zindragram.Game.Tests.Panels;
 

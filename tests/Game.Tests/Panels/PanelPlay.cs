@@ -5,9 +5,14 @@ using Zindragram.Engine.Storage;
 using Zindragram.Engine.UI;
 using Zindragram.Foundation;
 using Zindragram.Foundation.LifePanel;
+using Zindragram.Game.Tests.Authoring;
 using Zindragram.Game.Tests.Play;
 using Zindragram.Platform;
 using Zindragram.ZindraGram;
+using Zindragram.ZindraGram.Header;
+using Zindragram.ZindraGram.Panels;
+using Zindragram.ZindraGram.Play;
+using Zindragram.ZindraGram.Screen;
 
 namespace Zindragram.Game.Tests.Panels;
 

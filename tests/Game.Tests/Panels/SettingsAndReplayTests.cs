@@ -4,8 +4,11 @@ using Zindragram.Engine.Core;
 using Zindragram.Engine.UI;
 using Zindragram.Foundation;
 using Zindragram.Foundation.Sounds;
+using Zindragram.Game.Tests.Authoring;
 using Zindragram.Platform;
-using Zindragram.ZindraGram;
+using Zindragram.ZindraGram.Board;
+using Zindragram.ZindraGram.Header;
+using Zindragram.ZindraGram.Panels;
 
 namespace Zindragram.Game.Tests.Panels;
 

@@ -2,7 +2,10 @@ using Xunit;
 using Zindragram.Engine.Audio;
 using Zindragram.Engine.UI;
 using Zindragram.Foundation;
-using Zindragram.ZindraGram;
+using Zindragram.Game.Tests.Authoring;
+using Zindragram.ZindraGram.Header;
+using Zindragram.ZindraGram.Play;
+using Zindragram.ZindraGram.Win;
 
 namespace Zindragram.Game.Tests.Play;
 

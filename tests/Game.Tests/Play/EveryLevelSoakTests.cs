@@ -5,8 +5,8 @@ using Xunit;
 using Zindragram.Engine.Core;
 using Zindragram.Engine.UI;
 using Zindragram.Foundation;
-using Zindragram.Game.Tests.Support;
-using Zindragram.ZindraGram;
+using Zindragram.Game.Tests.Authoring;
+using Zindragram.ZindraGram.Win;
 
 namespace Zindragram.Game.Tests.Play;
 

@@ -4,7 +4,7 @@ using Xunit;
 using Zindragram.Engine.Rendering;
 using Zindragram.Engine.UI;
 using Zindragram.Foundation;
-using Zindragram.ZindraGram;
+using Zindragram.ZindraGram.Board;
 
 namespace Zindragram.Game.Tests.Play;
 

@@ -1,8 +1,11 @@
 using Xunit;
 using Zindragram.Engine.Core;
 using Zindragram.Foundation;
+using Zindragram.Game.Tests.Authoring;
 using Zindragram.Platform;
-using Zindragram.ZindraGram;
+using Zindragram.Scenes;
+using Zindragram.ZindraGram.Board;
+using Zindragram.ZindraGram.Play;
 
 namespace Zindragram.Game.Tests.Play;
 

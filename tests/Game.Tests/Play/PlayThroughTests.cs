@@ -3,7 +3,7 @@ using System.IO;
 using Xunit;
 using Zindragram.Foundation;
 using Zindragram.Game.Tests.Support;
-using Zindragram.ZindraGram;
+using Zindragram.ZindraGram.Board;
 
 namespace Zindragram.Game.Tests.Play;
 

@@ -5,11 +5,12 @@ using Zindragram.Engine.Storage;
 using Zindragram.Engine.UI;
 using Zindragram.Foundation;
 using Zindragram.Foundation.Assets;
-using Zindragram.Foundation.LifePanel;
-using Zindragram.Game.Tests.Lives;
+using Zindragram.Game.Tests.Authoring;
 using Zindragram.Game.Tests.Support;
 using Zindragram.Platform;
-using Zindragram.ZindraGram;
+using Zindragram.ZindraGram.Board;
+using Zindragram.ZindraGram.Play;
+using Zindragram.ZindraGram.Screen;
 
 namespace Zindragram.Game.Tests.Play;
 

@@ -1,7 +1,7 @@
 using System.Collections.Generic;
 using Xunit;
 using Zindragram.Foundation;
-using Zindragram.ZindraGram;
+using Zindragram.Game.Tests.Authoring;
 
 namespace Zindragram.Game.Tests.Play;
 

@@ -5,9 +5,14 @@ using Zindragram.Engine.Storage;
 using Zindragram.Engine.Tweens;
 using Zindragram.Foundation;
 using Zindragram.Foundation.Assets;
+using Zindragram.Game.Tests.Authoring;
 using Zindragram.Game.Tests.Support;
 using Zindragram.Scenes;
-using Zindragram.ZindraGram;
+using Zindragram.ZindraGram.Board;
+using Zindragram.ZindraGram.Header;
+using Zindragram.ZindraGram.Keyboard;
+using Zindragram.ZindraGram.Play;
+using Zindragram.ZindraGram.Screen;
 
 namespace Zindragram.Game.Tests.Screen;
 

@@ -3,9 +3,9 @@ using System.Numerics;
 using Xunit;
 using Zindragram.Engine.Core;
 using Zindragram.Engine.UI;
+using Zindragram.Game.Tests.Authoring;
 using Zindragram.Game.Tests.Support;
-using Zindragram.Scenes;
-using Zindragram.ZindraGram;
+using Zindragram.ZindraGram.Screen;
 using static Zindragram.Game.Tests.Support.LayoutChecks;
 
 namespace Zindragram.Game.Tests.Screen;

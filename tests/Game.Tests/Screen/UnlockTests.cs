@@ -2,7 +2,6 @@ using Xunit;
 using Zindragram.Engine.Core;
 using Zindragram.Engine.UI;
 using Zindragram.Foundation;
-using Zindragram.ZindraGram;
 
 namespace Zindragram.Game.Tests.Screen;
 

@@ -9,8 +9,9 @@ using Zindragram.Engine.Timing;
 using Zindragram.Engine.UI;
 using Zindragram.Foundation;
 using Zindragram.Foundation.Assets;
+using Zindragram.Game.Tests.Authoring;
 using Zindragram.Scenes;
-using Zindragram.ZindraGram;
+using Zindragram.ZindraGram.Play;
 
 namespace Zindragram.Game.Tests.Support;
 

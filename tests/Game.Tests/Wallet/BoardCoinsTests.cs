@@ -4,7 +4,8 @@ using Xunit;
 using Zindragram.Engine.Core;
 using Zindragram.Foundation;
 using Zindragram.Game.Tests.Support;
-using Zindragram.ZindraGram;
+using Zindragram.ZindraGram.Board;
+using Zindragram.ZindraGram.Play;
 using static Zindragram.Game.Tests.Pool.PoolTestKit;
 
 namespace Zindragram.Game.Tests.Wallet;

@@ -5,9 +5,10 @@ using Xunit;
 using Zindragram.Engine.Rendering;
 using Zindragram.Engine.Tweens;
 using Zindragram.Foundation;
+using Zindragram.Game.Tests.Authoring;
 using Zindragram.Game.Tests.Support;
 using Zindragram.Platform;
-using Zindragram.ZindraGram;
+using Zindragram.ZindraGram.Screen;
 using static Zindragram.Game.Tests.Pool.PoolTestKit;
 
 namespace Zindragram.Game.Tests.Wallet;

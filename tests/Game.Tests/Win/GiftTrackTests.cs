@@ -1,6 +1,6 @@
 using System;
 using Xunit;
-using Zindragram.ZindraGram;
+using Zindragram.ZindraGram.Win;
 
 namespace Zindragram.Game.Tests.Win;
 

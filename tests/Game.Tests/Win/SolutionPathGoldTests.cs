@@ -1,7 +1,9 @@
 using Xunit;
 using Zindragram.Foundation;
 using Zindragram.Game.Tests.Panels;
-using Zindragram.ZindraGram;
+using Zindragram.ZindraGram.Header;
+using Zindragram.ZindraGram.Screen;
+using Zindragram.ZindraGram.Win;
 
 namespace Zindragram.Game.Tests.Win;
 

@@ -2,8 +2,11 @@ using System.Globalization;
 using Xunit;
 using Zindragram.Engine.UI;
 using Zindragram.Foundation;
+using Zindragram.Game.Tests.Authoring;
+using Zindragram.Game.Tests.Play;
 using Zindragram.Game.Tests.Support;
 using Zindragram.ZindraGram;
+using Zindragram.ZindraGram.Win;
 
 namespace Zindragram.Game.Tests.Win;
 

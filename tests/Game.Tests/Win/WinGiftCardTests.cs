@@ -3,10 +3,11 @@ using Xunit;
 using Zindragram.Engine.Core;
 using Zindragram.Foundation;
 using Zindragram.Foundation.LifePanel;
+using Zindragram.Game.Tests.Authoring;
 using Zindragram.Game.Tests.Play;
 using Zindragram.Game.Tests.Support;
-using Zindragram.Templates;
 using Zindragram.ZindraGram;
+using Zindragram.ZindraGram.Win;
 
 namespace Zindragram.Game.Tests.Win;
 

@@ -1,8 +1,10 @@
 using Xunit;
 using Zindragram.Engine.UI;
 using Zindragram.Foundation;
+using Zindragram.Game.Tests.Authoring;
 using Zindragram.Scenes;
-using Zindragram.ZindraGram;
+using Zindragram.ZindraGram.Header;
+using Zindragram.ZindraGram.Win;
 
 namespace Zindragram.Game.Tests.Win;
 

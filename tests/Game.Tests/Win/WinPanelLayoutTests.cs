@@ -4,9 +4,10 @@ using Xunit;
 using Zindragram.Engine.Core;
 using Zindragram.Engine.UI;
 using Zindragram.Foundation;
+using Zindragram.Game.Tests.Authoring;
 using Zindragram.Game.Tests.Support;
-using Zindragram.Scenes;
-using Zindragram.ZindraGram;
+using Zindragram.ZindraGram.Header;
+using Zindragram.ZindraGram.Win;
 using static Zindragram.Game.Tests.Support.LayoutChecks;
 
 namespace Zindragram.Game.Tests.Win;

@@ -7,7 +7,8 @@ using Zindragram.Foundation;
 using Zindragram.Foundation.Assets;
 using Zindragram.Game.Tests.Play;
 using Zindragram.Platform;
-using Zindragram.ZindraGram;
+using Zindragram.ZindraGram.Screen;
+using Zindragram.ZindraGram.Win;
 
 namespace Zindragram.Game.Tests.Win;
 

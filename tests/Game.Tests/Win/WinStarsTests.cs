@@ -1,7 +1,7 @@
 using System.Numerics;
 using Xunit;
 using Zindragram.Foundation;
-using Zindragram.ZindraGram;
+using Zindragram.ZindraGram.Header;
 
 namespace Zindragram.Game.Tests.Win;
 

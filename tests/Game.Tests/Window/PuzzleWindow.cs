@@ -4,8 +4,9 @@ using Zindragram.Engine.Core;
 using Zindragram.Engine.Host;
 using Zindragram.Engine.Rendering;
 using Zindragram.Engine.Storage;
+using Zindragram.Game.Tests.Authoring;
 using Zindragram.Game.Tests.Support;
-using Zindragram.ZindraGram;
+using Zindragram.ZindraGram.Play;
 
 namespace Zindragram.Game.Tests.Window;
 

@@ -7,7 +7,8 @@ using Zindragram.Engine.Rendering;
 using Zindragram.Engine.Storage;
 using Zindragram.Engine.Tests.Window;
 using Zindragram.Foundation;
-using Zindragram.Game.Tests.Support;
+using Zindragram.ZindraGram.Board;
+using Zindragram.ZindraGram.Play;
 
 namespace Zindragram.Game.Tests.Window;
 
@@ -20,8 +21,8 @@ public sealed class PuzzleWindowTests(PuzzleWindow window) : IClassFixture<Puzzl
         var world = window.World;
         window.Settle();
         string shot = window.Screenshot("board.png");
-        var grid = Zindragram.ZindraGram.ZindraGridManager.Instance!;
-        Zindragram.ZindraGram.ZindraSlot? slot = null;
+        var grid = Zindragram.ZindraGram.Board.ZindraGridManager.Instance!;
+        Zindragram.ZindraGram.Board.ZindraSlot? slot = null;
         foreach (var node in grid.nodes) if (node.slot is { } s) { slot = s; break; }
         var p = slot!.Transform.Position;
         // A point inside the cell but clear of its centred number.
@@ -41,7 +42,7 @@ public sealed class PuzzleWindowTests(PuzzleWindow window) : IClassFixture<Puzzl
     public void Letters_typed_into_the_window_press_their_keys_and_change_the_picture()
     {
         window.Settle();
-        var controller = Zindragram.ZindraGram.ZindraGameController.Instance!;
+        var controller = Zindragram.ZindraGram.Play.ZindraGameController.Instance!;
         var selected = controller.tappedNode!.slot!;
         string before = window.Screenshot("before-typing.png");
 

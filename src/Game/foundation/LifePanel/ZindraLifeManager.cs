@@ -1,5 +1,5 @@
 using Zindragram.Engine.Core;
-using Zindragram.ZindraGram;
+using Zindragram.ZindraGram.Play;
 
 namespace Zindragram.Foundation.LifePanel;
 

@@ -1,0 +1,52 @@
+using System.Numerics;
+using Zindragram.Engine.Core;
+using Zindragram.Engine.UI;
+
+namespace Zindragram.ZindraGram.Keyboard;
+
+/// <summary>
+/// Desktop input: a letter typed on the physical keyboard presses the on-screen key of that letter,
+/// exactly as a click on it would. A click reaches a key only when the key can react and nothing
+/// (a popup's backdrop) lies over it, so a typed letter is taken only then; the key's own guards
+/// then decide as for a click. Letters go to a focused text field instead when there is one.
+/// </summary>
+public sealed class TypedKeyInput : Component
+{
+    /// <summary>The keyboard's keys; the first key of each letter takes that letter.</summary>
+    public ZindraCustomKey[] keys = System.Array.Empty<ZindraCustomKey>();
+
+    private readonly ZindraCustomKey?[] byLetter = new ZindraCustomKey?[26];
+
+    protected override void OnStart()
+    {
+        for (int i = 0; i < keys.Length; i++)
+        {
+            var key = keys[i];
+            if (key is null || key.keyChar.Length != 1) continue;
+            int index = char.ToUpperInvariant(key.keyChar[0]) - 'A';
+            if (index >= 0 && index < byLetter.Length && byLetter[index] is null) byLetter[index] = key;
+        }
+    }
+
+    protected override void OnUpdate()
+    {
+        var typed = World.Input.TypedCharacters;
+        if (typed.Count == 0 || World.Ui.FocusedInput is not null) return;
+        for (int i = 0; i < typed.Count; i++)
+        {
+            int index = char.ToUpperInvariant(typed[i]) - 'A';
+            if (index < 0 || index >= byLetter.Length) continue;
+            var key = byLetter[index];
+            if (key is not null && CanBeClicked(key)) key.Pressed();
+        }
+    }
+
+    /// <summary>The key is up, interactable, and the topmost control at its centre.</summary>
+    private bool CanBeClicked(ZindraCustomKey key)
+    {
+        if (!Exists(key) || key.button is not { } button || !button.CanReact) return false;
+        if (button.Transform is not RectTransform rect) return false;
+        Vector2 screen = World.Viewport.CanvasToScreen(rect.CanvasCenter);
+        return ReferenceEquals(UiInput.ControlOf(World.Ui.Raycast(screen)), button);
+    }
+}

@@ -1,0 +1,140 @@
+using System.Numerics;
+using Zindragram.Engine.Core;
+using Zindragram.Engine.Rendering;
+using Zindragram.Engine.UI;
+using Zindragram.Foundation;
+using Zindragram.Scenes;
+using static Zindragram.Scenes.UiKit;
+using static Zindragram.Scenes.PanelUi;
+
+namespace Zindragram.ZindraGram.Panels;
+
+/// <summary>
+/// The fail panel: a full-screen object holding the dimmed backdrop group (with the failed popup
+/// and the solution popup on it) and, outside that group, the continue panel that shows once the
+/// solution has been filled in, while the backdrop is transparent. The failed popup has its own
+/// pair of solution buttons, shown with the paid revives. Built inactive.
+/// </summary>
+internal static class FailPanelBuilder
+{
+    private static readonly Vector2 FailedCardSize = new(920f, 1160f);
+    private static readonly Vector2 SolutionCardSize = new(860f, 700f);
+    private static readonly Vector2 OfferSize = new(380f, 170f);
+    private static readonly Color ReplayFace = Hex("#2E3A66");
+
+    public static ZindraFailedPanel Build(World world, Transform canvas, GameDefaults defaults)
+    {
+        var root = world.CreateUiEntity("FailedPanel", canvas);
+        ((RectTransform)root.Transform).Stretch();
+        var panel = root.AddComponent<ZindraFailedPanel>();
+
+        var backdrop = Backdrop(world, "Backdrop", root.Transform, out var group);
+        backdrop.SetActive(true);
+        panel.canvasGroup = group;
+
+        BuildFailedPopup(world, backdrop.Transform, panel, defaults);
+        BuildSolutionPopup(world, backdrop.Transform, panel);
+        BuildContinuePanel(world, root.Transform, panel);
+        return panel;
+    }
+
+    private static void BuildFailedPopup(World world, Transform backdrop, ZindraFailedPanel panel, GameDefaults defaults)
+    {
+        var card = Card(world, "FailedPopup", backdrop, new Vector2(0f, -20f), FailedCardSize);
+        var t = card.Transform;
+        PanelIcons.BrokenHeart(world, Badge(world, t, FailedCardSize.Y), Vector2.Zero, 130f, BadgeFace);
+        Heading(world, t, 380f, "Out of mistakes!");
+        Body(world, t, 286f, "Keep your progress on this board?", 800f, 80f);
+
+        // First failure ever: the free continue is the only way on; its picture fills the card above it.
+        var free = BigButton(world, "FreeReviveButton", t, new Vector2(0f, -250f), new Vector2(720f, 180f), Green);
+        PanelIcons.Heart(world, free.Transform, new Vector2(-250f, 0f), 96f, Color.White);
+        Caption(world, free.Transform, new Vector2(50f, 0f), new Vector2(460f, 100f), "CONTINUE FREE", 54f, Color.White);
+        var note = Caption(world, free.Transform, new Vector2(0f, -150f), new Vector2(700f, 60f), "One free continue, just this once", 36f, Muted);
+        note.Entity.Name = "FreeNote";
+        FreeGiftPicture(world, free.Transform, new Vector2(0f, 290f));
+        panel.freeReviveButton = free;
+
+        panel.reviveButton = Offer(world, t, "ReviveButton", new Vector2(-200f, 70f), "CONTINUE", GoldFace, Navy, coin: true,
+            NumberTexts.Of(defaults.revivePrice), out var revivePrice);
+        panel.revivePriceText = revivePrice;
+        SectionLabel(world, panel.reviveButton.Transform, "Continue this board");
+        panel.freeAdReviveButton = Offer(world, t, "FreeAdReviveButton", new Vector2(200f, 70f), "CONTINUE", Blue, Color.White, coin: false, "FREE", out _);
+
+        panel.solutionFromFailedButton = Offer(world, t, "SolutionButton", new Vector2(-200f, -190f), "SOLUTION", GoldFace, Navy, coin: true,
+            NumberTexts.Of(defaults.solutionPrice), out _);
+        SectionLabel(world, panel.solutionFromFailedButton.Transform, "Or reveal every letter");
+        panel.freeSolutionFromFailedButton = Offer(world, t, "FreeSolutionButton", new Vector2(200f, -190f), "SOLUTION", Blue, Color.White, coin: false, "FREE", out _);
+
+        var replay = BigButton(world, "ReplayButton", t, new Vector2(0f, -430f), new Vector2(560f, 140f), ReplayFace);
+        PanelIcons.Replay(world, replay.Transform, new Vector2(-170f, 0f), 76f, Color.White, ReplayFace);
+        Caption(world, replay.Transform, new Vector2(40f, 0f), new Vector2(340f, 90f), "REPLAY", 50f, Color.White);
+        panel.replayButton = replay;
+
+        panel.backToSolutionButton = TextButton(world, "BackToSolutionButton", t, new Vector2(0f, -530f), new Vector2(420f, 60f),
+            "See the solution", 34f, Blue);
+        panel.failedPopupPanel = card;
+    }
+
+    /// <summary>A glowing heart with sparkles: the free continue.</summary>
+    private static void FreeGiftPicture(World world, Transform parent, Vector2 center)
+    {
+        var glow = Part(world, "FreeGlow", parent, ShapeKind.Circle, Hex("#E8F7EE"), center, new Vector2(330f, 330f));
+        Part(world, "FreeGlowInner", glow.Transform, ShapeKind.Circle, Hex("#CDEFD9"), Vector2.Zero, new Vector2(250f, 250f));
+        PanelIcons.Heart(world, glow.Transform, new Vector2(0f, -6f), 180f, PanelIcons.HeartRed);
+        Part(world, "Sparkle", glow.Transform, ShapeKind.Star, GoldFace, new Vector2(-190f, 90f), new Vector2(64f, 64f));
+        Part(world, "Sparkle", glow.Transform, ShapeKind.Star, GoldFace, new Vector2(195f, -60f), new Vector2(50f, 50f));
+        Part(world, "Sparkle", glow.Transform, ShapeKind.Star, GoldFace, new Vector2(160f, 130f), new Vector2(34f, 34f));
+    }
+
+    /// <summary>A two-line offer: what it buys above, and the price (a coin and the amount) or a free video below.</summary>
+    private static Button Offer(World world, Transform card, string name, Vector2 position, string what, Color face, Color ink, bool coin,
+        string amount, out Label amountText)
+    {
+        var button = BigButton(world, name, card, position, OfferSize, face);
+        var t = button.Transform;
+        Caption(world, t, new Vector2(0f, 40f), new Vector2(330f, 50f), what, 34f, ink.WithAlpha(0.85f));
+        if (coin) ScreenIcons.Coin(world, t, new Vector2(-70f, -24f), 62f);
+        else PanelIcons.Play(world, t, new Vector2(-70f, -24f), 62f, Color.White, face);
+        amountText = Caption(world, t, new Vector2(40f, -24f), new Vector2(160f, 70f), amount, 52f, ink);
+        return button;
+    }
+
+    /// <summary>A row title centred over a pair of offers, carried by the left one so that it shows and hides with it.</summary>
+    private static void SectionLabel(World world, Transform leftOffer, string text)
+    {
+        var label = Caption(world, leftOffer, new Vector2(200f, 122f), new Vector2(760f, 56f), text, 38f, Muted);
+        label.Entity.Name = "SectionLabel";
+    }
+
+    private static void BuildSolutionPopup(World world, Transform backdrop, ZindraFailedPanel panel)
+    {
+        var card = Card(world, "SolutionPopup", backdrop, new Vector2(0f, 0f), SolutionCardSize);
+        var t = card.Transform;
+        ScreenIcons.Bulb(world, Badge(world, t, SolutionCardSize.Y), Vector2.Zero, 130f);
+        Heading(world, t, 175f, "Solution");
+        Body(world, t, 65f, "Reveal every letter of this level and finish it.", 720f, 120f);
+        panel.solutionButton = Offer(world, t, "SolutionButton", new Vector2(-200f, -175f), "SOLVE", GoldFace, Navy, coin: true, "", out var price);
+        panel.solutionPriceText = price;
+        panel.freeSolutionButton = Offer(world, t, "FreeSolutionButton", new Vector2(200f, -175f), "SOLVE", Blue, Color.White, coin: false, "FREE", out _);
+        panel.closeSolutionButton = CloseButton(world, t, SolutionCardSize);
+        panel.solutionPopupPanel = card;
+    }
+
+    /// <summary>Below the solved board, over the empty keyboard band: outside the backdrop group, with its own fade.</summary>
+    private static void BuildContinuePanel(World world, Transform root, ZindraFailedPanel panel)
+    {
+        var size = new Vector2(860f, 360f);
+        var card = Card(world, "FreeSolutionPanel", root, new Vector2(0f, -690f), size, startShrunk: false);
+        var group = card.AddComponent<FadeGroup>();
+        group.Alpha = 0f;
+        var t = card.Transform;
+        Heading(world, t, 88f, "Solved!", 700f, 64f);
+        var button = BigButton(world, "ContinueButton", t, new Vector2(0f, -62f), new Vector2(560f, 150f), Green);
+        Caption(world, button.Transform, new Vector2(-30f, 0f), new Vector2(360f, 90f), "CONTINUE", 54f, Color.White);
+        Part(world, "Arrow", button.Transform, ShapeKind.Triangle, Color.White, new Vector2(200f, 0f), new Vector2(54f, 48f), -90f);
+        panel.continueButton = button;
+        card.SetActive(false);
+        panel.freeSolutionPanel = card;
+    }
+}

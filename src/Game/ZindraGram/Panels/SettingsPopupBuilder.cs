@@ -1,0 +1,113 @@
+using System.Numerics;
+using Zindragram.Engine.Core;
+using Zindragram.Engine.Rendering;
+using Zindragram.Engine.UI;
+using Zindragram.Foundation.Sounds;
+using Zindragram.Scenes;
+using Zindragram.Templates;
+using static Zindragram.Scenes.UiKit;
+using static Zindragram.Scenes.PanelUi;
+
+namespace Zindragram.ZindraGram.Panels;
+
+/// <summary>
+/// The settings popup (sound, music and vibration switches, home, replay, privacy and terms),
+/// the replay confirmation, and the header's gear button that opens the settings. The popups are
+/// built inactive.
+/// </summary>
+internal static class SettingsPopupBuilder
+{
+    private static readonly Vector2 SettingsCardSize = new(880f, 1060f);
+    private static readonly Vector2 ReplayCardSize = new(860f, 700f);
+    private static readonly Color RowFace = Hex("#F3F5FA");
+
+    public static SettingsPanel BuildSettings(World world, Transform canvas, bool isHomeScene)
+    {
+        var root = Backdrop(world, "SettingsPanel", canvas, out var group);
+        var card = Card(world, "SettingsPopup", root.Transform, Vector2.Zero, SettingsCardSize);
+        var t = card.Transform;
+        PanelIcons.Gear(world, Badge(world, t, SettingsCardSize.Y), Vector2.Zero, 120f, Navy, BadgeFace);
+        Heading(world, t, 350f, "Settings");
+
+        SwitchRow(world, t, 210f, "Sound", AudioManager.SoundKey, static (w, p) => PanelIcons.Speaker(w, p, Vector2.Zero, 70f, Navy));
+        SwitchRow(world, t, 70f, "Music", AudioManager.MusicKey, static (w, p) => PanelIcons.Note(w, p, Vector2.Zero, 70f, Navy));
+        SwitchRow(world, t, -70f, "Vibration", AudioManager.HapticKey, static (w, p) => PanelIcons.Vibration(w, p, Vector2.Zero, 70f, Navy));
+
+        var home = BigButton(world, "HomeButton", t, new Vector2(-195f, -245f), new Vector2(360f, 150f), Blue);
+        PanelIcons.Home(world, home.Transform, new Vector2(-95f, 0f), 70f, Color.White, Blue);
+        Caption(world, home.Transform, new Vector2(40f, 0f), new Vector2(190f, 80f), "HOME", 48f, Color.White);
+        var replay = BigButton(world, "ReplayButton", t, new Vector2(195f, -245f), new Vector2(360f, 150f), Orange);
+        PanelIcons.Replay(world, replay.Transform, new Vector2(-95f, 0f), 70f, Color.White, Orange);
+        Caption(world, replay.Transform, new Vector2(40f, 0f), new Vector2(190f, 80f), "REPLAY", 48f, Color.White);
+
+        var privacy = TextButton(world, "PrivacyButton", t, new Vector2(-200f, -420f), new Vector2(340f, 70f), "Privacy policy", 36f, Blue);
+        var terms = TextButton(world, "TermsButton", t, new Vector2(200f, -420f), new Vector2(340f, 70f), "Terms of use", 36f, Blue);
+        PanelIcons.Document(world, privacy.Transform, new Vector2(-150f, 0f), 44f, Blue);
+        PanelIcons.Document(world, terms.Transform, new Vector2(-140f, 0f), 44f, Blue);
+
+        var panel = root.AddComponent<SettingsPanel>();
+        panel.closeButton = CloseButton(world, t, SettingsCardSize);
+        panel.privacyButton = privacy;
+        panel.replayButton = replay;
+        panel.homeButton = home;
+        panel.canvasGroup = group;
+        panel.popUpPanel = card;
+        panel.isHomeScene = isHomeScene;
+        terms.OnClick.AddListener(panel.TermsButtonPressed);
+        return panel;
+    }
+
+    /// <summary>One switch row: an icon, the setting's name and the on/off switch bound to its stored key.</summary>
+    private static void SwitchRow(World world, Transform card, float y, string name, string key, System.Func<World, Transform, Entity> icon)
+    {
+        var row = Centered(world, name + "Row", card, new Vector2(0f, y), new Vector2(760f, 118f));
+        Shape(row, ShapeKind.RoundedRect, RowFace, 40f);
+        var iconSlot = Centered(world, "Icon", row.Transform, new Vector2(-300f, 0f), new Vector2(80f, 80f));
+        icon(world, iconSlot.Transform);
+        var label = Caption(world, row.Transform, new Vector2(-60f, 0f), new Vector2(340f, 70f), name, 46f, Navy);
+        label.Align = TextAlign.Left;
+
+        var toggle = world.Templates.Build(world, SwitchTemplate.Name, row.Transform)
+            ?? throw new System.InvalidOperationException("The switch template '" + SwitchTemplate.Name + "' is not registered.");
+        var rect = (RectTransform)toggle.Transform;
+        rect.Anchor(Center);
+        rect.AnchoredPosition = new Vector2(255f, 0f);
+        toggle.GetComponent<BTSwitchToggle>()!.toggleId = key;
+        toggle.SetActive(true);
+    }
+
+    public static ZindraReplayPanel BuildReplay(World world, Transform canvas)
+    {
+        var root = Backdrop(world, "ReplayPanel", canvas, out var group);
+        var card = Card(world, "ReplayPopup", root.Transform, Vector2.Zero, ReplayCardSize);
+        var t = card.Transform;
+        PanelIcons.Replay(world, Badge(world, t, ReplayCardSize.Y), Vector2.Zero, 120f, Orange, BadgeFace);
+        Heading(world, t, 175f, "Replay level?");
+        Body(world, t, 60f, "You will start this level again from the beginning.", 720f, 130f);
+
+        var cancel = BigButton(world, "CancelButton", t, new Vector2(-195f, -180f), new Vector2(350f, 150f), Slate);
+        Caption(world, cancel.Transform, Vector2.Zero, new Vector2(300f, 90f), "CANCEL", 48f, Navy);
+        var replay = BigButton(world, "ReplayButton", t, new Vector2(195f, -180f), new Vector2(350f, 150f), Orange);
+        PanelIcons.Replay(world, replay.Transform, new Vector2(-100f, 0f), 66f, Color.White, Orange);
+        Caption(world, replay.Transform, new Vector2(35f, 0f), new Vector2(200f, 90f), "REPLAY", 48f, Color.White);
+
+        var panel = root.AddComponent<ZindraReplayPanel>();
+        panel.cancelButton = cancel;
+        panel.replayButton = replay;
+        panel.canvasGroup = group;
+        panel.popUpPanel = card;
+        return panel;
+    }
+
+    /// <summary>A round gear button at the header's left, under the level number.</summary>
+    public static Button BuildSettingsButton(World world, Transform header, SettingsPanel settings)
+    {
+        var e = Rect(world, "SettingsButton", header, new Vector2(0f, 1f), new Vector2(100f, -214f), new Vector2(104f, 104f));
+        var face = Shape(e, ShapeKind.Circle, new Color(1f, 1f, 1f, 0.92f), raycast: true);
+        PanelIcons.Gear(world, e.Transform, Vector2.Zero, 70f, Navy, new Color(1f, 1f, 1f, 0.92f));
+        var button = e.AddComponent<Button>();
+        button.TargetGraphic = face;
+        button.OnClick.AddListener(settings.OpenSettingsPanel);
+        return button;
+    }
+}

@@ -1,0 +1,98 @@
+using System.Numerics;
+using Zindragram.Engine.Core;
+using Zindragram.Foundation;
+using Zindragram.ZindraGram.Board;
+
+namespace Zindragram.ZindraGram.Play;
+
+public sealed partial class ZindraGameController
+{
+    /// <summary>A press of the primary pointer at a window point: the cell under it becomes the selected one.</summary>
+    public void TouchSlot(Vector2 screenPosition)
+    {
+        if (SelectTouchedCell(screenPosition)) SelectWord(tappedNode!, true);
+    }
+
+    /// <summary>
+    /// The tap while the tutorial's level runs. The tutorial's panels, which accept only their
+    /// target cells, belong to the tutorial scene; with none of them showing every cell that
+    /// passes the tap guard is accepted, and the word is always read across.
+    /// </summary>
+    public void TutorialTouchSlot(Vector2 screenPosition)
+    {
+        if (!SelectTouchedCell(screenPosition)) return;
+        alignment = 0;
+        SelectWord(tappedNode!, false);
+    }
+
+    /// <summary>
+    /// The part both taps share: the cell under the point, if the guard lets it, becomes the tapped
+    /// one with a click. False when there is none, or when a waiting eye glass took the tap.
+    /// </summary>
+    private bool SelectTouchedCell(Vector2 screenPosition)
+    {
+        var slot = SlotAt(screenPosition);
+        if (slot is null || !IsSlotInteractable(slot)) return false;
+        var node = NodeOf(slot);
+        if (node is null) return false;
+        PlaySound("click");
+        MoveSelectionTo(node);
+        if (!EyeGlassWaiting()) return true;
+        ClearWordNodesColor();
+        UseEyeGlass();
+        return false;
+    }
+
+    /// <summary>The camera ray through the window point, as a probe at the pointer's world position.</summary>
+    private ZindraSlot? SlotAt(Vector2 screenPosition)
+    {
+        var camera = World.MainCamera;
+        if (!Exists(camera)) return null;
+        var world = camera!.ScreenToWorld(screenPosition);
+        return RaycastSlot(new Vector2(world.X, world.Y), Vector2.Zero);
+    }
+
+    /// <summary>The cell whose collider, on the layers of <see cref="layerMask"/>, the ray meets first.</summary>
+    public ZindraSlot? RaycastSlot(Vector2 origin, Vector2 direction)
+    {
+        var hit = World.Physics.Raycast(origin, direction, float.PositiveInfinity, layerMask);
+        return hit?.GetComponent<ZindraSlot>();
+    }
+
+    /// <summary>The tap guard: only hidden, unlocked cells take a tap.</summary>
+    public bool IsSlotInteractable(ZindraSlot slot) =>
+        slot.slotStatus == SlotStatus.Encrypted && slot.lockStatus == LockStatus.Unlocked;
+
+    private ZindraNode? NodeOf(ZindraSlot slot)
+    {
+        var grid = Grid;
+        if (grid is null) return null;
+        var nodes = grid.nodes;
+        if (slot.i < 0 || slot.j < 0 || slot.i >= nodes.GetLength(0) || slot.j >= nodes.GetLength(1)) return null;
+        return nodes[slot.i, slot.j];
+    }
+
+    private void MoveSelectionTo(ZindraNode node)
+    {
+        if (tappedNode is null)
+        {
+            previousTappedNode = node;
+            tappedNode = node;
+            node.selected = true;
+            node.slot?.OnTapped();
+        }
+        else if (ReferenceEquals(node, tappedNode))
+        {
+            previousTappedNode = node;
+        }
+        else
+        {
+            previousTappedNode = tappedNode;
+            tappedNode.selected = false;
+            tappedNode.slot?.OnResetColor();
+            tappedNode = node;
+            node.selected = true;
+            node.slot?.OnTapped();
+        }
+    }
+}

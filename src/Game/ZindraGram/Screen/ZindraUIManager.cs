@@ -1,0 +1,187 @@
+using System.Collections.Generic;
+using Zindragram.Engine.Core;
+using Zindragram.Engine.Storage;
+using Zindragram.Engine.Tweens;
+using Zindragram.Engine.UI;
+using Zindragram.Foundation;
+using Zindragram.ZindraGram.Board;
+using Zindragram.ZindraGram.Keyboard;
+using Zindragram.ZindraGram.Panels;
+using Zindragram.ZindraGram.Play;
+using Zindragram.ZindraGram.Win;
+
+namespace Zindragram.ZindraGram.Screen;
+
+/// <summary>
+/// The puzzle scene's game-screen manager: holds the scene's panels for the other components,
+/// owns the two booster buttons on the keyboard with their locked, count and price faces, shows
+/// each booster's one-time unlock popup, and greys out a share of the keys whose letters the
+/// puzzle does not use.
+/// </summary>
+public sealed partial class ZindraUIManager : Component
+{
+    /// <summary>The fail panel; the mistake row opens it when the mistakes run out.</summary>
+    public ZindraFailedPanel? failedPanel;
+
+    /// <summary>The win panel; the play controller opens it when no hidden cell is left.</summary>
+    public ZindraWinPanel? winPanel;
+
+    public Entity? hintPanel;
+    public Entity? hintPopup;
+    public Button? hintPanelButton;
+    public Button? hintButton;
+    public Entity? hintUnlockObj;
+    public Label? hintButtonPriceText;
+    public Label? hintButtonCountText;
+    public Entity? hintLockObj;
+    public Label? hintLockText;
+    public Entity? eyeGlassTutorialPanel;
+    public Entity? eyeGlassTutorialPopup;
+    public Button? eyeGlassTutorialPanelButton;
+    public Button? eyeGlassButton;
+    public Entity? eyeGlassUnlockObj;
+    public Label? eyeGlassButtonPriceText;
+    public Label? eyeGlassButtonCountText;
+    public Entity? eyeGlassLockObj;
+    public Label? eyeGlassLockText;
+    public bool eyeGlassIsActive;
+    public Transform? avatarTransform;
+    public ZindraCustomKey[] customKeys = System.Array.Empty<ZindraCustomKey>();
+    public List<ZindraCustomKey> initialCustomKeys = new();
+
+    /// <summary>The tuning asset: unlock levels, prices and free counts of the boosters.</summary>
+    public GameDefaults gameDefaults = new();
+
+    /// <summary>The colour themes: greyed keys take theme 0's key colours.</summary>
+    public GameColors? gameColors;
+
+    public static ZindraUIManager? Instance { get; private set; }
+
+    protected override bool WantsUpdate => false;
+
+    private SettingsStore Store => World.Services.Require<SettingsStore>();
+
+    private ZindraGameController? Controller => SceneInstances.In(ZindraGameController.Instance, World);
+
+    private bool TutorialLevel => Controller is { } c && c.tutorialScene;
+
+    private bool TutorialScene => Controller is { } c && c.isTutorialScene;
+
+    protected override void OnCreate()
+    {
+        if (Exists(Instance) && !ReferenceEquals(Instance, this) && ReferenceEquals(Instance!.World, World))
+        {
+            World.Destroy(this);
+            return;
+        }
+        Instance = this;
+    }
+
+    protected override void OnStart()
+    {
+        if (TutorialLevel) return;
+        SetupHint();
+        SetupEyeGlass();
+        AddBoosterListeners();
+    }
+
+    /// <summary>Shows the hint button's locked face, or its count while positive and its price otherwise.</summary>
+    public void SetupHint()
+    {
+        if (TutorialScene) return;
+        bool unlocked = Store.GetInt(GlobalSaveDefinitions.hintUnlockedDef, 0) != 0;
+        int count = Store.GetInt(GlobalSaveDefinitions.hintCountDef, gameDefaults.hintDefaultCount);
+        SetupBooster(unlocked, count, gameDefaults.hintPrice, gameDefaults.hintUnlockLevel,
+            hintLockObj, hintUnlockObj, hintButtonPriceText, hintButtonCountText, hintLockText);
+    }
+
+    /// <summary>As <see cref="SetupHint"/>, for the eye glass; unlocked only when its flag is exactly 1.</summary>
+    public void SetupEyeGlass()
+    {
+        if (TutorialScene) return;
+        bool unlocked = Store.GetInt(GlobalSaveDefinitions.eyeGlassUnlockedDef, 0) == 1;
+        int count = Store.GetInt(GlobalSaveDefinitions.eyeGlassCountDef, gameDefaults.eyeGlassDefaultCount);
+        SetupBooster(unlocked, count, gameDefaults.eyeGlassPrice, gameDefaults.eyeGlassUnlockLevel,
+            eyeGlassLockObj, eyeGlassUnlockObj, eyeGlassButtonPriceText, eyeGlassButtonCountText, eyeGlassLockText);
+    }
+
+    private static void SetupBooster(bool unlocked, int count, int price, int unlockLevel,
+        Entity? lockObj, Entity? unlockObj, Label? priceText, Label? countText, Label? lockText)
+    {
+        if (unlocked)
+        {
+            lockObj?.SetActive(false);
+            unlockObj?.SetActive(true);
+            bool showPrice = count <= 0;
+            if (priceText is not null)
+            {
+                priceText.Entity.SetActive(showPrice);
+                if (showPrice) priceText.Text = NumberTexts.Of(price);
+            }
+            if (countText is not null)
+            {
+                countText.Entity.SetActive(!showPrice);
+                if (!showPrice) countText.Text = NumberTexts.Of(count);
+            }
+            return;
+        }
+        lockObj?.SetActive(true);
+        unlockObj?.SetActive(false);
+        if (lockText is not null) lockText.Text = "LVL " + NumberTexts.Of(unlockLevel);
+    }
+
+    /// <summary>Activates the win panel and opens it.</summary>
+    public void OpenWinPanel()
+    {
+        if (winPanel is null) return;
+        winPanel.Entity.SetActive(true);
+        winPanel.OpenWinPanel();
+    }
+
+    /// <summary>Activates the fail panel and opens it; it shows after its 1 s wait.</summary>
+    public void OpenFailedPanel()
+    {
+        if (failedPanel is null) return;
+        failedPanel.Entity.SetActive(true);
+        failedPanel.OpenFailedPanel(1f);
+    }
+
+    /// <summary>Appends <paramref name="input"/> to the stored solved letters, outside the tutorial scene.</summary>
+    public void SaveDecryptedLetter(string input)
+    {
+        if (TutorialScene) return;
+        Store.SetString(GlobalSaveDefinitions.decryptedLetters, Store.GetString(GlobalSaveDefinitions.decryptedLetters, "") + input);
+    }
+
+    /// <summary>Greys the key of the node's letter after a booster revealed it.</summary>
+    public void DisableCustomKeyForNode(ZindraNode node)
+    {
+        if (node.slot is null) return;
+        for (int i = 0; i < customKeys.Length; i++)
+        {
+            if (customKeys[i].keyChar != node.slot.letter) continue;
+            customKeys[i].UpdateKey();
+            return;
+        }
+    }
+
+    public bool IsAnyGreenCumtomKey()
+    {
+        for (int i = 0; i < customKeys.Length; i++)
+            if (customKeys[i].customKeyStatus == CustomKeyStatus.Green) return true;
+        return false;
+    }
+
+    public void HomeScene()
+    {
+        GameSound.Play(World, "click");
+        LoadHomeScene();
+    }
+
+    private void LoadHomeScene()
+    {
+        const string home = "HomeScene";
+        if (World.Scenes.IsRegistered(home)) World.Scenes.Load(home);
+        else Log.Error("HomeScene not found!");
+    }
+}

@@ -1,0 +1,186 @@
+using System;
+using System.Numerics;
+using Zindragram.Engine.Core;
+using Zindragram.Engine.Storage;
+using Zindragram.Engine.Tweens;
+using Zindragram.Engine.UI;
+using Zindragram.Foundation;
+using Zindragram.Foundation.LifePanel;
+using Zindragram.ZindraGram.Play;
+using Zindragram.ZindraGram.Screen;
+
+namespace Zindragram.ZindraGram.Win;
+
+/// <summary>
+/// The gift card a win deals when its gift track fills. At start it draws its reward by its kind
+/// and shows it; its collect button (once) flies the card's icon to the matching counter and
+/// grants the reward: gold into the win panel's counter, minutes of unlimited lives, or free hints
+/// or eye glasses. The card then shrinks away and the win panel shows its next-level group.
+/// </summary>
+public sealed class ZindraWinGiftCard : Component
+{
+    public WinGiftCardEnum winGiftCardEnum;
+    public Button? collectButton;
+    public bool isGiftCollected;
+    public Entity? giftIcon;
+    public Label? giftText;
+    /// <summary>The drawn reward: gold, minutes of unlimited lives, or a count of boosters.</summary>
+    public int giftValue;
+
+    protected override bool WantsUpdate => false;
+
+    private ZindraWinPanel? WinPanel => SceneInstances.In(ZindraUIManager.Instance, World)?.winPanel;
+
+    protected override void OnStart() => SetupWinGiftCard();
+
+    /// <summary>
+    /// The reward of a card of <paramref name="kind"/> for the draw <paramref name="r"/> in [0, 1]:
+    /// gold 25, 20 or 10 (5 %, 10 %, 85 %); minutes 30, 25, 20 or 15 (10 %, 15 %, 25 %, 50 %);
+    /// boosters 2 or 1 (10 %, 90 %). Null for a kind that is none of these.
+    /// </summary>
+    public static int? GiftValueFor(WinGiftCardEnum kind, float r) => kind switch
+    {
+        WinGiftCardEnum.Coin => r < 0.05f ? 25 : r < 0.15f ? 20 : 10,
+        WinGiftCardEnum.Life => r < 0.1f ? 30 : r < 0.25f ? 25 : r < 0.5f ? 20 : 15,
+        WinGiftCardEnum.Hint or WinGiftCardEnum.EyeGlass => r < 0.1f ? 2 : 1,
+        _ => null,
+    };
+
+    /// <summary>The card's text for its reward: gold in decimal, minutes with " min", boosters after "x".</summary>
+    public static string GiftTextFor(WinGiftCardEnum kind, int value) => kind switch
+    {
+        WinGiftCardEnum.Coin => NumberTexts.Of(value),
+        WinGiftCardEnum.Life => NumberTexts.Of(value) + " min",
+        _ => "x" + NumberTexts.Of(value),
+    };
+
+    /// <summary>Seeds the engine's generator from the wall clock, draws the reward, shows it and binds the collect button.</summary>
+    public void SetupWinGiftCard()
+    {
+        World.Random.Reseed(unchecked((int)World.WallClock.Now.Ticks));
+        float r = World.Random.Value;
+        if (GiftValueFor(winGiftCardEnum, r) is not int value) return;
+        giftValue = value;
+        if (giftText is not null) giftText.Text = GiftTextFor(winGiftCardEnum, value);
+        Action? collect = winGiftCardEnum switch
+        {
+            WinGiftCardEnum.Coin => CollectGold,
+            WinGiftCardEnum.Life => CollectLife,
+            WinGiftCardEnum.Hint => CollectHint,
+            WinGiftCardEnum.EyeGlass => CollectEyeGlass,
+            _ => null,
+        };
+        if (collect is not null) collectButton?.OnClick.AddListener(collect);
+    }
+
+    /// <summary>The coin flies straight to the win panel's counter, which counts the card's gold in.</summary>
+    public void CollectGold()
+    {
+        if (!FirstPress()) return;
+        var panel = WinPanel;
+        if (giftIcon is null || panel is null)
+        {
+            panel?.ChangeGoldCounter(panel.collectedGold, giftValue, 0.5f);
+            Close();
+            return;
+        }
+        var t = giftIcon.Transform;
+        t.SetParent(panel.Transform, keepWorldPosition: true);
+        GameSound.Play(World, "click");
+        t.TweenScale(0.5f, 0.25f).SetDelay(0.3f);
+        var target = panel.goldTargetTransform?.Position ?? panel.Transform.Position;
+        t.TweenMove(target, 0.6f).SetEase(Ease.InBack).OnComplete(GoldArrived, this);
+        Close();
+    }
+
+    private static void GoldArrived(ZindraWinGiftCard card)
+    {
+        GameSound.Play(card.World, "cash");
+        if (card.WinPanel is { } panel) panel.ChangeGoldCounter(panel.collectedGold, card.giftValue, 0.5f);
+        card.giftIcon?.SetActive(false);
+    }
+
+    /// <summary>The heart flies into the lives counter and adds the card's minutes of unlimited lives.</summary>
+    public void CollectLife()
+    {
+        if (!FirstPress()) return;
+        GameSound.Play(World, "click");
+        var lives = SceneInstances.In(ZindraLifeManager.Instance, World);
+        if (lives is null || lives.icon is null || giftIcon is null)
+        {
+            lives?.ActivateInfinityLifeBooster(giftValue);
+            Close();
+            return;
+        }
+        var t = giftIcon.Transform;
+        t.SetParent(lives.Transform, keepWorldPosition: true);
+        RewardFlight.FlyTo(t, lives.Transform, RewardFlight.LocalPointIn(lives.Transform, lives.icon), 0f, 0.3f, 0.25f, 0.5f,
+            LifeArrived, pooled: false);
+        Close();
+    }
+
+    private void LifeArrived()
+    {
+        var lives = SceneInstances.In(ZindraLifeManager.Instance, World);
+        lives?.ActivateInfinityLifeBooster(giftValue);
+        GameSound.Play(World, "nextButton");
+        lives?.ShakeIcon();
+    }
+
+    /// <summary>The bulb flies to the avatar and adds the card's hints to the stored count.</summary>
+    public void CollectHint() => CollectBooster(GlobalSaveDefinitions.hintCountDef);
+
+    /// <summary>The magnifier flies to the avatar and adds the card's eye glasses to the stored count.</summary>
+    public void CollectEyeGlass() => CollectBooster(GlobalSaveDefinitions.eyeGlassCountDef);
+
+    private void CollectBooster(string countKey)
+    {
+        if (!FirstPress()) return;
+        GameSound.Play(World, "click");
+        boosterKey = countKey;
+        var avatar = SceneInstances.In(ZindraGameController.Instance, World)?.avatarTransform;
+        if (avatar is null || giftIcon is null)
+        {
+            GrantBooster();
+            Close();
+            return;
+        }
+        // The avatar has no icon of its own: the flight ends on the avatar's centre.
+        RewardFlight.FlyTo(giftIcon.Transform, avatar, Vector3.Zero, 0f, 0.3f, 0.25f, 0.5f, BoosterArrived, pooled: false);
+        Close();
+    }
+
+    private string boosterKey = "";
+
+    private void BoosterArrived()
+    {
+        GrantBooster();
+        GameSound.Play(World, "nextButton");
+        SceneAvatar()?.TweenShakeScale(0.1f, new Vector3(0.3f, 0.3f, 0.3f), 1, 90f, fadeOut: true);
+    }
+
+    private Transform? SceneAvatar() => SceneInstances.In(ZindraGameController.Instance, World)?.avatarTransform;
+
+    private void GrantBooster()
+    {
+        var store = World.Services.Require<SettingsStore>();
+        store.SetInt(boosterKey, store.GetInt(boosterKey, 0) + giftValue);
+    }
+
+    private bool FirstPress()
+    {
+        if (isGiftCollected) return false;
+        isGiftCollected = true;
+        return true;
+    }
+
+    /// <summary>The card shrinks away after half a second; then the win panel shows its next-level group.</summary>
+    private void Close() =>
+        Transform.TweenScale(0f, 0.5f).SetDelay(0.5f).SetEase(Ease.InBack).OnComplete(Closed, this);
+
+    private static void Closed(ZindraWinGiftCard card)
+    {
+        card.WinPanel?.ShowNextLevelButton(1f, 0.5f);
+        card.Entity.SetActive(false);
+    }
+}

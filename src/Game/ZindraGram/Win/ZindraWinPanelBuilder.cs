@@ -1,0 +1,232 @@
+using System.Numerics;
+using Zindragram.Engine.Core;
+using Zindragram.Engine.Rendering;
+using Zindragram.Engine.UI;
+using Zindragram.Foundation;
+using Zindragram.Foundation.Assets;
+using Zindragram.Scenes;
+using Zindragram.ZindraGram.Board;
+using Zindragram.ZindraGram.Panels;
+using static Zindragram.Scenes.UiKit;
+using static Zindragram.ZindraGram.Win.WinPanelIcons;
+
+namespace Zindragram.ZindraGram.Win;
+
+/// <summary>
+/// Builds the puzzle scene's win panel on its own screen canvas above the game screen, inactive
+/// until the win: the backdrop, the title ribbon, the reward card (star places, the gold counter,
+/// the lucky-wheel star meter), the gift track with its gift, the gift card's place, the glow and
+/// burst of the gift reveal, and the next-level group (x2 and next buttons). Every group that
+/// fades in starts at alpha 0, the title and the card's place at scale 0. The panel is handed to
+/// the game-screen manager, and the board's coins of the solution path land in its counter. An
+/// open settings popup closes when the panel opens.
+/// </summary>
+public static class ZindraWinPanelBuilder
+{
+    public const int SortingOrder = 50;
+
+    public static readonly string[] Titles = { "EXCELLENT!", "WELL DONE!", "AWESOME!", "BRILLIANT!", "FANTASTIC!", "SUPERB!" };
+
+    private const float CardY = 20f;
+
+    /// <summary>The backdrop's colour at full strength, which the ribbon's notches take.</summary>
+    private static readonly Color Backdrop = new(0.04f, 0.06f, 0.14f, 1f);
+    private static readonly Vector2 CardSize = new(920f, 820f);
+
+    public static ZindraWinPanel Build(World world, GameScreenParts screen, ZindraGridManager grid, SettingsPanel? settings)
+    {
+        var root = world.CreateUiEntity("ZindraWinPanel");
+        root.AddComponent<Canvas>().SortingOrder = SortingOrder;
+        var rootRect = (RectTransform)root.Transform;
+        rootRect.Anchor(Vector2.Zero);
+        rootRect.Pivot = Vector2.Zero;
+        rootRect.SizeDelta = new Vector2(Viewport.DesignWidth, Viewport.DesignHeight);
+        var group = root.AddComponent<FadeGroup>();
+        group.Alpha = 0f;
+        var panel = root.AddComponent<ZindraWinPanel>();
+        panel.canvasGroup = group;
+        panel.winPanelTitles = Titles;
+        panel.giftCardTemplates = WinGiftCardTemplates.Names;
+        panel.settingsPanel = settings;
+        var assets = world.Services.Get<GameAssets>();
+
+        BuildDimmer(world, root.Transform, panel);
+        BuildTitle(world, root.Transform, panel);
+        BuildRewardCard(world, root.Transform, panel);
+        BuildGiftTrack(world, root.Transform, panel);
+        BuildGiftReveal(world, root.Transform, panel);
+        BuildNextLevelGroup(world, root.Transform, panel);
+
+        screen.UiManager.winPanel = panel;
+        grid.coinsArrived = panel.ScaleUpGoldTargetTransform;
+        return panel;
+    }
+
+    private static void BuildDimmer(World world, Transform root, ZindraWinPanel panel)
+    {
+        var dim = Stretch(world, "Dimmer", root);
+        Shape(dim, ShapeKind.Rect, Backdrop.WithAlpha(0.82f), raycast: true);
+        var fade = dim.AddComponent<FadeGroup>();
+        fade.Alpha = 0f;
+        dim.SetActive(false);
+        panel.dimmer = fade;
+    }
+
+    private static void BuildTitle(World world, Transform root, ZindraWinPanel panel)
+    {
+        var title = Centered(world, "Title", root, new Vector2(0f, 560f), new Vector2(820f, 170f));
+        var t = title.Transform;
+        // The ribbon's folded ends, each with a notch cut in the backdrop's colour.
+        Part(world, "TailLeft", t, ShapeKind.Rect, AccentDark, new Vector2(-360f, -30f), new Vector2(140f, 104f));
+        Part(world, "TailRight", t, ShapeKind.Rect, AccentDark, new Vector2(360f, -30f), new Vector2(140f, 104f));
+        Part(world, "NotchLeft", t, ShapeKind.Triangle, Backdrop, new Vector2(-412f, -30f), new Vector2(104f, 52f), -90f);
+        Part(world, "NotchRight", t, ShapeKind.Triangle, Backdrop, new Vector2(412f, -30f), new Vector2(104f, 52f), 90f);
+        Shadow(world, t, Vector2.Zero, new Vector2(700f, 150f), 40f, 10f);
+        Part(world, "Ribbon", t, ShapeKind.RoundedRect, Accent, Vector2.Zero, new Vector2(700f, 150f)).CornerRadius = 40f;
+        Part(world, "Shine", t, ShapeKind.RoundedRect, new Color(1f, 1f, 1f, 0.2f), new Vector2(0f, 40f), new Vector2(640f, 40f)).CornerRadius = 20f;
+        Part(world, "StarLeft", t, ShapeKind.Star, CardWhite, new Vector2(-290f, 4f), new Vector2(60f, 60f));
+        Part(world, "StarRight", t, ShapeKind.Star, CardWhite, new Vector2(290f, 4f), new Vector2(60f, 60f));
+        var text = Centered(world, "TitleText", t, new Vector2(0f, 2f), new Vector2(500f, 120f));
+        panel.titleText = Text(text, Titles[0], 88f, CardWhite, 56f);
+        t.LocalScale = new Vector3(0f, 0f, 1f);
+        title.SetActive(false);
+        panel.title = title;
+    }
+
+    /// <summary>The card with the star places, the gold counter and the star meter; it fades in after the title.</summary>
+    private static void BuildRewardCard(World world, Transform root, ZindraWinPanel panel)
+    {
+        var area = Stretch(world, "LevelRewardPanel", root);
+        var fade = area.AddComponent<FadeGroup>();
+        fade.Alpha = 0f;
+        panel.levelRewardPanel = fade;
+        var a = area.Transform;
+
+        Shadow(world, a, new Vector2(0f, CardY), CardSize, 64f, 14f, 0.35f);
+        Part(world, "Card", a, ShapeKind.RoundedRect, CardWhite, new Vector2(0f, CardY), CardSize).CornerRadius = 64f;
+
+        // Star places: the middle one a little higher and larger.
+        var places = new[] { new Vector2(-230f, 270f), new Vector2(0f, 305f), new Vector2(230f, 270f) };
+        var sizes = new[] { 170f, 205f, 170f };
+        for (int i = 0; i < places.Length; i++) StarSocket(world, a, places[i], sizes[i]);
+
+        var container = Stretch(world, "StarContainer", a);
+        for (int i = 0; i < places.Length; i++)
+        {
+            var place = Centered(world, "StarParent" + NumberTexts.Of(i), container.Transform, places[i], new Vector2(sizes[i], sizes[i]));
+            Burst(world, "StarBlast", place.Transform, 10, StarGold, 150f, playOnActivate: false);
+            var star = Star(world, "Star" + NumberTexts.Of(i), place.Transform, Vector2.Zero, sizes[i]);
+            star.SetActive(false);
+            panel.starParents[i] = place;
+            panel.stars[i] = star;
+        }
+        container.SetActive(false);
+        panel.starContainer = container;
+
+        BuildGoldTarget(world, a, panel);
+        BuildStarMeter(world, a, panel);
+        area.SetActive(false);
+    }
+
+    private static void BuildGoldTarget(World world, Transform parent, ZindraWinPanel panel)
+    {
+        var pill = Centered(world, "GoldTarget", parent, new Vector2(0f, 115f), new Vector2(340f, 110f));
+        Shape(pill, ShapeKind.RoundedRect, Hex("#FFF3D1"), 55f);
+        Coin(world, "GoldIcon", pill.Transform, new Vector2(-110f, 0f), 96f);
+        var count = Centered(world, "GoldCounterText", pill.Transform, new Vector2(40f, 0f), new Vector2(200f, 90f));
+        panel.goldCounterText = Text(count, "0", 68f, Ink, 40f);
+        panel.goldTargetTransform = pill.Transform;
+    }
+
+    private static void BuildStarMeter(World world, Transform parent, ZindraWinPanel panel)
+    {
+        var meterEntity = Centered(world, "LuckyWheelInGame", parent, new Vector2(0f, -40f), new Vector2(760f, 110f));
+        var m = meterEntity.Transform;
+        var icon = Star(world, "StarIcon", m, new Vector2(-320f, 0f), 96f);
+        var slider = Bar(world, "StarSlider", m, new Vector2(-20f, 0f), new Vector2(440f, 48f), StarGold);
+        slider.Entity.AddComponent<FadeGroup>();
+        var count = Centered(world, "StarSliderText", m, new Vector2(300f, 0f), new Vector2(150f, 70f));
+        var label = Text(count, "0/9", 48f, Body, 32f);
+        var ready = Centered(world, "ReadyText", m, new Vector2(-20f, 0f), new Vector2(440f, 70f));
+        Text(ready, "SPIN READY!", 50f, Mint, 32f);
+        ready.SetActive(false);
+
+        var meter = meterEntity.AddComponent<ZindraLuckyWheelInGame>();
+        meter.starSlider = slider;
+        meter.readyText = ready;
+        meter.starIconTransform = icon.Transform;
+        meter.starSliderText = label;
+        meter.winPanel = panel;
+        panel.luckyWheelInGame = meter;
+    }
+
+    /// <summary>The gift track: a caption, the bar and, at its end, the gift in its round place.</summary>
+    private static void BuildGiftTrack(World world, Transform root, ZindraWinPanel panel)
+    {
+        var track = Centered(world, "SliderParent", root, new Vector2(0f, CardY - 230f), new Vector2(820f, 200f));
+        var fade = track.AddComponent<FadeGroup>();
+        fade.Alpha = 0f;
+        var t = track.Transform;
+        var caption = Centered(world, "Caption", t, new Vector2(-70f, 62f), new Vector2(560f, 60f));
+        Text(caption, "NEXT GIFT", 44f, Body, 32f);
+        panel.slider = Bar(world, "GiftSlider", t, new Vector2(-70f, -10f), new Vector2(600f, 52f), Grape);
+
+        var place = Centered(world, "GiftParent", t, new Vector2(320f, 0f), new Vector2(170f, 170f));
+        Part(world, "GiftPlace", place.Transform, ShapeKind.Circle, Hex("#F1E8FE"), Vector2.Zero, new Vector2(170f, 170f));
+        Part(world, "GiftPlaceRing", place.Transform, ShapeKind.Ring, GrapeLight, Vector2.Zero, new Vector2(170f, 170f)).Thickness = 6f;
+        var gift = Gift(world, "SliderIcon", place.Transform, Vector2.Zero, 140f);
+        panel.giftParent = place;
+        panel.sliderIcon = (RectTransform)gift.Transform;
+
+        var goldText = Centered(world, "GiftGoldText", t, new Vector2(320f, -110f), new Vector2(200f, 50f));
+        panel.giftGoldText = Text(goldText, "", 40f, Body);
+        goldText.SetActive(false);
+
+        track.SetActive(false);
+        panel.sliderParent = fade;
+    }
+
+    /// <summary>The glow, the burst and the gift card's place, above the card and the track.</summary>
+    private static void BuildGiftReveal(World world, Transform root, ZindraWinPanel panel)
+    {
+        var glow = Centered(world, "GlowImage", root, Vector2.Zero, new Vector2(80f, 80f));
+        panel.glowImage = Shape(glow, ShapeKind.Circle, CardWhite);
+        glow.SetActive(false);
+
+        var burst = Burst(world, "GiftParticles", root, 14, Ribbon, 360f, playOnActivate: true);
+        burst.Entity.SetActive(false);
+        panel.giftParticles = burst;
+
+        var card = Rect(world, "GiftCard", root, Center, new Vector2(0f, 20f), WinGiftCardTemplates.CardSize, Top);
+        card.Transform.LocalScale = new Vector3(0f, 0f, 1f);
+        card.SetActive(false);
+        panel.giftCard = (RectTransform)card.Transform;
+    }
+
+    private static void BuildNextLevelGroup(World world, Transform root, ZindraWinPanel panel)
+    {
+        var group = Centered(world, "NextLevelGroup", root, new Vector2(0f, -660f), new Vector2(700f, 420f));
+        var fade = group.AddComponent<FadeGroup>();
+        fade.Alpha = 0f;
+        var g = group.Transform;
+
+        panel.tapToContinueButton = BigButton(world, "TapToContinueButton", g, new Vector2(0f, 90f), new Vector2(580f, 170f),
+            Accent, AccentDark, "NEXT", 80f, out _, out _);
+
+        panel.claimX2Button = BigButton(world, "ClaimX2Button", g, new Vector2(0f, -110f), new Vector2(480f, 136f),
+            Mint, MintDark, "", 60f, out var x2Caption, out var x2);
+        x2Caption.Entity.SetActive(false);
+        var coin = Coin(world, "RewardCoin", x2.Transform, new Vector2(-150f, 0f), 84f);
+        var label = Centered(world, "X2Text", x2.Transform, new Vector2(10f, 0f), new Vector2(180f, 90f));
+        Text(label, "x2", 68f, CardWhite, 40f);
+        // A small "watch" badge: a play triangle in a ring.
+        var badge = Centered(world, "AdBadge", x2.Transform, new Vector2(160f, 0f), new Vector2(76f, 76f));
+        var ring = Shape(badge, ShapeKind.Ring, CardWhite);
+        ring.Thickness = 6f;
+        Part(world, "Play", badge.Transform, ShapeKind.Triangle, CardWhite, new Vector2(4f, 0f), new Vector2(34f, 34f), -90f);
+        panel.RewardCoinParentTransform = coin.Transform;
+
+        group.SetActive(false);
+        panel.nextLevelGroup = group;
+    }
+}
