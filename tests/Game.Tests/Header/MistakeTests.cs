@@ -3,6 +3,7 @@ using Zindragram.Engine.Core;
 using Zindragram.Engine.UI;
 using Zindragram.Foundation;
 using Zindragram.Game.Tests.Screen;
+using Zindragram.Game.Tests.Support;
 using Zindragram.ZindraGram.Header;
 
 namespace Zindragram.Game.Tests.Header;
@@ -10,8 +11,8 @@ namespace Zindragram.Game.Tests.Header;
 /// <summary>The mistake row: counting, the limit and game over, the stored count on resume, the intro popup.</summary>
 public sealed class MistakeTests
 {
-    private static ScreenGame Start(int levelIndex, int mistakes = 3, System.Action<Engine.Storage.SettingsStore>? arrange = null, bool firstTime = false) =>
-        new ScreenGame(levelIndex, ScreenLevels.With(ScreenLevels.CatCowToe, "A", mistakes), arrange, firstTime).Play();
+    private static PuzzleSession Start(int levelIndex, int mistakes = 3, System.Action<Engine.Storage.SettingsStore>? arrange = null, bool firstTime = false) =>
+        ScreenLevels.Session(levelIndex, ScreenLevels.With(ScreenLevels.CatCowToe, "A", mistakes), arrange, firstTime).Start();
 
     private static int Marked(ZindraMistake row)
     {
@@ -28,7 +29,7 @@ public sealed class MistakeTests
         return n;
     }
 
-    private static bool FailPanelUp(ScreenGame game) => game.Ui.failedPanel!.Entity.ActiveSelf;
+    private static bool FailPanelUp(PuzzleSession game) => game.Ui.failedPanel!.Entity.ActiveSelf;
 
     // The selected cell is the C of CAT; O, W, T and E are on the board and so never greyed out.
     private const string Wrong = "OWTEOW";
@@ -45,11 +46,11 @@ public sealed class MistakeTests
         Assert.Equal(limit, game.Mistakes.mistakes);
         Assert.Equal(limit, Shown(game.Mistakes));
 
-        for (int i = 0; i < limit - 1; i++) game.Press(Wrong[i]);
+        for (int i = 0; i < limit - 1; i++) game.PressKey(Wrong[i]);
         Assert.Equal(limit - 1, Marked(game.Mistakes));
         Assert.False(game.Controller.gameOver);
 
-        game.Click(Wrong[limit - 1]);
+        game.TapKey(Wrong[limit - 1]);
         Assert.Equal(limit, game.Store.GetInt(GlobalSaveDefinitions.Mistake, 0));
         game.RunFor(0.5f);
         Assert.False(game.Controller.gameOver);
@@ -60,8 +61,8 @@ public sealed class MistakeTests
 
         // From game over on no key is taken, so nothing is counted past the limit.
         game.RunFor(0.5f);
-        game.Click(Wrong[limit]);
-        game.Click('C');
+        game.TapKey(Wrong[limit]);
+        game.TapKey('C');
         Assert.Equal(limit, game.Mistakes.mistake);
         Assert.Equal(limit, game.Store.GetInt(GlobalSaveDefinitions.Mistake, 0));
         Assert.Equal(SlotStatus.Encrypted, game.Cell(0, 0).slotStatus);
@@ -70,10 +71,10 @@ public sealed class MistakeTests
     [Fact]
     public void Below_the_intro_level_the_row_is_invisible_and_wrong_letters_cost_nothing()
     {
-        using var game = Start(4, 1);
+        using var game = Start(LevelIndex.BeforeMistakes, 1);
         Assert.Equal(0f, game.Mistakes.GetComponent<FadeGroup>()!.Alpha);
-        game.Press('O');
-        game.Press('W');
+        game.PressKey('O');
+        game.PressKey('W');
         Assert.Equal(0, Marked(game.Mistakes));
         Assert.False(game.Controller.gameOver);
         Assert.False(FailPanelUp(game));
@@ -82,8 +83,8 @@ public sealed class MistakeTests
     [Fact]
     public void Each_counted_mistake_shows_the_warning_for_a_second()
     {
-        using var game = Start(5);
-        game.Click('O');
+        using var game = Start(LevelIndex.FirstWithMistakes);
+        game.TapKey('O');
         Assert.True(game.Mistakes.mistakeWarning!.ActiveSelf);
         game.RunFor(0.9f);
         Assert.True(game.Mistakes.mistakeWarning.ActiveSelf);
@@ -114,29 +115,25 @@ public sealed class MistakeTests
     [Fact]
     public void A_reset_clears_every_mark_the_count_and_the_game_over()
     {
-        using var game = Start(5);
-        game.Press('O');
-        game.Press('W');
+        using var game = Start(LevelIndex.FirstWithMistakes);
+        game.PressKey('O');
+        game.PressKey('W');
         game.Mistakes.ResetMistakes();
         Assert.Equal(0, Marked(game.Mistakes));
         Assert.Equal(0, game.Mistakes.mistake);
         Assert.Equal(0, game.Store.GetInt(GlobalSaveDefinitions.Mistake, -1));
         Assert.False(game.Controller.gameOver);
-        game.Press('O');
+        game.PressKey('O');
         Assert.Equal(1, Marked(game.Mistakes));
     }
 
     [Fact]
     public void The_first_counted_mistake_ever_opens_the_intro_once_lifting_the_row_above_its_backdrop()
     {
-        using var game = Start(5, firstTime: true, arrange: s =>
-        {
-            s.SetInt(GlobalSaveDefinitions.hintUnlockedDef, 1);
-            s.SetInt(GlobalSaveDefinitions.eyeGlassUnlockedDef, 1);
-        });
+        using var game = Start(LevelIndex.FirstWithMistakes, firstTime: true, arrange: Arrange.BoostersUnlocked);
         var panel = game.Mistakes.tutorialPanel!;
         var group = panel.GetComponent<FadeGroup>()!;
-        game.Click('O');
+        game.TapKey('O');
         Assert.False(panel.ActiveSelf);
         // 0.6 s of circle animation, then 0.5 s of delay before the 0.15 s fade.
         game.RunFor(1.05f);
@@ -147,13 +144,13 @@ public sealed class MistakeTests
         Assert.Same(panel.Transform, game.Mistakes.Transform.Parent);
         Assert.Equal(1, game.Store.GetInt(GlobalSaveDefinitions.ShowMistakeTutorial, 0));
 
-        game.ClickCanvas(((RectTransform)game.Mistakes.closeTutorialPanelButton!.Transform).CanvasCenter);
+        game.Tap(game.Mistakes.closeTutorialPanelButton!);
         Assert.Same(game.Controller.header!.Transform, game.Mistakes.Transform.Parent);
         game.RunFor(0.2f);
         Assert.False(panel.ActiveSelf);
 
         // A later mistake does not bring it back.
-        game.Press('W');
+        game.PressKey('W');
         game.RunFor(1.5f);
         Assert.False(panel.ActiveSelf);
     }
@@ -161,18 +158,14 @@ public sealed class MistakeTests
     [Fact]
     public void Closing_the_intro_while_it_still_opens_leaves_the_row_in_the_header()
     {
-        using var game = Start(5, firstTime: true, arrange: s =>
-        {
-            s.SetInt(GlobalSaveDefinitions.hintUnlockedDef, 1);
-            s.SetInt(GlobalSaveDefinitions.eyeGlassUnlockedDef, 1);
-        });
+        using var game = Start(LevelIndex.FirstWithMistakes, firstTime: true, arrange: Arrange.BoostersUnlocked);
         var panel = game.Mistakes.tutorialPanel!;
-        game.Click('O');
+        game.TapKey('O');
         game.RunFor(0.7f);
         Assert.True(panel.ActiveSelf);
 
         // The popup is still waiting to fade in; its close button already takes the press.
-        game.ClickCanvas(((RectTransform)game.Mistakes.closeTutorialPanelButton!.Transform).CanvasCenter);
+        game.Tap(game.Mistakes.closeTutorialPanelButton!);
         game.RunFor(1f);
 
         Assert.False(panel.ActiveSelf);

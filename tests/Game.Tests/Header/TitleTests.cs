@@ -4,6 +4,7 @@ using Zindragram.Engine.UI;
 using Zindragram.Foundation;
 using Zindragram.Game.Tests.Authoring;
 using Zindragram.Game.Tests.Screen;
+using Zindragram.Game.Tests.Support;
 using Zindragram.ZindraGram.Header;
 
 namespace Zindragram.Game.Tests.Header;
@@ -12,13 +13,13 @@ namespace Zindragram.Game.Tests.Header;
 public sealed class TitleTests
 {
     // CAT, COW and TOE with A, T, O and W shown: the C finishes CAT and COW at once, the E then TOE.
-    private static ScreenGame TwoWordsAtOnce(string shown = "ATOW") =>
-        new ScreenGame(50, ScreenLevels.With(ScreenLevels.CatCowToe, shown)).Play();
+    private static PuzzleSession TwoWordsAtOnce(string shown = "ATOW") =>
+        ScreenLevels.Session(LevelIndex.PastEveryIntro, ScreenLevels.With(ScreenLevels.CatCowToe, shown)).Start();
 
     [Fact]
     public void The_title_shows_the_level_theme_in_upper_case_once_the_header_is_in()
     {
-        using var game = new ScreenGame(50).Play();
+        using var game = ScreenLevels.Session(LevelIndex.PastEveryIntro).Start();
         var title = game.Title;
         Assert.Equal("FARM ANIMALS", title.titleText!.Text);
         Assert.Equal(game.Game.Assets.GameColors.keyLetterColors[0].colors[0], title.titleText.Color);
@@ -32,7 +33,7 @@ public sealed class TitleTests
         using var game = TwoWordsAtOnce();
         var title = game.Title;
         var banner = title.greatJobTitle!;
-        game.Click('C');
+        game.TapKey('C');
         Assert.True(game.Game.Host.RunUntil(() => banner.ActiveSelf, 90));
         Assert.Contains(title.greatJobText!.Text, title.greatJobTexts);
         Assert.True(title.greatJobParticles!.ActiveSelf);
@@ -58,7 +59,7 @@ public sealed class TitleTests
     public void Words_that_finish_the_level_show_no_banner_and_the_title_fades_out()
     {
         using var game = TwoWordsAtOnce("ATOWE");
-        game.Click('C');
+        game.TapKey('C');
         game.RunFor(1.5f);
         Assert.False(game.Title.greatJobTitle!.ActiveSelf);
         Assert.Equal(0f, game.Title.titleCanvasGroup!.Alpha);
@@ -68,10 +69,10 @@ public sealed class TitleTests
     [Fact]
     public void One_word_at_a_time_shows_no_banner()
     {
-        using var game = new ScreenGame(50).Play();
+        using var game = ScreenLevels.Session(LevelIndex.PastEveryIntro).Start();
         var banner = game.Title.greatJobTitle!;
-        game.Press('C');
-        game.Click('T');
+        game.PressKey('C');
+        game.TapKey('T');
         for (int frame = 0; frame < 120; frame++)
         {
             game.Game.Host.Step();
@@ -85,7 +86,7 @@ public sealed class TitleTests
     [Fact]
     public void The_tutorial_scene_shows_no_banner()
     {
-        using var game = new ScreenGame(50).Play();
+        using var game = ScreenLevels.Session(LevelIndex.PastEveryIntro).Start();
         game.Controller.isTutorialScene = true;
         game.Title.DisplayGreatJobTitle();
         game.RunFor(0.3f);
@@ -95,7 +96,7 @@ public sealed class TitleTests
     [Fact]
     public void A_second_title_in_the_scene_warns_and_gives_way()
     {
-        using var game = new ScreenGame(50).Play();
+        using var game = ScreenLevels.Session(LevelIndex.PastEveryIntro).Start();
         using var log = new LogCapture();
         var first = game.Title;
         var e = game.Game.World.CreateUiEntity("SecondTitle");

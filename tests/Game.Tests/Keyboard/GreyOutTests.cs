@@ -2,6 +2,7 @@ using Xunit;
 using Zindragram.Engine.Core;
 using Zindragram.Foundation;
 using Zindragram.Game.Tests.Screen;
+using Zindragram.Game.Tests.Support;
 
 namespace Zindragram.Game.Tests.Keyboard;
 
@@ -22,7 +23,7 @@ public sealed class GreyOutTests
     public void A_share_of_the_unused_letters_is_greyed_by_level_number(int levelIndex, int greyed)
     {
         using var log = new LogCapture();
-        using var game = new ScreenGame(levelIndex).Play();
+        using var game = ScreenLevels.Session(levelIndex).Start();
         var colors = game.Game.Assets.GameColors;
         int count = 0;
         foreach (var key in game.Ui.customKeys)
@@ -53,7 +54,7 @@ public sealed class GreyOutTests
     [Fact]
     public void The_unused_letters_are_those_no_cell_holds_in_alphabetical_order()
     {
-        using var game = new ScreenGame(50).Play();
+        using var game = ScreenLevels.Session(LevelIndex.PastEveryIntro).Start();
         Assert.Equal("BDFGHIJKLMNPQRSUVXYZ", game.Ui.GetUnUsedLetters());
     }
 
@@ -65,7 +66,7 @@ public sealed class GreyOutTests
     [InlineData(3, 100f, 3)]
     public void The_count_is_the_share_truncated_and_the_letters_come_from_the_unused_ones(int unused, float percent, int expected)
     {
-        using var game = new ScreenGame(50).Play();
+        using var game = ScreenLevels.Session(LevelIndex.PastEveryIntro).Start();
         string letters = "ABCDEFGHIJKLMNOPQRSTUVWXYZ"[..unused];
         string picked = game.Ui.RemoveRandomLetters(letters, percent);
         Assert.Equal(expected, picked.Length);

@@ -2,6 +2,7 @@ using System;
 using Xunit;
 using Zindragram.Foundation;
 using Zindragram.Game.Tests.Screen;
+using Zindragram.Game.Tests.Support;
 
 namespace Zindragram.Game.Tests.Keyboard;
 
@@ -9,7 +10,7 @@ namespace Zindragram.Game.Tests.Keyboard;
 public sealed class KeyPressTests
 {
     // CAT/COW/TOE with A shown: CAT is chosen first and its C, at column 0 row 0, is selected.
-    private static ScreenGame Start(int levelIndex = 50) => new ScreenGame(levelIndex).Play();
+    private static PuzzleSession Start(int levelIndex = LevelIndex.PastEveryIntro) => ScreenLevels.Session(levelIndex).Start();
 
     public static TheoryData<string> Guards => new() { "no cell selected", "input blocked", "game over", "popup open", "key disabled" };
 
@@ -30,12 +31,12 @@ public sealed class KeyPressTests
         }
         var key = game.Key(letter);
         int score = c.reachedScore;
-        game.Sounds.ClearRecord();
+        game.Sounds.Clear();
 
-        game.Click(letter);
+        game.TapKey(letter);
 
-        Assert.Equal(0, game.Played("Key"));
-        Assert.Equal(0, game.Played("error"));
+        Assert.Equal(0, game.Sounds.Count("Key"));
+        Assert.Equal(0, game.Sounds.Count("error"));
         Assert.False(game.IsTweening(key.Transform));
         Assert.Equal(1f, key.Transform.LocalScale.X);
         Assert.Equal(SlotStatus.Encrypted, game.Cell(0, 0).slotStatus);
@@ -46,13 +47,13 @@ public sealed class KeyPressTests
     [Fact]
     public void A_wrong_letter_plays_key_and_error_flashes_the_letter_for_a_second_and_keeps_the_selection()
     {
-        using var game = Start(levelIndex: 5);
-        var selected = game.Selected!;
-        game.Sounds.ClearRecord();
+        using var game = Start(LevelIndex.FirstWithMistakes);
+        var selected = game.SelectedCell!;
+        game.Sounds.Clear();
 
-        game.Click('T');
-        Assert.Equal(1, game.Played("Key"));
-        Assert.Equal(1, game.Played("error"));
+        game.TapKey('T');
+        Assert.Equal(1, game.Sounds.Count("Key"));
+        Assert.Equal(1, game.Sounds.Count("error"));
         Assert.True(game.IsTweening(game.Key('T').Transform));
         Assert.Equal(1, game.Store.GetInt(GlobalSaveDefinitions.Mistake, 0));
         Assert.True(selected.errorLetterText!.Entity.ActiveSelf);
@@ -61,13 +62,13 @@ public sealed class KeyPressTests
 
         // The flash blocks every key for its second.
         game.RunFor(0.5f);
-        game.Click('O');
+        game.TapKey('O');
         Assert.Equal(1, game.Store.GetInt(GlobalSaveDefinitions.Mistake, 0));
 
         game.RunFor(0.6f);
         Assert.False(selected.errorLetterText.Entity.ActiveSelf);
         Assert.True(game.Controller.canClick);
-        Assert.Same(selected, game.Selected);
+        Assert.Same(selected, game.SelectedCell);
         Assert.Equal(SlotStatus.Encrypted, selected.slotStatus);
         Assert.Equal(1f, game.Key('T').Transform.LocalScale.X, 3);
     }
@@ -76,12 +77,12 @@ public sealed class KeyPressTests
     public void A_right_letter_solves_its_cells_greys_its_key_stores_the_letter_and_moves_on_in_the_word()
     {
         using var game = Start();
-        game.Sounds.ClearRecord();
+        game.Sounds.Clear();
 
-        game.Press('C');
+        game.PressKey('C');
 
-        Assert.Equal(1, game.Played("Key"));
-        Assert.Equal(0, game.Played("error"));
+        Assert.Equal(1, game.Sounds.Count("Key"));
+        Assert.Equal(0, game.Sounds.Count("error"));
         Assert.Equal(SlotStatus.Decrypted, game.Cell(0, 0).slotStatus);
         var c = game.Key('C');
         Assert.Equal(CustomKeyStatus.Gray, c.customKeyStatus);
@@ -90,10 +91,10 @@ public sealed class KeyPressTests
         Assert.Equal(game.Game.Assets.GameColors.keyLetterColors[0].colors[2], c.keyLetter!.Color);
         Assert.Equal("C", game.Store.GetString(GlobalSaveDefinitions.decryptedLetters, ""));
         // The next hidden cell of CAT: its T.
-        Assert.Same(game.Cell(2, 0), game.Selected);
+        Assert.Equal((2, 0), game.Selected);
         Assert.True(game.Controller.tappedNode!.selected);
 
-        game.Press('T');
+        game.PressKey('T');
         Assert.Equal("CT", game.Store.GetString(GlobalSaveDefinitions.decryptedLetters, ""));
         // CAT is whole now.
         Assert.Equal(SlotStatus.Completed, game.Cell(0, 0).slotStatus);
@@ -103,30 +104,30 @@ public sealed class KeyPressTests
     [Fact]
     public void A_letter_on_three_cells_solves_all_drops_the_two_of_the_word_and_selects_the_next_word()
     {
-        using var game = new ScreenGame(50, ScreenLevels.With(ScreenLevels.BeeEye, "B")).Play();
-        Assert.Same(game.Cell(1, 0), game.Selected);
+        using var game = ScreenLevels.Session(LevelIndex.PastEveryIntro, ScreenLevels.With(ScreenLevels.BeeEye, "B")).Start();
+        Assert.Equal((1, 0), game.Selected);
         Assert.Contains(game.Grid.nodes[2, 0], game.Controller.wordNodes);
 
-        game.Press('E');
+        game.PressKey('E');
 
         Assert.Equal(SlotStatus.Completed, game.Cell(1, 0).slotStatus);
         Assert.Equal(SlotStatus.Completed, game.Cell(2, 0).slotStatus);
         Assert.Equal(SlotStatus.Decrypted, game.Cell(2, 2).slotStatus);
         Assert.Equal(3, game.Controller.reachedScore);
         // BEE is done; EYE's only hidden cell, the Y, is next.
-        Assert.Same(game.Cell(2, 1), game.Selected);
+        Assert.Equal((2, 1), game.Selected);
         Assert.Empty(game.Controller.wordNodes);
     }
 
     [Fact]
     public void A_cell_already_revealed_by_a_booster_is_not_solved_again_by_its_key()
     {
-        using var game = new ScreenGame(50, ScreenLevels.With(ScreenLevels.BeeEye, "B")).Play();
+        using var game = ScreenLevels.Session(LevelIndex.PastEveryIntro, ScreenLevels.With(ScreenLevels.BeeEye, "B")).Start();
         // A booster has revealed the E at the bottom of EYE.
         game.Cell(2, 2).OnDecrypt();
         string savedBefore = game.Store.GetString(GlobalSaveDefinitions.savedDecryptedNodes, "");
 
-        game.Press('E');
+        game.PressKey('E');
 
         Assert.Equal(3, game.Controller.reachedScore);
         Assert.Equal(3, game.Store.GetInt(GlobalSaveDefinitions.ReachedScore, 0));
@@ -136,16 +137,16 @@ public sealed class KeyPressTests
     [Fact]
     public void The_last_hidden_letter_leaves_nothing_selected_and_later_presses_are_ignored()
     {
-        using var game = new ScreenGame(50, ScreenLevels.With(ScreenLevels.CatCowToe, "ATOWE")).Play();
-        game.Sounds.ClearRecord();
+        using var game = ScreenLevels.Session(LevelIndex.PastEveryIntro, ScreenLevels.With(ScreenLevels.CatCowToe, "ATOWE")).Start();
+        game.Sounds.Clear();
 
-        game.Click('C');
+        game.TapKey('C');
         Assert.Null(game.Controller.tappedNode);
         Assert.True(game.Controller.IsGameWon());
         game.RunFor(0.2f);
-        game.Click('C');
-        game.Click('Z');
-        Assert.Equal(1, game.Played("Key"));
+        game.TapKey('C');
+        game.TapKey('Z');
+        Assert.Equal(1, game.Sounds.Count("Key"));
     }
 
     [Theory]
@@ -154,7 +155,7 @@ public sealed class KeyPressTests
     public void Wrong_letters_count_from_the_mistake_intro_level_on(int levelIndex, int counted)
     {
         using var game = Start(levelIndex);
-        game.Press('O');
+        game.PressKey('O');
         Assert.Equal(counted, game.Mistakes.mistake);
         Assert.Equal(counted, game.Store.GetInt(GlobalSaveDefinitions.Mistake, 0));
         Assert.Equal("O", game.Cell(0, 0).errorLetterText!.Text);

@@ -19,7 +19,7 @@ namespace Zindragram.Game.Tests.Lives;
 /// </summary>
 internal sealed class LivesPuzzle : IDisposable
 {
-    public LivesPuzzle(int level = 7)
+    public LivesPuzzle(int level = LevelIndex.FirstWithLives)
     {
         Game = new GameFixture();
         Game.Store.SetInt(GlobalSaveDefinitions.gameLevelDef, level);

@@ -5,6 +5,7 @@ using Zindragram.Engine.UI;
 using Zindragram.Foundation;
 using Zindragram.Foundation.LifePanel;
 using Zindragram.Game.Tests.Authoring;
+using Zindragram.Game.Tests.Support;
 using Zindragram.Platform;
 using Zindragram.ZindraGram.Play;
 
@@ -96,7 +97,7 @@ public sealed class LivesStartTests
     [Fact]
     public void The_puzzle_store_asks_the_level_manager_for_the_level()
     {
-        using var p = new LivesPuzzle(level: 7);
+        using var p = new LivesPuzzle(level: LevelIndex.FirstWithLives);
         var lives = p.Stored(3, clockAgo: Min(1)).Start();
         lives.dontLoseLife = false;
         Zindragram.ZindraGram.Play.ZindraLevelManager.Instance!.gameLevel = 2;

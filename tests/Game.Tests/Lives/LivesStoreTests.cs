@@ -1,6 +1,7 @@
 using System;
 using Xunit;
 using Zindragram.Foundation;
+using Zindragram.Game.Tests.Support;
 
 namespace Zindragram.Game.Tests.Lives;
 
@@ -123,7 +124,7 @@ public sealed class LivesStoreTests
     [Fact]
     public void With_the_guards_off_a_loss_at_the_lives_level_counts()
     {
-        using var p = new LivesPuzzle(level: 7);
+        using var p = new LivesPuzzle(level: LevelIndex.FirstWithLives);
         var lives = p.Stored(3, clockAgo: Min(1)).Start();
         lives.dontLoseLife = false;
         lives.LoseLife();

@@ -35,7 +35,7 @@ public sealed class EyeGlassBoosterTests
         Assert.Equal(p.Controller.KeyboardOutY, KeyboardY(p), 1);
         Assert.Null(p.Controller.tappedNode);
 
-        p.Play.Tap(2, 0); // an A of PLANET; the other is the A of PEAR
+        p.Play.TapCell(2, 0); // an A of PLANET; the other is the A of PEAR
         Assert.Equal(1, p.Sounds("decrypt"));
         Assert.False(p.Ui.eyeGlassIsActive);
         Assert.Equal(countAfter, p.Store.GetInt(GlobalSaveDefinitions.eyeGlassCountDef, -1));
@@ -93,7 +93,7 @@ public sealed class EyeGlassBoosterTests
         p.Host.RunFor(0.3f);
         int errors = p.Sounds("error");
 
-        p.Play.Tap(2, 0);
+        p.Play.TapCell(2, 0);
         Assert.Equal(1, p.Sounds("decrypt"));
         Assert.Equal(errors + 1, p.Sounds("error"));
         Assert.False(p.Wallet.icon!.Transform.IsTweening());
@@ -120,7 +120,7 @@ public sealed class EyeGlassBoosterTests
         Assert.Equal(1000, p.Gold);
         Assert.Empty(p.Events("power_up_used"));
         // Taps select words again.
-        p.Play.Tap(5, 0);
+        p.Play.TapCell(5, 0);
         Assert.Equal((5, 0), p.Play.Selected);
         Assert.Equal(SlotStatus.Encrypted, p.Play.Cell(5, 0).slotStatus);
     }

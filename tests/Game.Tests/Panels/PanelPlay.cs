@@ -7,6 +7,7 @@ using Zindragram.Foundation;
 using Zindragram.Foundation.LifePanel;
 using Zindragram.Game.Tests.Authoring;
 using Zindragram.Game.Tests.Play;
+using Zindragram.Game.Tests.Support;
 using Zindragram.Platform;
 using Zindragram.ZindraGram;
 using Zindragram.ZindraGram.Header;
@@ -25,15 +26,12 @@ internal sealed class PanelPlay : IDisposable
     /// <summary>PLANET across, PEAR down from its P; the E is shown from the start, so the P is selected.</summary>
     public static readonly Level Planet = PictureLevels.Level("planet", "E", "PLANET", "E.....", "A.....", "R.....");
 
-    public PanelPlay(int level = 6, int gold = 1000, Action<SettingsStore>? arrange = null, Level? board = null)
+    public PanelPlay(int level = LevelIndex.BeforeLives, int gold = 1000, Action<SettingsStore>? arrange = null, Level? board = null)
     {
         Play = new PuzzleSession(PictureLevels.Assets(board ?? Planet), level, s =>
         {
             s.SetInt(GlobalSaveDefinitions.totalGoldDef, gold);
-            // Both boosters unlocked and the mistakes explained, so the one-time popups stay out of the way.
-            s.SetInt(GlobalSaveDefinitions.hintUnlockedDef, 1);
-            s.SetInt(GlobalSaveDefinitions.eyeGlassUnlockedDef, 1);
-            s.SetInt(GlobalSaveDefinitions.ShowMistakeTutorial, 1);
+            Arrange.OneTimePopupsSeen(s);
             arrange?.Invoke(s);
         }).Start();
     }

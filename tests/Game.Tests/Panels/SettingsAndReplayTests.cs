@@ -5,6 +5,7 @@ using Zindragram.Engine.UI;
 using Zindragram.Foundation;
 using Zindragram.Foundation.Sounds;
 using Zindragram.Game.Tests.Authoring;
+using Zindragram.Game.Tests.Support;
 using Zindragram.Platform;
 using Zindragram.ZindraGram.Board;
 using Zindragram.ZindraGram.Header;
@@ -51,7 +52,7 @@ public sealed class SettingsAndReplayTests
         Assert.True(PanelPlay.Shows(replay.cancelButton));
 
         var before = p.Play.Selected;
-        p.Play.Tap(5, 0);
+        p.Play.TapCell(5, 0);
         Assert.Equal(before, p.Play.Selected);
 
         p.Press(replay.cancelButton!);
@@ -60,7 +61,7 @@ public sealed class SettingsAndReplayTests
         p.Host.RunFor(0.1f);
         Assert.False(p.Controller.isDisplayOn);
         Assert.False(replay.Entity.ActiveSelf);
-        p.Play.Tap(5, 0);
+        p.Play.TapCell(5, 0);
         Assert.Equal((5, 0), p.Play.Selected);
         Assert.Equal(letters, p.Store.GetString(GlobalSaveDefinitions.decryptedLetters, ""));
         Assert.Empty(p.Events("mission_abandoned"));
@@ -120,7 +121,7 @@ public sealed class SettingsAndReplayTests
     [Fact]
     public void A_replay_in_the_tutorial_scene_only_reloads_even_when_the_lesson_is_not_running()
     {
-        using var p = new PanelPlay(7, arrange: s => s.SetString(GlobalSaveDefinitions.decryptedLetters, "E"));
+        using var p = new PanelPlay(LevelIndex.FirstWithLives, arrange: s => s.SetString(GlobalSaveDefinitions.decryptedLetters, "E"));
         p.Lives.dontLoseLife = false;
         int lives = p.Lives.currentLives;
         p.Play.Solve("L");

@@ -2,6 +2,7 @@ using System.Numerics;
 using Xunit;
 using Zindragram.Engine.Core;
 using Zindragram.Foundation;
+using Zindragram.Game.Tests.Support;
 
 namespace Zindragram.Game.Tests.Play;
 
@@ -45,7 +46,7 @@ public sealed class BoardCellTests
     {
         using var play = new PuzzleSession(PictureLevels.Assets(Board)).Start();
         var cell = play.Cell(3, 0);
-        play.Tap(3, 0);
+        play.TapCell(3, 0);
         cell.ShowMistakeLetter("Q", 1f);
         Assert.False(play.Controller.canClick);
         Assert.True(cell.errorLetterText!.Entity.ActiveSelf);
@@ -53,14 +54,14 @@ public sealed class BoardCellTests
         Assert.False(cell.numberText!.Entity.ActiveSelf);
 
         play.Game.Host.RunFor(0.5f);
-        play.Tap(5, 2);
+        play.TapCell(5, 2);
         Assert.Equal((3, 0), play.Selected);
 
         play.Game.Host.RunFor(0.55f);
         Assert.True(play.Controller.canClick);
         Assert.False(cell.errorLetterText.Entity.ActiveSelf);
         Assert.True(cell.numberText.Entity.ActiveSelf);
-        play.Tap(5, 2);
+        play.TapCell(5, 2);
         Assert.Equal((5, 2), play.Selected);
     }
 

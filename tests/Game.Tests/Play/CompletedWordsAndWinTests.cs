@@ -3,6 +3,7 @@ using Zindragram.Engine.Audio;
 using Zindragram.Engine.UI;
 using Zindragram.Foundation;
 using Zindragram.Game.Tests.Authoring;
+using Zindragram.Game.Tests.Support;
 using Zindragram.ZindraGram.Header;
 using Zindragram.ZindraGram.Play;
 using Zindragram.ZindraGram.Win;

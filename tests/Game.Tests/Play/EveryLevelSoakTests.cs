@@ -6,6 +6,7 @@ using Zindragram.Engine.Core;
 using Zindragram.Engine.UI;
 using Zindragram.Foundation;
 using Zindragram.Game.Tests.Authoring;
+using Zindragram.Game.Tests.Support;
 using Zindragram.ZindraGram.Win;
 
 namespace Zindragram.Game.Tests.Play;
@@ -50,7 +51,7 @@ public sealed class EveryLevelSoakTests
 
             bool wrongFirst = index >= defaults.mistakeIntroLevel && (index - defaults.mistakeIntroLevel) % MistakeEvery == 0;
             long playEnd = clock.FrameCount + PlayFramesPerLevel;
-            var panel = play.Screen.winPanel!;
+            var panel = play.Ui.winPanel!;
             while (!play.Controller.IsGameWon())
             {
                 Assert.True(clock.FrameCount < playEnd, where + ": not won after " + PlayFramesPerLevel + " frames; " + State(play));
@@ -136,7 +137,7 @@ public sealed class EveryLevelSoakTests
         Assert.Same(level, play.Grid.dataLevel);
         Assert.Equal(0, play.Store.GetInt(GlobalSaveDefinitions.Mistake, -1));
         Assert.False(play.Controller.gameOver, where);
-        Assert.False(play.Screen.winPanel!.IsOpen, where + ": the win panel is still open");
+        Assert.False(play.Ui.winPanel!.IsOpen, where + ": the win panel is still open");
         var grid = level.grid;
         Assert.Equal(grid.GridSizeX, play.Grid.nodes.GetLength(0));
         Assert.Equal(grid.GridSizeY, play.Grid.nodes.GetLength(1));
@@ -173,7 +174,7 @@ public sealed class EveryLevelSoakTests
     /// <summary>Presses the button of an open one-time popup (booster unlock, mistake intro); true if one was pressed.</summary>
     private static bool ClosePopup(PuzzleSession play)
     {
-        var ui = play.Screen;
+        var ui = play.Ui;
         var mistake = play.Controller.mistake;
         return Press(play, ui.hintPanel, ui.hintPanelButton)
             || Press(play, ui.eyeGlassTutorialPanel, ui.eyeGlassTutorialPanelButton)
@@ -203,7 +204,7 @@ public sealed class EveryLevelSoakTests
         foreach (var node in play.Grid.nodes)
             if (node.slot is { slotStatus: SlotStatus.Encrypted })
             {
-                play.Tap(node.x, node.y);
+                play.TapCell(node.x, node.y);
                 return;
             }
         Assert.Fail(where + ": nothing selected and no hidden cell left, but the level is not won; " + State(play));
@@ -212,7 +213,7 @@ public sealed class EveryLevelSoakTests
     /// <summary>A letter of a hidden cell other than <paramref name="right"/> whose key is still in play.</summary>
     private static char WrongLetter(PuzzleSession play, string right)
     {
-        foreach (var key in play.Screen.customKeys)
+        foreach (var key in play.Ui.customKeys)
             if (key.keyChar != right && key.button is { Interactable: true } && play.Grid.nodeMap.TryGetValue(key.keyChar, out var nodes))
                 foreach (var node in nodes)
                     if (node.slot is { slotStatus: SlotStatus.Encrypted }) return char.ToLowerInvariant(key.keyChar[0]);
@@ -234,7 +235,7 @@ public sealed class EveryLevelSoakTests
     {
         var group = panel.nextLevelGroup;
         var next = panel.tapToContinueButton;
-        var ui = play.Screen;
+        var ui = play.Ui;
         return "group active=" + group?.ActiveInHierarchy + " alpha=" + group?.GetComponent<FadeGroup>()?.Alpha
             + " next canReact=" + next?.CanReact + " interactable=" + next?.Interactable + " active=" + next?.Entity.ActiveInHierarchy
             + " hintPanel=" + ui.hintPanel?.ActiveInHierarchy + " eyePanel=" + ui.eyeGlassTutorialPanel?.ActiveInHierarchy

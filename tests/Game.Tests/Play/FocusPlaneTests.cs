@@ -4,6 +4,7 @@ using Xunit;
 using Zindragram.Engine.Rendering;
 using Zindragram.Engine.UI;
 using Zindragram.Foundation;
+using Zindragram.Game.Tests.Support;
 using Zindragram.ZindraGram.Board;
 
 namespace Zindragram.Game.Tests.Play;

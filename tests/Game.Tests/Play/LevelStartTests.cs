@@ -2,6 +2,7 @@ using Xunit;
 using Zindragram.Engine.Core;
 using Zindragram.Foundation;
 using Zindragram.Game.Tests.Authoring;
+using Zindragram.Game.Tests.Support;
 using Zindragram.Platform;
 using Zindragram.Scenes;
 using Zindragram.ZindraGram.Board;
@@ -136,13 +137,9 @@ public sealed class LevelStartTests
     public void A_share_of_the_unused_letters_is_greyed_out_by_the_level_number(int levelNumber, int greyed)
     {
         var level = PictureLevels.Level("grey", "A", "ABCDE");
-        using var play = new PuzzleSession(PictureLevels.Assets(level), level: levelNumber - 1, arrange: s =>
-        {
-            s.SetInt(GlobalSaveDefinitions.hintUnlockedDef, 1);
-            s.SetInt(GlobalSaveDefinitions.eyeGlassUnlockedDef, 1);
-        }).Start();
+        using var play = new PuzzleSession(PictureLevels.Assets(level), level: levelNumber - 1, arrange: Arrange.BoostersUnlocked).Start();
         int grey = 0;
-        foreach (var key in play.Screen.customKeys)
+        foreach (var key in play.Ui.customKeys)
         {
             bool used = "ABCDE".Contains(key.keyChar, System.StringComparison.Ordinal);
             if (!used && key.customKeyStatus == CustomKeyStatus.Gray) grey++;

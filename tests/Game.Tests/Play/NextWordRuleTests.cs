@@ -1,6 +1,7 @@
 using System.Collections.Generic;
 using Xunit;
 using Zindragram.Foundation;
+using Zindragram.Game.Tests.Support;
 
 namespace Zindragram.Game.Tests.Play;
 

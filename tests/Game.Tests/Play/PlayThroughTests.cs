@@ -22,9 +22,9 @@ public sealed class PlayThroughTests
             Assert.True(typed > 0);
             Assert.Null(play.Selected);
             Assert.True(play.Controller.IsGameWon());
-            Assert.True(play.Game.Host.RunUntil(() => play.Screen.winPanel!.IsOpen, 300), "the win panel did not open");
+            Assert.True(play.Game.Host.RunUntil(() => play.Ui.winPanel!.IsOpen, 300), "the win panel did not open");
             Assert.Equal(index + 1, play.Store.GetInt(GlobalSaveDefinitions.gameLevelDef, -1));
-            play.Screen.winPanel!.NextLevelButtonPressed();
+            play.Ui.winPanel!.NextLevelButtonPressed();
             Assert.True(play.Game.Host.RunUntil(() => play.Level.gameLevel == index + 1, 120), "the next level did not start");
             play.WaitForPlay();
         }
@@ -56,7 +56,7 @@ public sealed class PlayThroughTests
         foreach (var node in play.Grid.nodes)
             if (node.slot is { slotStatus: SlotStatus.Encrypted } s && !ReferenceEquals(node, play.Controller.tappedNode)
                 && s.letter != play.Controller.tappedNode!.slot!.letter) { other = node; break; }
-        play.Tap(other!.x, other.y);
+        play.TapCell(other!.x, other.y);
         Assert.Equal((other.x, other.y), play.Selected);
         play.Type(other.slot!.letter[0]);
         Assert.NotEqual(SlotStatus.Encrypted, other.slot.slotStatus);
@@ -66,7 +66,7 @@ public sealed class PlayThroughTests
     public void Wrong_letters_from_the_mistake_level_on_end_the_game_and_the_level_is_replayed_from_scratch()
     {
         int index = GameFixture.ShippedAssets.GameDefaults.mistakeIntroLevel;
-        using var play = new PuzzleSession(level: index, arrange: NoIntroPopups).Start();
+        using var play = new PuzzleSession(level: index, arrange: Arrange.OneTimePopupsSeen).Start();
         play.TypeUntilSolved(maxLetters: 1);                // one right letter, stored
         Assert.NotEqual("", play.Store.GetString(GlobalSaveDefinitions.decryptedLetters, ""));
         int limit = play.Level.currentLevelData!.mistakes;
@@ -79,7 +79,7 @@ public sealed class PlayThroughTests
         Assert.True(play.Game.Host.RunUntil(() => play.Controller.gameOver, 120));
         Assert.True(play.Controller.isDisplayOn);
         // The fail panel's replay.
-        var fail = play.Screen.failedPanel!;
+        var fail = play.Ui.failedPanel!;
         Assert.True(play.Game.Host.RunUntil(() => fail.failedPopupPanel!.ActiveSelf, 300));
         play.Game.Host.RunFor(0.5f);
         fail.ReplayButtonPressed();
@@ -93,19 +93,11 @@ public sealed class PlayThroughTests
         Assert.Equal(play.Level.currentLevelData!.decryptedLetters.Length, DistinctShownLetters(play));
     }
 
-    /// <summary>The one-time popups (mistake intro, booster unlocks) already seen, so nothing covers the keys.</summary>
-    private static void NoIntroPopups(Zindragram.Engine.Storage.SettingsStore s)
-    {
-        s.SetInt(GlobalSaveDefinitions.ShowMistakeTutorial, 1);
-        s.SetInt(GlobalSaveDefinitions.hintUnlockedDef, 1);
-        s.SetInt(GlobalSaveDefinitions.eyeGlassUnlockedDef, 1);
-    }
-
     /// <summary>A letter of the board, on a key still in play, that is not the selected cell's.</summary>
     private static char WrongLetterForSelection(PuzzleSession play)
     {
         string right = play.Controller.tappedNode!.slot!.letter;
-        foreach (var key in play.Screen.customKeys)
+        foreach (var key in play.Ui.customKeys)
             if (key.keyChar != right && key.button!.Interactable && play.Grid.nodeMap.ContainsKey(key.keyChar)) return key.keyChar[0];
         throw new InvalidOperationException("no wrong letter left on the keyboard");
     }
@@ -130,7 +122,7 @@ public sealed class PlayThroughTests
             int mistakes, time, reached;
             bool[] shown;
             using (var first = new PuzzleSession(level: index, dataDir: dataDir,
-                arrange: NoIntroPopups).Start())
+                arrange: Arrange.OneTimePopupsSeen).Start())
             {
                 first.TypeUntilSolved(maxLetters: 2);
                 Assert.True(first.Game.Host.RunUntil(() => first.Controller.canClick, 120));

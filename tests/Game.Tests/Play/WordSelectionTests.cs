@@ -2,6 +2,7 @@ using System.Collections.Generic;
 using Xunit;
 using Zindragram.Foundation;
 using Zindragram.Game.Tests.Authoring;
+using Zindragram.Game.Tests.Support;
 
 namespace Zindragram.Game.Tests.Play;
 
@@ -18,7 +19,7 @@ public sealed class WordSelectionTests
     public void A_tap_selects_the_cell_and_colours_its_letter_and_the_rest_of_the_board()
     {
         using var play = StartPlus();
-        play.Tap(2, 1); // the A of C A E T; the A of BREAD is the same letter
+        play.TapCell(2, 1); // the A of C A E T; the A of BREAD is the same letter
         Assert.Equal((2, 1), play.Selected);
         Assert.True(play.Node(2, 1).selected);
         Assert.Equal(1, play.Sounds.Count("click"));
@@ -29,7 +30,7 @@ public sealed class WordSelectionTests
         Assert.Equal(rows[3], play.Cell(3, 2).spriteRenderer!.Color);
         Assert.Equal(rows[0], play.Cell(0, 2).spriteRenderer!.Color);
 
-        play.Tap(1, 2); // the R of BREAD
+        play.TapCell(1, 2); // the R of BREAD
         play.Game.Host.RunFor(0.3f);
         Assert.Equal(rows[1], play.Cell(1, 2).spriteRenderer!.Color);
         Assert.Equal(rows[0], play.Cell(2, 1).spriteRenderer!.Color);
@@ -57,7 +58,7 @@ public sealed class WordSelectionTests
             case Block.GameOver: play.Controller.gameOver = true; break;
             case Block.PanelOpen: play.Controller.isDisplayOn = true; break;
         }
-        play.Tap(0, 2);
+        play.TapCell(0, 2);
         Assert.Null(play.Selected);
         Assert.Empty(play.Controller.wordNodes);
         Assert.Equal(0, play.Sounds.Count("click"));
@@ -89,7 +90,7 @@ public sealed class WordSelectionTests
         for (int k = 0; k < cells.Length; k++)
         {
             string[] xy = cells[k].Split(',');
-            play.Tap(int.Parse(xy[0]), int.Parse(xy[1]));
+            play.TapCell(int.Parse(xy[0]), int.Parse(xy[1]));
             Assert.Equal(int.Parse(expected[k]), play.Controller.alignment);
         }
     }
@@ -100,9 +101,9 @@ public sealed class WordSelectionTests
         var level = PictureLevels.Level("two", "", "AB.CD", "E..F.", "GHIJK");
         // Crossings at (0,2) and (3,2); (3,0) is the top of the down word C F J.
         using var play = new PuzzleSession(PictureLevels.Assets(level)).Start();
-        play.Tap(3, 0);
+        play.TapCell(3, 0);
         Assert.Equal(1, play.Controller.alignment);
-        play.Tap(0, 2); // neither the same row nor the same column
+        play.TapCell(0, 2); // neither the same row nor the same column
         Assert.Equal(0, play.Controller.alignment);
     }
 
@@ -114,7 +115,7 @@ public sealed class WordSelectionTests
     {
         var level = PictureLevels.Level("row", "", "PLANT");
         using var play = new PuzzleSession(PictureLevels.Assets(level)).Start();
-        play.Tap(tapped, 0);
+        play.TapCell(tapped, 0);
         var expected = new List<(int, int)>();
         foreach (int x in order) expected.Add((x, 0));
         Assert.Equal(expected, play.WordNodes);
@@ -133,7 +134,7 @@ public sealed class WordSelectionTests
     public void The_frame_hangs_from_the_first_cell_of_the_word_in_its_direction()
     {
         using var play = StartPlus();
-        play.Tap(2, 2);                       // down: C A E T, four cells from (2, 0)
+        play.TapCell(2, 2);                       // down: C A E T, four cells from (2, 0)
         var frame = play.Controller.highLightFrame!;
         Assert.True(frame.Entity.ActiveSelf);
         Assert.Same(play.Node(2, 0), frame.node);
@@ -142,7 +143,7 @@ public sealed class WordSelectionTests
         var top = play.Cell(2, 0).Transform.Position;
         Assert.Equal(new System.Numerics.Vector3(top.X, top.Y, -0.15f), frame.Transform.Position);
 
-        play.Tap(2, 2);                       // across: B R E A D, five cells from (0, 2)
+        play.TapCell(2, 2);                       // across: B R E A D, five cells from (0, 2)
         Assert.Same(play.Node(0, 2), frame.node);
         Assert.Equal(new System.Numerics.Vector2(530f, 130f), frame.targetRect.SizeDelta);
         Assert.Equal(new System.Numerics.Vector2(-65f, 65f), frame.targetRect.AnchoredPosition);

@@ -28,7 +28,7 @@ public sealed class ScreenLayoutTests
     [Fact]
     public void The_header_parts_sit_side_by_side_in_the_top_band_and_the_keys_and_boosters_in_the_bottom_band()
     {
-        using var game = new ScreenGame(50).Play();
+        using var game = ScreenLevels.Session(LevelIndex.PastEveryIntro).Start();
         var header = game.Controller.header!.Transform;
         var top = ScreenLayout.DesignHeight;
         AssertApart(new[]
@@ -41,7 +41,7 @@ public sealed class ScreenLayoutTests
         AssertApart(bottom, 0f, ScreenLayout.KeyboardBandHeight);
     }
 
-    private static void AssertTextsFit(ScreenGame game, Transform root)
+    private static void AssertTextsFit(PuzzleSession game, Transform root)
     {
         game.Game.Host.Step();
         var labels = new List<Label>();
@@ -61,7 +61,7 @@ public sealed class ScreenLayoutTests
     [Fact]
     public void Every_level_title_and_every_banner_text_fits_the_header()
     {
-        using var game = new ScreenGame(50).Play();
+        using var game = ScreenLevels.Session(LevelIndex.PastEveryIntro).Start();
         var title = game.Title;
         foreach (var level in GameFixture.ShippedAssets.Levels)
         {
@@ -80,7 +80,7 @@ public sealed class ScreenLayoutTests
     [Fact]
     public void The_texts_of_the_header_keyboard_and_every_popup_fit_their_rects()
     {
-        using var game = new ScreenGame(4, arrange: s => s.SetInt(Zindragram.Foundation.GlobalSaveDefinitions.hintCountDef, 0)).Play();
+        using var game = ScreenLevels.Session(LevelIndex.HintUnlock, arrange: s => s.SetInt(Zindragram.Foundation.GlobalSaveDefinitions.hintCountDef, 0)).Start();
         AssertTextsFit(game, game.Controller.header!.Transform);
         AssertTextsFit(game, game.Controller.customKeyboard!.Transform);
         game.Mistakes.mistakeWarning!.SetActive(true);

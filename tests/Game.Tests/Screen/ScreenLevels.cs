@@ -2,7 +2,9 @@ using System;
 using System.Collections.Generic;
 using System.IO;
 using System.Text;
+using Zindragram.Engine.Storage;
 using Zindragram.Foundation.Assets;
+using Zindragram.Game.Tests.Support;
 
 namespace Zindragram.Game.Tests.Screen;
 
@@ -28,6 +30,17 @@ internal static class ScreenLevels
     /// . . E
     /// </summary>
     public static readonly string[] BeeEye = { "B  ", "E  ", "EYE" };
+
+    /// <summary>
+    /// The puzzle scene at <paramref name="levelIndex"/> on <paramref name="assets"/> (CAT, COW and TOE
+    /// with the A shown unless given); unless <paramref name="firstTime"/>, no one-time popup covers the keys.
+    /// </summary>
+    public static PuzzleSession Session(int levelIndex, GameAssets? assets = null, Action<SettingsStore>? arrange = null, bool firstTime = false) =>
+        new(assets ?? With(CatCowToe, "A"), levelIndex, s =>
+        {
+            if (!firstTime) Arrange.OneTimePopupsSeen(s);
+            arrange?.Invoke(s);
+        });
 
     /// <summary>One level whose columns are given top to bottom (a space is an empty square).</summary>
     public static GameAssets With(string[] columns, string decrypted, int mistakes = 3, string title = "farm animals")

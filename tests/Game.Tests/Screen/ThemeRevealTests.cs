@@ -1,5 +1,6 @@
 using Xunit;
 using Zindragram.Foundation;
+using Zindragram.Game.Tests.Support;
 
 namespace Zindragram.Game.Tests.Screen;
 
@@ -9,14 +10,14 @@ public sealed class ThemeRevealTests
     [Fact]
     public void The_theme_reveal_happens_once_per_level_and_is_stored()
     {
-        using var game = new ScreenGame(50).Play();
+        using var game = ScreenLevels.Session(LevelIndex.PastEveryIntro).Start();
         var title = game.Title;
         Assert.False(title.isThemeRevealed);
         title.RevealLevelTheme(0.2f);
         Assert.Equal(1, game.Store.GetInt(GlobalSaveDefinitions.revealTheme, 0));
-        game.Sounds.ClearRecord();
+        game.Sounds.Clear();
         game.RunFor(0.3f);
-        Assert.Equal(1, game.Played("gift"));
+        Assert.Equal(1, game.Sounds.Count("gift"));
         Assert.Equal("FARM ANIMALS", title.titleText!.Text);
 
         game.Store.SetInt(GlobalSaveDefinitions.revealTheme, 0);
@@ -27,7 +28,7 @@ public sealed class ThemeRevealTests
     [Fact]
     public void The_bar_advances_by_one_over_its_duration_after_a_quarter_second()
     {
-        using var game = new ScreenGame(50).Play();
+        using var game = ScreenLevels.Session(LevelIndex.PastEveryIntro).Start();
         var slider = game.Title.slider!;
         slider.Max = 4f;
         slider.Value = 1f;

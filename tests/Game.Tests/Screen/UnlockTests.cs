@@ -2,21 +2,19 @@ using Xunit;
 using Zindragram.Engine.Core;
 using Zindragram.Engine.UI;
 using Zindragram.Foundation;
+using Zindragram.Game.Tests.Support;
 
 namespace Zindragram.Game.Tests.Screen;
 
 /// <summary>The booster buttons' faces and their one-time unlock popups.</summary>
 public sealed class UnlockTests
 {
-    private static ScreenGame FirstTime(int levelIndex, System.Action<Engine.Storage.SettingsStore>? arrange = null) =>
-        new ScreenGame(levelIndex, arrange: s =>
+    private static PuzzleSession FirstTime(int levelIndex, System.Action<Engine.Storage.SettingsStore>? arrange = null) =>
+        ScreenLevels.Session(levelIndex, arrange: s =>
         {
-            s.SetInt(GlobalSaveDefinitions.ShowMistakeTutorial, 1);
+            Arrange.MistakeIntroSeen(s);
             arrange?.Invoke(s);
         }, firstTime: true);
-
-    private static void Click(ScreenGame game, Button button) =>
-        game.ClickCanvas(((RectTransform)button.Transform).CanvasCenter);
 
     [Theory]
     [InlineData(3, false, false, false)]
@@ -27,7 +25,7 @@ public sealed class UnlockTests
     [InlineData(30, false, true, true)]
     public void The_prompts_open_from_their_level_numbers_until_closed_once(int levelIndex, bool hintUnlocked, bool hintOpens, bool eyeGlassOpens)
     {
-        using var game = FirstTime(levelIndex, s => s.SetInt(GlobalSaveDefinitions.hintUnlockedDef, hintUnlocked ? 1 : 0)).Play();
+        using var game = FirstTime(levelIndex, s => s.SetInt(GlobalSaveDefinitions.hintUnlockedDef, hintUnlocked ? 1 : 0)).Start();
         Assert.Equal(hintOpens, game.Ui.hintPanel!.ActiveSelf);
         Assert.Equal(eyeGlassOpens, game.Ui.eyeGlassTutorialPanel!.ActiveSelf);
         if (hintOpens) Assert.Same(game.Ui.hintPanel.Transform, game.Ui.hintButton!.Transform.Parent);
@@ -39,7 +37,7 @@ public sealed class UnlockTests
     [Fact]
     public void Locked_buttons_show_their_unlock_level()
     {
-        using var game = FirstTime(0).Play();
+        using var game = FirstTime(0).Start();
         Assert.True(game.Ui.hintLockObj!.ActiveSelf);
         Assert.False(game.Ui.hintUnlockObj!.ActiveSelf);
         Assert.Equal("LVL 5", game.Ui.hintLockText!.Text);
@@ -51,9 +49,9 @@ public sealed class UnlockTests
     [Fact]
     public void Closing_the_hint_prompt_unlocks_the_hint_for_good_and_puts_its_button_back_with_its_count()
     {
-        using var game = FirstTime(4).Play();
+        using var game = FirstTime(LevelIndex.HintUnlock).Start();
         var ui = game.Ui;
-        Click(game, ui.hintPanelButton!);
+        game.Tap(ui.hintPanelButton!);
 
         Assert.Equal(1, game.Store.GetInt(GlobalSaveDefinitions.hintUnlockedDef, 0));
         Assert.Same(game.Controller.customKeyboard!.Transform, ui.hintButton!.Transform.Parent);
@@ -71,11 +69,11 @@ public sealed class UnlockTests
     [Fact]
     public void An_unlocked_booster_without_free_uses_shows_its_price()
     {
-        using var game = new ScreenGame(4, arrange: s =>
+        using var game = ScreenLevels.Session(LevelIndex.HintUnlock, arrange: s =>
         {
             s.SetInt(GlobalSaveDefinitions.hintCountDef, 0);
             s.SetInt(GlobalSaveDefinitions.eyeGlassCountDef, 2);
-        }).Play();
+        }).Start();
         Assert.True(game.Ui.hintButtonPriceText!.Entity.ActiveSelf);
         Assert.Equal("175", game.Ui.hintButtonPriceText.Text);
         Assert.False(game.Ui.hintButtonCountText!.Entity.ActiveSelf);
@@ -87,13 +85,13 @@ public sealed class UnlockTests
     [InlineData(false)]
     public void Closing_a_prompt_while_it_still_opens_leaves_its_button_on_the_keyboard(bool hint)
     {
-        using var game = FirstTime(hint ? 4 : 7, s => s.SetInt(GlobalSaveDefinitions.hintUnlockedDef, hint ? 0 : 1));
+        using var game = FirstTime(hint ? LevelIndex.HintUnlock : LevelIndex.EyeGlassUnlock, s => s.SetInt(GlobalSaveDefinitions.hintUnlockedDef, hint ? 0 : 1)).Load();
         Assert.True(game.Game.Host.RunUntil(() => (hint ? game.Ui.hintPanel : game.Ui.eyeGlassTutorialPanel)!.ActiveSelf, 1200));
         var panel = hint ? game.Ui.hintPanel! : game.Ui.eyeGlassTutorialPanel!;
         var button = hint ? game.Ui.hintButton! : game.Ui.eyeGlassButton!;
         Assert.True(panel.GetComponent<FadeGroup>()!.Alpha < 0.5f);
 
-        Click(game, hint ? game.Ui.hintPanelButton! : game.Ui.eyeGlassTutorialPanelButton!);
+        game.Tap(hint ? game.Ui.hintPanelButton! : game.Ui.eyeGlassTutorialPanelButton!);
         game.RunFor(0.6f);
 
         Assert.False(panel.ActiveSelf);
@@ -105,8 +103,8 @@ public sealed class UnlockTests
     [Fact]
     public void A_prompt_covers_the_keys_from_the_pointer()
     {
-        using var game = FirstTime(4).Play();
-        game.Click('C');
+        using var game = FirstTime(LevelIndex.HintUnlock).Start();
+        game.TapKey('C');
         Assert.Equal(SlotStatus.Encrypted, game.Cell(0, 0).slotStatus);
     }
 }

@@ -1,6 +1,7 @@
 using Xunit;
 using Zindragram.Foundation;
 using Zindragram.Game.Tests.Panels;
+using Zindragram.Game.Tests.Support;
 using Zindragram.ZindraGram.Header;
 using Zindragram.ZindraGram.Screen;
 using Zindragram.ZindraGram.Win;
@@ -37,7 +38,7 @@ public sealed class SolutionPathGoldTests
         {
             var card = WinPlay.WaitForCard(play);
             play.Game.Host.RunFor(0.3f);
-            WinPlay.Tap(play, card.collectButton!);
+            play.Tap(card.collectButton!);
         }
         WinPlay.WaitForNextButton(play);
         play.Game.Host.RunFor(3f);
@@ -49,7 +50,7 @@ public sealed class SolutionPathGoldTests
         Assert.Equal(4, play.Store.GetInt(GlobalSaveDefinitions.CollectedStars, -1));
 
         int expected = 10 + (giftLevel ? panel.collectedGold - 10 : 0);
-        WinPlay.Tap(play, panel.tapToContinueButton!);
+        play.Tap(panel.tapToContinueButton!);
         play.Game.Host.RunFor(0.8f);
         Assert.Equal(goldBefore + expected, GoldManager.Instance!.totalGold);
     }
@@ -57,7 +58,7 @@ public sealed class SolutionPathGoldTests
     [Fact]
     public void A_solution_bought_on_the_fail_panel_ends_in_the_win_with_10_gold_credited_by_next()
     {
-        using var p = new PanelPlay(level: 6, gold: 600, arrange: s => s.SetInt(GlobalSaveDefinitions.freeRivive, 0));
+        using var p = new PanelPlay(level: LevelIndex.BeforeLives, gold: 600, arrange: s => s.SetInt(GlobalSaveDefinitions.freeRivive, 0));
         p.Fail();
         p.Press(p.Failed.solutionFromFailedButton!);
         Assert.Equal(350, p.Gold);
@@ -72,7 +73,7 @@ public sealed class SolutionPathGoldTests
         Assert.Equal(10, panel.collectedGold);
         Assert.Equal("10", panel.goldCounterText!.Text);
         Assert.Equal(0, WinPlay.GiftCards(panel));
-        WinPlay.Tap(p.Play, panel.tapToContinueButton!);
+        p.Play.Tap(panel.tapToContinueButton!);
         p.Host.RunFor(0.8f);
         Assert.Equal(360, p.Gold);
         Assert.Equal(360, p.StoredGold);

@@ -3,7 +3,6 @@ using Xunit;
 using Zindragram.Engine.UI;
 using Zindragram.Foundation;
 using Zindragram.Game.Tests.Authoring;
-using Zindragram.Game.Tests.Play;
 using Zindragram.Game.Tests.Support;
 using Zindragram.ZindraGram;
 using Zindragram.ZindraGram.Win;
@@ -39,7 +38,7 @@ public sealed class StarMeterTests
     }
 
     /// <summary>The meter sits in the win panel's reward area; it is created and started when that shows.</summary>
-    private static ZindraLuckyWheelInGame MeterAfterWin(Play.PuzzleSession play)
+    private static ZindraLuckyWheelInGame MeterAfterWin(PuzzleSession play)
     {
         var meter = WinPlay.Win(play).luckyWheelInGame!;
         Assert.True(play.Game.Host.RunUntil(() => meter.Entity.ActiveInHierarchy, 600));

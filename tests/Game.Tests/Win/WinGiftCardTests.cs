@@ -4,7 +4,6 @@ using Zindragram.Engine.Core;
 using Zindragram.Foundation;
 using Zindragram.Foundation.LifePanel;
 using Zindragram.Game.Tests.Authoring;
-using Zindragram.Game.Tests.Play;
 using Zindragram.Game.Tests.Support;
 using Zindragram.ZindraGram;
 using Zindragram.ZindraGram.Win;
@@ -59,8 +58,8 @@ public sealed class WinGiftCardTests
         Assert.Equal(NumberTexts.Of(value), card.giftText!.Text);
         play.Game.Host.RunFor(0.3f); // the card has popped in
 
-        WinPlay.Tap(play, card.collectButton!);
-        WinPlay.Tap(play, card.collectButton!);
+        play.Tap(card.collectButton!);
+        play.Tap(card.collectButton!);
         Assert.True(card.isGiftCollected);
         Assert.Same(panel.Transform, card.giftIcon!.Transform.Parent);
         // The coin reaches the counter in 0.6 s; the counter counts the card's gold in 0.5 s.
@@ -76,8 +75,8 @@ public sealed class WinGiftCardTests
         // The card's close hands on to the next-level group: it fades in over 0.5 s after 1 s.
         Assert.True(panel.nextLevelGroup!.ActiveSelf);
         WinPlay.WaitForNextButton(play);
-        WinPlay.Tap(play, panel.tapToContinueButton!);
-        WinPlay.Tap(play, panel.tapToContinueButton!);
+        play.Tap(panel.tapToContinueButton!);
+        play.Tap(panel.tapToContinueButton!);
         play.Game.Host.RunFor(0.8f);
         Assert.Equal(goldBefore + value, GoldManager.Instance!.totalGold);
         Assert.Equal(goldBefore + value, WinPlay.StoredGold(play));
@@ -97,11 +96,11 @@ public sealed class WinGiftCardTests
         var card = WinPlay.WaitForCard(play);
         int value = card.giftValue;
         play.Game.Host.RunFor(0.3f);
-        WinPlay.Tap(play, card.collectButton!);
+        play.Tap(card.collectButton!);
         WinPlay.WaitForNextButton(play);
         Assert.Equal(value, panel.collectedGold);
 
-        WinPlay.Tap(play, panel.claimX2Button!);
+        play.Tap(panel.claimX2Button!);
         var ads = WinPlay.Ads(play);
         Assert.Equal(GlobalSaveDefinitions.doubleLevelEndRV, ads.Requests[^1].Placement);
         Assert.True(play.Game.Host.RunUntil(() => !ads.IsShowing, 600));
@@ -113,7 +112,7 @@ public sealed class WinGiftCardTests
         Assert.Equal(2 * value, panel.collectedGold);
         Assert.Equal(NumberTexts.Of(2 * value), panel.goldCounterText!.Text);
 
-        WinPlay.Tap(play, panel.tapToContinueButton);
+        play.Tap(panel.tapToContinueButton);
         play.Game.Host.RunFor(0.8f);
         Assert.Equal(goldBefore + 2 * value, GoldManager.Instance!.totalGold);
     }
@@ -131,8 +130,8 @@ public sealed class WinGiftCardTests
         var card = WinPlay.WaitForCard(play);
         Assert.Equal("x" + NumberTexts.Of(card.giftValue), card.giftText!.Text);
         play.Game.Host.RunFor(0.3f);
-        WinPlay.Tap(play, card.collectButton!);
-        WinPlay.Tap(play, card.collectButton!);
+        play.Tap(card.collectButton!);
+        play.Tap(card.collectButton!);
         play.Game.Host.RunFor(1.2f);
         Assert.Equal(card.giftValue, play.Store.GetInt(key, -1));
         Assert.Equal(0, panel.collectedGold);
@@ -158,7 +157,7 @@ public sealed class WinGiftCardTests
         Assert.Equal(20, card.giftValue);
         Assert.Equal("20 min", card.giftText!.Text);
         play.Game.Host.RunFor(0.3f);
-        WinPlay.Tap(play, card.collectButton!);
+        play.Tap(card.collectButton!);
         Assert.Same(lives.Transform, card.giftIcon!.Transform.Parent);
         play.Game.Host.RunFor(0.7f);
         Assert.Equal(0, play.Sounds.Count("nextButton"));

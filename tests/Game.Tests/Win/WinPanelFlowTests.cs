@@ -59,7 +59,7 @@ public sealed class WinPanelFlowTests
         Assert.True(panel.claimX2Button!.Entity.ActiveInHierarchy);
         Assert.Contains(panel.titleText!.Text, ZindraWinPanelBuilder.Titles);
 
-        WinPlay.Tap(play, panel.tapToContinueButton!);
+        play.Tap(panel.tapToContinueButton!);
         Assert.Equal(0, s.GetInt(GlobalSaveDefinitions.revealTheme, -1));
         Assert.False(panel.tapToContinueButton!.Entity.ActiveSelf);
         play.Game.Host.RunFor(0.9f);
@@ -89,7 +89,7 @@ public sealed class WinPanelFlowTests
         play.Game.Host.RunFor(0.2f);
         int generation = play.Game.World.Scenes.Generation;
 
-        WinPlay.Tap(play, panel.tapToContinueButton!);
+        play.Tap(panel.tapToContinueButton!);
         // Slow frames: game time runs at half speed, so the 0.75 s flight takes 1.5 real seconds.
         play.Game.World.Clock.TimeScale = 0.5f;
         play.Game.Host.RunFor(1.2f);
@@ -152,7 +152,7 @@ public sealed class WinPanelFlowTests
         Assert.True(WinPlay.Ads(play).IsRewardedAdReady);
 
         s.SetInt(GlobalSaveDefinitions.firstTutorial, 1);
-        WinPlay.Tap(play, panel.tapToContinueButton!);
+        play.Tap(panel.tapToContinueButton!);
         Assert.Equal(0, s.GetInt(GlobalSaveDefinitions.firstTutorial, -1));
         play.Game.Host.RunFor(0.1f);
         Assert.Equal(Scenes.ZindraGameScene.Name, play.Game.World.Scenes.ActiveScene);
@@ -208,13 +208,13 @@ public sealed class WinPanelFlowTests
         if (ready)
         {
             // A win without a gift collects nothing, so the double of it is nothing too.
-            WinPlay.Tap(play, panel.claimX2Button);
+            play.Tap(panel.claimX2Button);
             Assert.True(play.Game.Host.RunUntil(() => !WinPlay.Ads(play).IsShowing, 600));
             play.Game.Host.RunFor(1.1f);
             Assert.Equal(0, panel.collectedGold);
             Assert.Equal(1, play.Sounds.Count("cash"));
         }
-        WinPlay.Tap(play, panel.tapToContinueButton!);
+        play.Tap(panel.tapToContinueButton!);
         play.Game.Host.RunFor(0.8f);
         Assert.Equal(goldBefore, GoldManager.Instance!.totalGold);
     }

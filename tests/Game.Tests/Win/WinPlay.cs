@@ -6,6 +6,7 @@ using Zindragram.Engine.UI;
 using Zindragram.Foundation;
 using Zindragram.Foundation.Assets;
 using Zindragram.Game.Tests.Play;
+using Zindragram.Game.Tests.Support;
 using Zindragram.Platform;
 using Zindragram.ZindraGram.Screen;
 using Zindragram.ZindraGram.Win;
@@ -70,8 +71,6 @@ internal static class WinPlay
         return card!;
     }
 
-    /// <summary>A press and release on the button's centre, and that frame.</summary>
-    public static void Tap(PuzzleSession play, Button button) => play.Game.TapCentre(button.Transform);
 
     public static int GiftCards(ZindraWinPanel panel)
     {
