@@ -19,11 +19,15 @@ public static class Program
     public const int ExitOk = 0;
     public const int ExitAlreadyRunning = 1;
     public const int ExitBadInput = 2;
+    public const int ExitNoDisplay = 3;
 
     public static int Main(string[] args) => Run(args, Path.Combine(AppContext.BaseDirectory, "assets"));
 
     /// <summary>The whole program, with the assets read from <paramref name="assetsDir"/>.</summary>
-    internal static int Run(string[] args, string assetsDir)
+    internal static int Run(string[] args, string assetsDir) => Run(args, assetsDir, Environment.GetEnvironmentVariable);
+
+    /// <summary>The whole program, reading the process environment through <paramref name="environment"/>.</summary>
+    internal static int Run(string[] args, string assetsDir, Func<string, string?> environment)
     {
         var options = CommandLine.Parse(args, out string? error);
         if (options is null)
@@ -45,24 +49,70 @@ public static class Program
             return ExitBadInput;
         }
 
-        if (options.ExportLevelsPath is not null)
+        string? outputProblem = options.ExportLevelsPath is { } csv ? OutputFiles.Problem("--export-levels", csv)
+            : options.ScreenshotPath is { } png ? OutputFiles.Problem("--screenshot", png, ".png")
+            : null;
+        if (outputProblem is not null)
         {
-            LevelCsvExport.Write(options.ExportLevelsPath, assets.Levels);
-            Log.Info("CSV file created at: " + Path.GetFullPath(options.ExportLevelsPath));
-            return ExitOk;
+            Console.Error.WriteLine(outputProblem);
+            return ExitBadInput;
         }
+        if (options.ExportLevelsPath is not null) return ExportLevels(options.ExportLevelsPath, assets);
 
-        string dataDir = Path.GetFullPath(options.DataDir ?? DataDirectory.Default());
-        Directory.CreateDirectory(dataDir);
-        if (!DataDirLock.TryAcquire(dataDir, out var dirLock))
+        string? dataDir = DataDirectory.Resolve(options.DataDir, environment, out string? dataDirError);
+        if (dataDir is null)
         {
-            Console.Error.WriteLine($"Zindragram is already running with the data dir {dataDir}.");
-            return ExitAlreadyRunning;
+            Console.Error.WriteLine(dataDirError);
+            return ExitBadInput;
+        }
+        DataDirLock? dirLock;
+        SettingsStore store;
+        try
+        {
+            if (!DataDirLock.TryAcquire(dataDir, out dirLock))
+            {
+                Console.Error.WriteLine($"Zindragram is already running with the data dir {dataDir}.");
+                return ExitAlreadyRunning;
+            }
+            try
+            {
+                store = SettingsStore.Open(dataDir, StoredKeys.Rules);
+            }
+            catch
+            {
+                dirLock.Dispose();
+                throw;
+            }
+        }
+        catch (DataDirException ex)
+        {
+            Console.Error.WriteLine(ex.Message);
+            return ExitBadInput;
         }
         using (dirLock)
-        using (var store = SettingsStore.Open(dataDir))
+        using (store)
         {
+            if (DisplayProbe.Problem(environment) is { } noDisplay)
+            {
+                Console.Error.WriteLine($"Zindragram needs a display to open its window, and {noDisplay}. "
+                    + "On a machine without one, run it under a virtual display: xvfb-run -a dotnet run --project src/Game");
+                return ExitNoDisplay;
+            }
             return RunWindow(options, assets, store);
+        }
+    }
+
+    private static int ExportLevels(string path, GameAssets assets)
+    {
+        try
+        {
+            LevelCsvExport.Write(Path.GetFullPath(path), assets.Levels);
+            return ExitOk;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"--export-levels {path}: the file cannot be written ({ex.Message}).");
+            return ExitBadInput;
         }
     }
 

@@ -17,6 +17,10 @@ public sealed class DataDirLock : IDisposable
 {
     public const string FileName = "zindragram.lock";
 
+    // What .NET reports when another open holds the lock: EWOULDBLOCK on Unix, a sharing violation on Windows.
+    private const int LockHeldErrno = 11;
+    private const int SharingViolation = unchecked((int)0x80070020);
+
     private readonly FileStream file;
 
     private DataDirLock(FileStream file, string path)
@@ -32,21 +36,30 @@ public sealed class DataDirLock : IDisposable
     /// Takes the lock on <paramref name="dataDir"/> (created if needed). False when another
     /// process holds it; that process owns the dir's store and this one must not touch it.
     /// </summary>
+    /// <exception cref="DataDirException">The dir cannot be made, or its lock file cannot be opened for writing.</exception>
     public static bool TryAcquire(string dataDir, [NotNullWhen(true)] out DataDirLock? held)
     {
         ArgumentException.ThrowIfNullOrEmpty(dataDir);
         string dir = Path.GetFullPath(dataDir);
-        Directory.CreateDirectory(dir);
+        DataDirCheck.Create(dir);
         string path = Path.Combine(dir, FileName);
+        DataDirCheck.RegularOrMissing(dir, path);
+        bool existed = File.Exists(path);
         FileStream file;
         try
         {
-            file = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            // Unbuffered: nothing is left to write when the lock is released, so a full disk cannot fail the release.
+            file = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, 0);
         }
-        catch (IOException)
+        catch (IOException e) when (e.HResult is LockHeldErrno or SharingViolation)
         {
             held = null;
             return false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new DataDirException(dir, existed ? $"its lock file {FileName} cannot be written ({e.Message})"
+                : $"it is not writable, its lock file {FileName} cannot be made ({e.Message})", e);
         }
         WriteOwner(file);
         held = new DataDirLock(file, path);
@@ -60,18 +73,12 @@ public sealed class DataDirLock : IDisposable
     {
         try
         {
-            WriteProcessId(file);
+            byte[] text = Encoding.ASCII.GetBytes(Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + "\n");
+            file.SetLength(0);
+            file.Write(text);
         }
         catch (IOException)
         {
         }
-    }
-
-    private static void WriteProcessId(FileStream file)
-    {
-        byte[] text = Encoding.ASCII.GetBytes(Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + "\n");
-        file.SetLength(0);
-        file.Write(text);
-        file.Flush();
     }
 }

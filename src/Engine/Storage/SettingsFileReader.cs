@@ -7,28 +7,97 @@ using Zindragram.Engine.Core;
 namespace Zindragram.Engine.Storage;
 
 /// <summary>
-/// Loads the settings file at start. A missing file is an empty store; a file that cannot
-/// be read is moved aside as <c>settings.json.corrupt-&lt;UTC time&gt;</c> with a warning, so
-/// that the game starts from defaults without destroying what was there.
+/// Loads the settings file at start. A missing file is an empty store. A file that is not a
+/// store at all is moved aside as <c>settings.json.corrupt-&lt;UTC time&gt;</c> and the game
+/// starts from defaults; a file with bad entries is copied aside under that name, its
+/// well-formed entries are loaded and each bad one is dropped with a warning naming its key.
+/// Either way nothing that was there is destroyed.
 /// </summary>
 internal static class SettingsFileReader
 {
-    /// <summary>Fills the tables from <paramref name="path"/>; they are left empty if it is missing or unreadable.</summary>
-    public static void Load(string path, Dictionary<string, int> ints, Dictionary<string, string> strings, DateTime utcNow)
+    /// <summary>
+    /// Fills the tables from <paramref name="path"/>. True when bad entries were dropped, so
+    /// that the store writes what it kept at once.
+    /// </summary>
+    public static bool Load(string path, Dictionary<string, int> ints, Dictionary<string, string> strings,
+        SettingsKeyRules rules, DateTime utcNow)
     {
         byte[] bytes;
         try
         {
-            if (!File.Exists(path)) return;
+            if (!File.Exists(path)) return false;
             bytes = File.ReadAllBytes(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             SetAside(path, "could not be read: " + e.Message, utcNow);
-            return;
+            return false;
         }
-        if (!SettingsJson.TryParse(bytes, ints, strings, out string error))
+        var bad = new List<SettingsJson.BadEntry>();
+        if (!SettingsJson.TryParse(bytes, ints, strings, bad, out string error))
+        {
             SetAside(path, error, utcNow);
+            return false;
+        }
+        ApplyRules(rules, ints, strings, bad);
+        if (bad.Count == 0) return false;
+        KeepGoodEntries(path, bad, utcNow);
+        return true;
+    }
+
+    // An entry in the other table than its key's is bad too; a bad key takes its group with it.
+    private static void ApplyRules(SettingsKeyRules rules, Dictionary<string, int> ints, Dictionary<string, string> strings,
+        List<SettingsJson.BadEntry> bad)
+    {
+        foreach (string key in new List<string>(ints.Keys))
+        {
+            if (rules.TryGetKind(key, out SettingsKind kind) && kind == SettingsKind.Text)
+            {
+                ints.Remove(key);
+                bad.Add(new SettingsJson.BadEntry(key, $"'{SettingsJson.IntsField}.{key}': expected a text in '{SettingsJson.StringsField}', found a number"));
+            }
+        }
+        foreach (string key in new List<string>(strings.Keys))
+        {
+            if (rules.TryGetKind(key, out SettingsKind kind) && kind == SettingsKind.Int)
+            {
+                strings.Remove(key);
+                bad.Add(new SettingsJson.BadEntry(key, $"'{SettingsJson.StringsField}.{key}': expected a 32-bit integer in '{SettingsJson.IntsField}', found a text"));
+            }
+        }
+        foreach (SettingsKeyGroup group in rules.Groups)
+        {
+            string? badKey = FirstBad(group.Keys, bad);
+            if (badKey is null) continue;
+            foreach (string key in group.Keys)
+            {
+                if (key != group.Anchor && (ints.Remove(key) | strings.Remove(key)))
+                    bad.Add(new SettingsJson.BadEntry(key, $"'{key}': dropped with '{badKey}', as they only make sense together"));
+            }
+        }
+    }
+
+    private static string? FirstBad(string[] group, List<SettingsJson.BadEntry> bad)
+    {
+        foreach (SettingsJson.BadEntry entry in bad)
+            if (Array.IndexOf(group, entry.Key) >= 0) return entry.Key;
+        return null;
+    }
+
+    private static void KeepGoodEntries(string path, List<SettingsJson.BadEntry> bad, DateTime utcNow)
+    {
+        string aside = FreeAsideName(path, utcNow);
+        try
+        {
+            File.Copy(path, aside);
+            Log.Warning($"Settings file '{path}' has {Count(bad.Count)} bad entries; copied it to '{aside}', kept the rest and dropped each bad one.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Settings file '{path}' has {Count(bad.Count)} bad entries and could not be copied to '{aside}' ({e.Message}); kept the rest and dropped each bad one.");
+        }
+        foreach (SettingsJson.BadEntry entry in bad)
+            Log.Warning($"Settings file '{path}': dropped {entry.Reason}.");
     }
 
     private static void SetAside(string path, string reason, DateTime utcNow)
@@ -54,4 +123,6 @@ internal static class SettingsFileReader
             name = path + ".corrupt-" + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
         return name;
     }
+
+    private static string Count(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

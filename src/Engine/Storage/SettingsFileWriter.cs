@@ -14,7 +14,8 @@ namespace Zindragram.Engine.Storage;
 /// snapshot (<see cref="Submit"/>) and goes on; the thread swaps the pending snapshot for
 /// its own buffer and writes it: temp file in the same dir, flushed to disk, renamed over
 /// the settings file. Snapshots handed while a write is running replace one another, so
-/// only the newest is written. A failed write warns and leaves the values in memory.
+/// only the newest is written. A failed write warns, removes its temp file where it can
+/// and leaves the values in memory.
 /// </summary>
 internal sealed class SettingsFileWriter : IDisposable
 {
@@ -33,26 +34,33 @@ internal sealed class SettingsFileWriter : IDisposable
     private long lastGeneration;
     private long completedGeneration;
 
+    private readonly FileWriteSteps steps;
     private volatile bool lastWriteFailed;
+    private volatile string? lastFailure;
     private bool warnedSinceLastSuccess;
 
-    public SettingsFileWriter(string path)
+    public SettingsFileWriter(string path, FileWriteSteps steps)
     {
         this.path = path;
-        tempPath = path + ".tmp";
+        this.steps = steps;
+        tempPath = TempPathOf(path);
         json = new Utf8JsonWriter(bytes, new JsonWriterOptions
         {
             Indented = true,
             // The file is read by people too: keep letters as they are instead of \u escapes.
             Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
         });
-        RemoveLeftoverTemp();
         thread = new Thread(Run) { Name = "settings writer", IsBackground = true };
         thread.Start();
     }
 
+    public static string TempPathOf(string path) => path + ".tmp";
+
     /// <summary>True when the newest write failed and nothing newer is waiting; the caller hands the tables again later.</summary>
     public bool LastWriteFailed => lastWriteFailed;
+
+    /// <summary>Why the newest write failed, while <see cref="LastWriteFailed"/> holds.</summary>
+    public string? LastFailure => lastWriteFailed ? lastFailure : null;
 
     /// <summary>Copies both tables for the thread to write; returns the hand-off's generation. Never waits on the disk.</summary>
     public long Submit(Dictionary<string, int> ints, Dictionary<string, string> strings)
@@ -122,12 +130,7 @@ internal sealed class SettingsFileWriter : IDisposable
             bytes.ResetWrittenCount();
             json.Reset(bytes);
             SettingsJson.Write(snapshot, json);
-            using (var file = new FileStream(tempPath, FileMode.Create, FileAccess.Write, FileShare.None, 1))
-            {
-                file.Write(bytes.WrittenSpan);
-                file.Flush(flushToDisk: true);
-            }
-            File.Move(tempPath, path, overwrite: true);
+            WriteTempAndRename();
             if (warnedSinceLastSuccess)
             {
                 warnedSinceLastSuccess = false;
@@ -138,6 +141,7 @@ internal sealed class SettingsFileWriter : IDisposable
         catch (Exception e)
         {
             // Anything thrown here would end the process; the values are still in memory.
+            lastFailure = e.Message;
             if (!warnedSinceLastSuccess)
             {
                 warnedSinceLastSuccess = true;
@@ -147,16 +151,34 @@ internal sealed class SettingsFileWriter : IDisposable
         }
     }
 
-    private void RemoveLeftoverTemp()
+    private void WriteTempAndRename()
     {
-        // A temp file left by a killed process is an unfinished write; the settings file is intact.
+        bool renamed = false;
         try
         {
-            if (File.Exists(tempPath)) File.Delete(tempPath);
+            using (FileStream file = steps.Open(tempPath, append: false))
+            {
+                steps.Write(file, bytes.WrittenSpan);
+                steps.Flush(file);
+            }
+            steps.Rename(tempPath, path);
+            renamed = true;
+        }
+        finally
+        {
+            if (!renamed) RemoveTemp();
+        }
+    }
+
+    // An unfinished temp file is of no use: the settings file beside it is whole.
+    private void RemoveTemp()
+    {
+        try
+        {
+            File.Delete(tempPath);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"Could not remove the unfinished settings file '{tempPath}': {e.Message}");
         }
     }
 }

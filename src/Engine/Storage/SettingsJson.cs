@@ -6,8 +6,8 @@ namespace Zindragram.Engine.Storage;
 
 /// <summary>
 /// The file format of the store: one object <c>{"ints": {...}, "strings": {...}}</c>.
-/// Parsing is strict: anything that is not exactly that shape counts as unreadable, so
-/// that a damaged file is set aside rather than half loaded.
+/// Parsing is strict: a file not of that shape counts as unreadable, and an entry whose
+/// value is not of its table's type is left out, so a damaged file never loads a wrong value.
 /// </summary>
 internal static class SettingsJson
 {
@@ -36,18 +36,20 @@ internal static class SettingsJson
     }
 
     /// <summary>
-    /// Fills the two tables from the file's bytes. On failure returns false, leaves the
-    /// tables empty and says in <paramref name="error"/> which field is wrong and what was expected.
+    /// Fills the two tables from the file's bytes. False when the file as a whole is not a
+    /// store (not JSON, or not the two-table shape): the tables are left empty and
+    /// <paramref name="error"/> says what is wrong. Otherwise every well-formed entry is
+    /// loaded and each malformed one is left out and listed in <paramref name="bad"/>.
     /// </summary>
     public static bool TryParse(ReadOnlyMemory<byte> utf8, Dictionary<string, int> ints,
-        Dictionary<string, string> strings, out string error)
+        Dictionary<string, string> strings, List<BadEntry> bad, out string error)
     {
         ReadOnlySpan<byte> bom = [0xEF, 0xBB, 0xBF];
         if (utf8.Span.StartsWith(bom)) utf8 = utf8[bom.Length..];
         try
         {
             using JsonDocument document = JsonDocument.Parse(utf8, ParseOptions);
-            error = Fill(document.RootElement, ints, strings) ?? string.Empty;
+            error = Fill(document.RootElement, ints, strings, bad) ?? string.Empty;
         }
         catch (JsonException e)
         {
@@ -61,10 +63,14 @@ internal static class SettingsJson
         if (error.Length == 0) return true;
         ints.Clear();
         strings.Clear();
+        bad.Clear();
         return false;
     }
 
-    private static string? Fill(JsonElement root, Dictionary<string, int> ints, Dictionary<string, string> strings)
+    /// <summary>An entry left out of the load: its key and what was wrong with it, naming its table.</summary>
+    public readonly record struct BadEntry(string Key, string Reason);
+
+    private static string? Fill(JsonElement root, Dictionary<string, int> ints, Dictionary<string, string> strings, List<BadEntry> bad)
     {
         if (root.ValueKind != JsonValueKind.Object)
             return $"top level: expected an object, found {root.ValueKind}";
@@ -82,19 +88,28 @@ internal static class SettingsJson
 
         foreach (JsonProperty entry in root.GetProperty(IntsField).EnumerateObject())
         {
-            if (entry.Value.ValueKind != JsonValueKind.Number || !entry.Value.TryGetInt32(out int value))
-                return $"field '{IntsField}.{entry.Name}': expected a 32-bit integer, found {Describe(entry.Value)}";
-            ints[entry.Name] = value;
+            if (entry.Value.ValueKind == JsonValueKind.Number && entry.Value.TryGetInt32(out int value))
+                ints[entry.Name] = value;
+            else
+                bad.Add(new BadEntry(entry.Name, $"'{IntsField}.{entry.Name}': expected a 32-bit integer, found {Describe(entry.Value)}"));
         }
         foreach (JsonProperty entry in root.GetProperty(StringsField).EnumerateObject())
         {
             if (entry.Value.ValueKind != JsonValueKind.String)
-                return $"field '{StringsField}.{entry.Name}': expected a text, found {Describe(entry.Value)}";
-            if (ints.ContainsKey(entry.Name))
-                return $"field '{StringsField}.{entry.Name}': expected a key in one table only, it is also in '{IntsField}'";
-            strings[entry.Name] = entry.Value.GetString()!;
+                bad.Add(new BadEntry(entry.Name, $"'{StringsField}.{entry.Name}': expected a text, found {Describe(entry.Value)}"));
+            else if (ints.Remove(entry.Name) || HasBad(bad, entry.Name))
+                bad.Add(new BadEntry(entry.Name, $"'{StringsField}.{entry.Name}': expected a key in one table only, it is also in '{IntsField}'"));
+            else
+                strings[entry.Name] = entry.Value.GetString()!;
         }
         return null;
+    }
+
+    private static bool HasBad(List<BadEntry> bad, string key)
+    {
+        foreach (BadEntry entry in bad)
+            if (entry.Key == key) return true;
+        return false;
     }
 
     private static string Describe(JsonElement value) =>

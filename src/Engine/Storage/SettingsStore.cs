@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.IO;
+using Zindragram.Engine.Core;
 
 namespace Zindragram.Engine.Storage;
 
@@ -24,24 +25,41 @@ public sealed class SettingsStore : IDisposable
     private int framesSinceFailedWrite;
     private bool disposed;
 
-    private SettingsStore(string filePath)
+    private SettingsStore(string filePath, SettingsKeyRules rules, FileWriteSteps steps)
     {
         FilePath = filePath;
-        SettingsFileReader.Load(filePath, ints, strings, DateTime.UtcNow);
-        writer = new SettingsFileWriter(filePath);
+        dirty = SettingsFileReader.Load(filePath, ints, strings, rules, DateTime.UtcNow);
+        writer = new SettingsFileWriter(filePath, steps);
     }
 
     /// <summary>The full path of the settings file.</summary>
     public string FilePath { get; }
 
-    /// <summary>Opens the store in <paramref name="dataDir"/>, creating the dir if needed.</summary>
-    public static SettingsStore Open(string dataDir)
+    /// <summary>
+    /// Opens the store in <paramref name="dataDir"/>, creating the dir if needed.
+    /// <paramref name="rules"/> say what a bad entry of a hand-edited file is.
+    /// </summary>
+    /// <exception cref="DataDirException">The dir cannot be made or written, or the settings file or its temp file is not a regular file.</exception>
+    public static SettingsStore Open(string dataDir, SettingsKeyRules? rules = null) =>
+        Open(dataDir, rules ?? SettingsKeyRules.None, FileWriteSteps.Disk);
+
+    internal static SettingsStore Open(string dataDir, SettingsKeyRules rules, FileWriteSteps steps)
     {
         ArgumentException.ThrowIfNullOrEmpty(dataDir);
         string dir = Path.GetFullPath(dataDir);
-        Directory.CreateDirectory(dir);
-        return new SettingsStore(Path.Combine(dir, FileName));
+        DataDirCheck.Create(dir);
+        string path = Path.Combine(dir, FileName);
+        DataDirCheck.RegularOrMissing(dir, path);
+        // Also removes a temp file left by a killed process: an unfinished write, the settings file is whole.
+        DataDirCheck.Writable(dir, SettingsFileWriter.TempPathOf(path));
+        return new SettingsStore(path, rules, steps);
     }
+
+    /// <summary>
+    /// After <see cref="Dispose"/>: why the last changes could not be written, or null when
+    /// everything is on disk.
+    /// </summary>
+    public string? UnsavedReason { get; private set; }
 
     /// <summary>The stored integer, or <paramref name="defaultValue"/> when the key is missing or holds a text.</summary>
     public int GetInt(string key, int defaultValue)
@@ -140,6 +158,9 @@ public sealed class SettingsStore : IDisposable
         if (dirty || writer.LastWriteFailed) HandOff();
         disposed = true;
         writer.Dispose();
+        UnsavedReason = writer.LastFailure;
+        if (UnsavedReason is not null)
+            Log.Warning($"The last changes could not be saved to '{FilePath}': {UnsavedReason}");
     }
 
     private long HandOff()

@@ -44,7 +44,7 @@ public sealed class AnalyticsLog : IDisposable
         appender.Add(line);
     }
 
-    /// <summary>Blocks until every line so far is in the file.</summary>
+    /// <summary>Blocks until every line so far is in the file, or held in memory after a failed write.</summary>
     public void Flush() => appender.Flush();
 
     /// <summary>Exit: writes what is queued and takes no more lines.</summary>

@@ -32,15 +32,6 @@ public sealed class SettingsFileCorruptionTests
         { "ints twice", Utf8("{\"ints\": {}, \"ints\": {}, \"strings\": {}}") },
         { "ints is an array", Utf8("{\"ints\": [], \"strings\": {}}") },
         { "strings is a text", Utf8("{\"ints\": {}, \"strings\": \"\"}") },
-        { "int stored as text", Utf8("{\"ints\": {\"a\": \"1\"}, \"strings\": {}}") },
-        { "int with a fraction", Utf8("{\"ints\": {\"a\": 1.5}, \"strings\": {}}") },
-        { "int beyond 32 bits", Utf8("{\"ints\": {\"a\": 4294967296}, \"strings\": {}}") },
-        { "int as a flag", Utf8("{\"ints\": {\"a\": true}, \"strings\": {}}") },
-        { "int as null", Utf8("{\"ints\": {\"a\": null}, \"strings\": {}}") },
-        { "text stored as number", Utf8("{\"ints\": {}, \"strings\": {\"b\": 3}}") },
-        { "text as null", Utf8("{\"ints\": {}, \"strings\": {\"b\": null}}") },
-        { "text as object", Utf8("{\"ints\": {}, \"strings\": {\"b\": {}}}") },
-        { "key in both tables", Utf8("{\"ints\": {\"a\": 1}, \"strings\": {\"a\": \"1\"}}") },
     };
 
     [Theory]
@@ -70,6 +61,71 @@ public sealed class SettingsFileCorruptionTests
         using SettingsStore reopened = SettingsStore.Open(dir.Path);
         Assert.Equal(8, reopened.GetInt("totalGold", 0));
         Assert.Single(dir.CorruptFiles());
+    }
+
+    // Each file holds one bad entry beside good ones: "keep" (7) and "word" ("ok").
+    public static TheoryData<string, string, string> OneBadEntry => new()
+    {
+        { "int stored as text", "{\"ints\": {\"keep\": 7, \"a\": \"1\"}, \"strings\": {\"word\": \"ok\"}}", "'ints.a': expected a 32-bit integer" },
+        { "int with a fraction", "{\"ints\": {\"a\": 1.5, \"keep\": 7}, \"strings\": {\"word\": \"ok\"}}", "'ints.a': expected a 32-bit integer, found the number 1.5" },
+        { "int beyond 32 bits", "{\"ints\": {\"keep\": 7, \"a\": 4294967296}, \"strings\": {\"word\": \"ok\"}}", "'ints.a'" },
+        { "int as a flag", "{\"ints\": {\"keep\": 7, \"a\": true}, \"strings\": {\"word\": \"ok\"}}", "'ints.a'" },
+        { "int as null", "{\"ints\": {\"keep\": 7, \"a\": null}, \"strings\": {\"word\": \"ok\"}}", "'ints.a'" },
+        { "text stored as number", "{\"ints\": {\"keep\": 7}, \"strings\": {\"a\": 3, \"word\": \"ok\"}}", "'strings.a': expected a text" },
+        { "text as null", "{\"ints\": {\"keep\": 7}, \"strings\": {\"word\": \"ok\", \"a\": null}}", "'strings.a'" },
+        { "text as object", "{\"ints\": {\"keep\": 7}, \"strings\": {\"word\": \"ok\", \"a\": {}}}", "'strings.a'" },
+        { "key in both tables", "{\"ints\": {\"keep\": 7, \"a\": 1}, \"strings\": {\"a\": \"1\", \"word\": \"ok\"}}", "'strings.a': expected a key in one table only" },
+    };
+
+    [Theory]
+    [MemberData(nameof(OneBadEntry))]
+    public void ABadEntryIsDroppedWithAWarningNamingItAndTheRestIsKept(string name, string content, string warning)
+    {
+        using var dir = new TempDataDir();
+        File.WriteAllText(dir.SettingsFile, content);
+        using var log = new LogCapture();
+        using (SettingsStore store = SettingsStore.Open(dir.Path))
+        {
+            Assert.False(store.HasKey("a"), name);
+            Assert.Equal(7, store.GetInt("keep", 0));
+            Assert.Equal("ok", store.GetString("word", ""));
+            Assert.True(log.Contains(LogLevel.Warning, warning), name + ": " + string.Join(" | ", Array.ConvertAll(ToArray(log), e => e.Message)));
+            Assert.Equal(content, File.ReadAllText(Assert.Single(dir.CorruptFiles())));
+        }
+        // The kept entries were written back at once, so the next start loads cleanly.
+        using var again = new LogCapture();
+        using SettingsStore reopened = SettingsStore.Open(dir.Path);
+        Assert.Equal(7, reopened.GetInt("keep", 0));
+        Assert.Equal("ok", reopened.GetString("word", ""));
+        Assert.False(again.Contains(LogLevel.Warning, dir.Path));
+        Assert.Single(dir.CorruptFiles());
+    }
+
+    [Fact]
+    public void KeyRulesDropAnEntryInTheWrongTableAndAGroupWithItsBadMember()
+    {
+        var rules = new SettingsKeyRules(
+            new System.Collections.Generic.Dictionary<string, SettingsKind> { ["gold"] = SettingsKind.Int, ["letters"] = SettingsKind.Text },
+            new[] { new SettingsKeyGroup(new[] { "level", "letters", "score" }, Anchor: "level") });
+        (string file, string[] kept, string[] dropped)[] cases =
+        {
+            ("{\"ints\": {\"level\": 3, \"score\": 2}, \"strings\": {\"gold\": \"90\", \"letters\": \"AB\"}}", new[] { "level", "score", "letters" }, new[] { "gold" }),
+            ("{\"ints\": {\"level\": 3, \"score\": 2, \"letters\": 4, \"gold\": 9}, \"strings\": {}}", new[] { "level", "gold" }, new[] { "letters", "score" }),
+            ("{\"ints\": {\"level\": 3.5, \"score\": 2, \"gold\": 9}, \"strings\": {\"letters\": \"AB\"}}", new[] { "gold" }, new[] { "level", "letters", "score" }),
+        };
+        foreach (var (file, kept, dropped) in cases)
+        {
+            using var dir = new TempDataDir();
+            File.WriteAllText(dir.SettingsFile, file);
+            using var log = new LogCapture();
+            using SettingsStore store = SettingsStore.Open(dir.Path, rules);
+            foreach (string key in kept) Assert.True(store.HasKey(key), file + " lost " + key);
+            foreach (string key in dropped)
+            {
+                Assert.False(store.HasKey(key), file + " kept " + key);
+                Assert.True(log.Contains(LogLevel.Warning, "'" + key + "'") || log.Contains(LogLevel.Warning, "." + key + "'"), file + ": no warning names " + key);
+            }
+        }
     }
 
     [Theory]

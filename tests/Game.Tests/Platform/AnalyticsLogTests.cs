@@ -6,6 +6,7 @@ using System.Text.Json;
 using Xunit;
 using Zindragram.Engine.Core;
 using Zindragram.Foundation;
+using Zindragram.Engine.Tests.Storage;
 using Zindragram.Game.Tests.Support;
 using Zindragram.Platform;
 
@@ -101,5 +102,68 @@ public sealed class AnalyticsLogTests : IDisposable
         log.Flush();
         Assert.True(capture.Contains(LogLevel.Warning, AnalyticsLog.FileName));
         Assert.Equal("level_complete_1", Assert.Single(log.Records).Event);
+    }
+
+    [Theory]
+    [InlineData(FaultyWriteSteps.Step.Open)]
+    [InlineData(FaultyWriteSteps.Step.Write)]
+    [InlineData(FaultyWriteSteps.Step.Flush)]
+    public void Lines_that_could_not_be_appended_are_kept_and_appended_in_order_once_a_write_succeeds(FaultyWriteSteps.Step step)
+    {
+        string file = Path.Combine(dir, AnalyticsLog.FileName);
+        var steps = new FaultyWriteSteps();
+        using var capture = new LogCapture();
+        using var appender = new JsonLinesAppender(file, steps);
+        appender.Add("{\"n\":1}");
+        appender.Flush();
+
+        steps.FailAt = step;
+        appender.Add("{\"n\":2}");
+        appender.Flush();
+        appender.Add("{\"n\":3}");
+        appender.Flush();
+        // Whole lines only: a half-written append is cut off again.
+        Assert.Equal(new[] { "{\"n\":1}" }, File.ReadAllLines(file));
+        Assert.Equal(1, capture.Count(LogLevel.Warning, "Could not append analytics lines to " + file));
+
+        steps.FailAt = FaultyWriteSteps.Step.None;
+        appender.Add("{\"n\":4}");
+        appender.Flush();
+        Assert.Equal(new[] { "{\"n\":1}", "{\"n\":2}", "{\"n\":3}", "{\"n\":4}" }, File.ReadAllLines(file));
+        Assert.True(capture.Contains(LogLevel.Info, "appended to " + file + " again; 2 held lines"));
+    }
+
+    [Fact]
+    public void Held_lines_are_bounded_dropping_the_oldest_with_a_count_in_the_log()
+    {
+        string file = Path.Combine(dir, AnalyticsLog.FileName);
+        var steps = new FaultyWriteSteps { FailAt = FaultyWriteSteps.Step.Write };
+        using var capture = new LogCapture();
+        using (var appender = new JsonLinesAppender(file, steps, maxHeld: 3))
+        {
+            for (int n = 1; n <= 5; n++)
+            {
+                appender.Add(n.ToString());
+                appender.Flush();
+            }
+            steps.FailAt = FaultyWriteSteps.Step.None;
+            appender.Add("6");
+        }
+        Assert.Equal(new[] { "3", "4", "5", "6" }, File.ReadAllLines(file));
+        Assert.True(capture.Contains(LogLevel.Warning, "More than 3 analytics lines wait for " + file));
+        Assert.True(capture.Contains(LogLevel.Info, "(2 older lines were dropped to keep at most 3)"));
+    }
+
+    [Fact]
+    public void Lines_still_held_at_exit_are_tried_once_more_and_counted_in_one_warning_if_that_fails()
+    {
+        string file = Path.Combine(dir, AnalyticsLog.FileName);
+        using var capture = new LogCapture();
+        using (var appender = new JsonLinesAppender(file, new FaultyWriteSteps { FailAt = FaultyWriteSteps.Step.Open }))
+        {
+            appender.Add("1");
+            appender.Add("2");
+        }
+        Assert.Equal(1, capture.Count(LogLevel.Warning, "2 analytics lines could not be appended to " + file + " before the exit"));
     }
 }

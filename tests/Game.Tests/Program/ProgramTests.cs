@@ -6,6 +6,7 @@ using Zindragram.Game.Tests.Support;
 
 namespace Zindragram.Game.Tests.ProgramRuns;
 
+[Collection(ProgramRun.Name)]
 public sealed class ProgramTests : IDisposable
 {
     private readonly string dir = Path.Combine(Path.GetTempPath(), "zindragram-prog-" + Guid.NewGuid().ToString("N"));
@@ -45,7 +46,7 @@ public sealed class ProgramTests : IDisposable
     public void Default_data_dir_follows_the_desktop_convention(string xdg, string home, string expected)
     {
         string? Env(string name) => name == "XDG_DATA_HOME" ? xdg : name == "HOME" ? home : null;
-        Assert.Equal(expected, DataDirectory.Default(Env));
+        Assert.Equal(expected, DataDirectory.Resolve(null, Env, out _));
     }
 
     [Fact]

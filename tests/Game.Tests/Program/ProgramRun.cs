@@ -1,0 +1,76 @@
+using System;
+using System.Collections.Generic;
+using System.Diagnostics;
+using System.IO;
+using Xunit;
+
+namespace Zindragram.Game.Tests.ProgramRuns;
+
+/// <summary>The tests that run the program: in this process they share the console, so they run one at a time.</summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class ProgramRun
+{
+    public const string Name = "program runs";
+
+    public static string ShippedAssets => Path.Combine(AppContext.BaseDirectory, "assets");
+
+    /// <summary>Runs the program in this process; returns its exit code and what it wrote to the error stream.</summary>
+    public static (int Exit, string Errors) InProcess(string[] args, Func<string, string?>? environment = null, string? assets = null)
+    {
+        var err = new StringWriter();
+        TextWriter old = Console.Error;
+        Console.SetError(err);
+        try
+        {
+            int exit = Program.Run(args, assets ?? ShippedAssets, environment ?? Environment.GetEnvironmentVariable);
+            return (exit, err.ToString());
+        }
+        finally
+        {
+            Console.SetError(old);
+        }
+    }
+
+    /// <summary>Starts the real program as a child process, with <paramref name="environment"/> changes (null removes a variable).</summary>
+    public static Process Start(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null)
+    {
+        string host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
+        var info = new ProcessStartInfo(host)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        info.ArgumentList.Add("exec");
+        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Zindragram.dll"));
+        foreach (string a in args) info.ArgumentList.Add(a);
+        if (environment is not null)
+        {
+            foreach (var (name, value) in environment)
+            {
+                if (value is null) info.Environment.Remove(name);
+                else info.Environment[name] = value;
+            }
+        }
+        return Process.Start(info) ?? throw new InvalidOperationException("could not start the game");
+    }
+
+    /// <summary>The lines a run wrote to its error stream that are not the audio library's own notes.</summary>
+    public static string[] OwnLines(string errors)
+    {
+        var lines = new List<string>();
+        foreach (string line in errors.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        {
+            if (line.StartsWith("ALSA lib", StringComparison.Ordinal) || line.StartsWith("WARNING: AUDIO", StringComparison.Ordinal)
+                || line.Contains("No audio device", StringComparison.Ordinal)) continue;
+            lines.Add(line);
+        }
+        return lines.ToArray();
+    }
+
+    public static void NoStackTrace(string output)
+    {
+        Assert.DoesNotContain("   at ", output);
+        Assert.DoesNotContain("Unhandled exception", output);
+    }
+}
