@@ -15,21 +15,23 @@ public class BoardFramingTests
     }
 
     [Theory]
-    [InlineData(3, 3)]
-    [InlineData(9, 7)]
-    [InlineData(10, 8)]
-    [InlineData(12, 10)]
-    [InlineData(15, 11)]
-    public void Computed_framing_fits_and_centres_the_board(int columns, int rows)
+    [InlineData(3, 3, true)]
+    [InlineData(4, 7, false)]
+    [InlineData(9, 7, false)]
+    [InlineData(10, 8, false)]
+    [InlineData(10, 10, false)]
+    [InlineData(12, 5, false)]
+    public void Computed_framing_fills_and_centres_the_board(int columns, int rows, bool smallest)
     {
         BoardFrame frame = BoardFraming.Compute(columns, rows);
         Assert.True(BoardFraming.Fits(columns, rows, frame.CameraSize, frame.CameraY, frame.GridStartPosY, out string problem), problem);
-        // A smaller step would not fit (unless already at the smallest size).
-        if (frame.CameraSize > BoardFraming.MinCameraSize)
+        Assert.Equal(smallest, frame.CameraSize == BoardFraming.MinCameraSize);
+        // Closer in by one percent, the board would run into the margin; farther out, it would not fill.
+        foreach (float factor in new[] { 0.99f, 1.01f })
         {
-            BoardFrame tighter = frame with { CameraSize = frame.CameraSize - BoardFraming.CameraSizeStep };
-            float cameraY = frame.CameraY * tighter.CameraSize / frame.CameraSize;
-            Assert.False(BoardFraming.Fits(columns, rows, tighter.CameraSize, cameraY, frame.GridStartPosY, out _));
+            if (smallest && factor < 1f) continue;
+            float size = frame.CameraSize * factor;
+            Assert.False(BoardFraming.Fits(columns, rows, size, frame.CameraY * factor, frame.GridStartPosY, out _), "at " + size);
         }
     }
 
@@ -42,24 +44,20 @@ public class BoardFramingTests
     }
 
     [Theory]
-    [InlineData(10.5f, -2.84375f, 1f, true, "")]
-    [InlineData(10.5f, -2.84375f, 1.5f, false, "not centred")]
-    [InlineData(10.5f, -2.84375f, 6f, false, "below the header")]
-    [InlineData(8.5f, -2.302083f, 1f, false, "outside")]
-    [InlineData(14.5f, -3.927083f, 1f, false, "outside")]
-    public void Fit_check_names_what_is_wrong(float cameraSize, float cameraY, float gridStartPosY, bool fits, string problemPart)
+    [InlineData(1f, 0f, 0f, true, "")]
+    [InlineData(1f, 0f, 0.05f, false, "not centred")]
+    [InlineData(1f, 0f, 2f, false, "below the header")]
+    [InlineData(1f, 0f, -2f, false, "above the keyboard")]
+    [InlineData(1.2f, 0f, 0f, false, "does not fill")]
+    [InlineData(0.8f, 0f, 0f, false, "columns leave")]
+    [InlineData(1f, 20f, 0f, false, "outside")]
+    public void Fit_check_names_what_is_wrong(float sizeFactor, float sizeAdd, float rowShift, bool fits, string problemPart)
     {
-        // A 5 x 3 board: rows centred at gridStartPosY - 1, the band centre at cameraY + 0.2708 * cameraSize.
-        Assert.Equal(fits, BoardFraming.Fits(5, 3, cameraSize, cameraY, gridStartPosY - 1f + 1f, out string problem));
+        // A 9 x 6 board, whose width binds: its framing, changed in size or moved up or down.
+        BoardFrame frame = BoardFraming.Compute(9, 6);
+        float size = frame.CameraSize * sizeFactor + sizeAdd;
+        float cameraY = frame.CameraY * size / frame.CameraSize;
+        Assert.Equal(fits, BoardFraming.Fits(9, 6, size, cameraY, frame.GridStartPosY + rowShift, out string problem));
         Assert.Contains(problemPart, problem);
-    }
-
-    [Fact]
-    public void Columns_that_eat_the_side_margin_do_not_fit()
-    {
-        // At 9 the view is 10.125 wide: 9 columns leave 0.5625 a side, 10 leave 0.0625.
-        Assert.True(BoardFraming.Fits(9, 1, 9f, -2.4375f, 0f, out _));
-        Assert.False(BoardFraming.Fits(10, 1, 9f, -2.4375f, 0f, out string problem));
-        Assert.Contains("columns", problem);
     }
 }

@@ -8,29 +8,35 @@ namespace Zindragram.ZindraGram.Board;
 /// Where a board lands on screen. The camera is orthographic with half-height
 /// <c>cameraSize</c> world units over the design height and sits at x 0; cells are one
 /// unit wide and one apart, centred horizontally, row 0 centred at <c>gridStartPosY</c>
-/// and each further row one unit lower (the board's parent at the world origin). A board
-/// fits when it lies in the band between header and keyboard with
-/// <see cref="Margin"/> to spare on every side and is centred in that band.
+/// and each further row one unit lower (the board's parent at the world origin).
+/// A board is framed well when it fills the band between header and keyboard: centred in
+/// it, <see cref="Margin"/> design pixels from the band's edges in the direction that binds
+/// (its width or its height) and at least that in the other, unless its cells would grow past
+/// <see cref="MaxCellPitch"/>, where a small board stops growing and keeps wider margins.
 /// </summary>
 public static class BoardFraming
 {
-    /// <summary>Below this the cells would grow needlessly large.</summary>
-    public const float MinCameraSize = 9f;
+    /// <summary>Design pixels kept free between the board's outer cells and the band's edges.</summary>
+    /// <remarks>Also room for the word frame, which reaches 15 % of a cell beyond the word.</remarks>
+    public const float Margin = 48f;
+
+    /// <summary>Design pixels of the largest cell pitch: a small board is drawn large, but not huge.</summary>
+    public const float MaxCellPitch = 160f;
+
+    /// <summary>The camera size that gives <see cref="MaxCellPitch"/>: the smallest a level uses.</summary>
+    public const float MinCameraSize = ScreenLayout.DesignHeight / 2f / MaxCellPitch;
 
     /// <summary>Above this the cells, numbers and letters get too small to read.</summary>
     public const float MaxCameraSize = 14f;
 
-    /// <summary>World units kept free between the board and each edge of its band.</summary>
-    public const float Margin = 0.25f;
+    /// <summary>Design pixels by which a board may sit off the band's centre, or short of filling it.</summary>
+    public const float Tolerance = 1f;
 
-    /// <summary>How far, in world units, the board's centre may sit from the band's centre.</summary>
-    public const float CentreTolerance = 0.02f;
+    // Camera sizes are written with this many decimals; rounding up keeps every margin at least Margin.
+    private const float SizeStep = 0.001f;
 
-    // Float rounding slack for the margin test, far below a visible fraction of a pixel.
-    private const float Slack = 1e-4f;
-
-    /// <summary>Camera sizes are chosen in these steps, so levels of one size share a framing.</summary>
-    public const float CameraSizeStep = 0.5f;
+    // Float rounding slack of the margin test, far below a visible fraction of a pixel.
+    private const float Slack = 0.05f;
 
     public static float UnitsPerDesignPixel(float cameraSize) => 2f * cameraSize / ScreenLayout.DesignHeight;
 
@@ -46,7 +52,7 @@ public static class BoardFraming
 
     public static float BoardBottom(float gridStartPosY, int rows) => gridStartPosY - rows + 0.5f;
 
-    /// <summary>True when the board fits its band; otherwise <paramref name="problem"/> says why.</summary>
+    /// <summary>True when the board is framed well; otherwise <paramref name="problem"/> says why.</summary>
     public static bool Fits(int columns, int rows, float cameraSize, float cameraY, float gridStartPosY, out string problem)
     {
         if (columns < 1 || rows < 1)
@@ -54,48 +60,55 @@ public static class BoardFraming
             problem = "the board has no squares";
             return false;
         }
-        if (cameraSize < MinCameraSize || cameraSize > MaxCameraSize)
+        if (cameraSize < MinCameraSize - SizeStep || cameraSize > MaxCameraSize)
         {
             problem = "cameraSize " + Text(cameraSize) + " is outside " + Text(MinCameraSize) + " to " + Text(MaxCameraSize);
             return false;
         }
-        float side = (ViewWidth(cameraSize) - columns) / 2f;
+        float pixels = 1f / UnitsPerDesignPixel(cameraSize);
+        float side = (ViewWidth(cameraSize) - columns) / 2f * pixels;
         if (side < Margin - Slack)
         {
-            problem = Text(columns) + " columns leave " + Text(side) + " units at each side of a view "
-                + Text(ViewWidth(cameraSize)) + " units wide";
+            problem = Text(columns) + " columns leave " + Text(side) + " design px at each side, less than " + Text(Margin);
             return false;
         }
-        float bandTop = BandTop(cameraSize, cameraY);
-        float bandBottom = BandBottom(cameraSize, cameraY);
-        float top = bandTop - BoardTop(gridStartPosY);
-        float bottom = BoardBottom(gridStartPosY, rows) - bandBottom;
+        float top = (BandTop(cameraSize, cameraY) - BoardTop(gridStartPosY)) * pixels;
+        float bottom = (BoardBottom(gridStartPosY, rows) - BandBottom(cameraSize, cameraY)) * pixels;
         if (top < Margin - Slack || bottom < Margin - Slack)
         {
-            problem = "the board leaves " + Text(top) + " units below the header and " + Text(bottom)
-                + " above the keyboard";
+            problem = "the board leaves " + Text(top) + " design px below the header and " + Text(bottom)
+                + " above the keyboard, less than " + Text(Margin);
             return false;
         }
-        if (MathF.Abs(top - bottom) / 2f > CentreTolerance)
+        if (MathF.Abs(top - bottom) / 2f > Tolerance)
         {
-            problem = "the board is not centred in its band (" + Text(top) + " units above, " + Text(bottom) + " below)";
+            problem = "the board is not centred in its band (" + Text(top) + " design px above, " + Text(bottom) + " below)";
+            return false;
+        }
+        float tightest = MathF.Min(side, top);
+        if (cameraSize > MinCameraSize + SizeStep && tightest > Margin + Tolerance)
+        {
+            problem = "the board does not fill its band: " + Text(side) + " design px at the sides and " + Text(top)
+                + " above and below, where the tighter should be " + Text(Margin) + " (cameraSize " + Text(cameraSize)
+                + ", a fitting one is " + Text(CameraSizeFor(columns, rows)) + ")";
             return false;
         }
         problem = "";
         return true;
     }
 
-    /// <summary>The smallest camera size (in <see cref="CameraSizeStep"/> steps, at least <see cref="MinCameraSize"/>) that fits the board.</summary>
-    /// <exception cref="ArgumentException">No camera size up to <see cref="MaxCameraSize"/> fits.</exception>
+    /// <summary>The camera size that makes the board fill its band, at least <see cref="MinCameraSize"/>.</summary>
+    /// <exception cref="ArgumentException">The board needs a camera size above <see cref="MaxCameraSize"/>.</exception>
     public static float CameraSizeFor(int columns, int rows)
     {
         if (columns < 1) throw new ArgumentOutOfRangeException(nameof(columns), columns, "must be at least 1");
         if (rows < 1) throw new ArgumentOutOfRangeException(nameof(rows), rows, "must be at least 1");
-        float unitsPerSize = 2f / ScreenLayout.DesignHeight;
-        float forWidth = (columns + 2f * Margin) / (ScreenLayout.DesignWidth * unitsPerSize);
-        float forHeight = (rows + 2f * Margin) / (ScreenLayout.BoardBandHeight * unitsPerSize);
-        float needed = MathF.Max(MinCameraSize, MathF.Max(forWidth, forHeight));
-        float size = MathF.Ceiling(needed / CameraSizeStep - 1e-4f) * CameraSizeStep;
+        float pitchForWidth = (ScreenLayout.DesignWidth - 2f * Margin) / columns;
+        float pitchForHeight = (ScreenLayout.BoardBandHeight - 2f * Margin) / rows;
+        float pitch = MathF.Min(MaxCellPitch, MathF.Min(pitchForWidth, pitchForHeight));
+        float needed = ScreenLayout.DesignHeight / 2f / pitch;
+        float size = MathF.Ceiling(needed / SizeStep - 1e-3f) * SizeStep;
+        size = MathF.Round(size, 3);
         if (size > MaxCameraSize)
             throw new ArgumentException("A board of " + Text(columns) + " x " + Text(rows)
                 + " squares needs a camera size of " + Text(needed) + ", above " + Text(MaxCameraSize) + ".", nameof(columns));
@@ -103,7 +116,7 @@ public static class BoardFraming
     }
 
     /// <summary>
-    /// The framing an author gives a board: the smallest camera size that fits, the board
+    /// The framing an author gives a board: the camera size that fills the band, the board
     /// centred on world y 0 and the camera moved so that the band's centre lies there.
     /// </summary>
     public static BoardFrame Compute(int columns, int rows)
