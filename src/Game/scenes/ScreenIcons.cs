@@ -28,8 +28,9 @@ internal static class ScreenIcons
             float angle = 90f + (i - 2) * 40f;
             float radians = angle * System.MathF.PI / 180f;
             var dir = new Vector2(System.MathF.Cos(radians), System.MathF.Sin(radians));
-            var ray = Part(world, "Ray", t, ShapeKind.Line, BulbYellow, new Vector2(0f, size * 0.12f) + dir * size * 0.44f,
-                new Vector2(size * 0.14f, w), angle);
+            // Short rays close to the glass, so the whole bulb stays within its size.
+            var ray = Part(world, "Ray", t, ShapeKind.Line, BulbYellow, new Vector2(0f, size * 0.12f) + dir * size * 0.4f,
+                new Vector2(size * 0.12f, w), angle);
             ray.Thickness = w;
         }
         Part(world, "Glass", t, ShapeKind.Circle, BulbYellow, new Vector2(0f, size * 0.1f), new Vector2(size * 0.56f, size * 0.56f));

@@ -92,7 +92,7 @@ public static partial class ZindraGameScreen
     {
         var d = assets.GameDefaults;
         var hint = Booster(world, keyboard, "HintButton", new Vector2(-BoosterX, BoosterY), d.hintPrice, d.hintUnlockLevel, d.hintDefaultCount,
-            icon: static (w, t) => ScreenIcons.Bulb(w, t, new Vector2(-62f, 4f), 100f),
+            icon: static (w, t) => ScreenIcons.Bulb(w, t, new Vector2(-62f, -2f), 100f),
             out var hintUnlock, out var hintPrice, out var hintCount, out var hintLock, out var hintLockText);
         ui.hintButton = hint;
         ui.hintUnlockObj = hintUnlock;

@@ -185,8 +185,8 @@ public static partial class ZindraGameScreen
             row.cirles[i] = c;
         }
 
-        // Just under the header, over the top of the board's band, while it shows.
-        var warning = Rect(world, "MistakeWarning", header, Top, new Vector2(0f, -330f), new Vector2(300f, 52f));
+        // In the header beside the circles, right of the widest row of five: it never covers the board.
+        var warning = Rect(world, "MistakeWarning", header, Top, new Vector2(330f, -268f), new Vector2(300f, 52f));
         Shape(warning, ShapeKind.RoundedRect, MistakeRed, 26f);
         var warningText = Centered(world, "WarningText", warning.Transform, Vector2.Zero, new Vector2(270f, 44f));
         Text(warningText, "Wrong letter", 34f, Color.White, 22f);

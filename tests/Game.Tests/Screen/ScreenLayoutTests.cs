@@ -34,11 +34,66 @@ public sealed class ScreenLayoutTests
         AssertApart(new[]
         {
             header.Find("Level")!.Entity, header.Find("GoldSlot")!.Entity, game.Title.Entity, game.Mistakes.Entity,
+            game.Mistakes.mistakeWarning!,
         }, top - ScreenLayout.HeaderHeight, top);
 
         var bottom = new List<Entity> { game.Ui.hintButton!.Entity, game.Ui.eyeGlassButton!.Entity };
         foreach (var key in game.Ui.customKeys) bottom.Add(key.Entity);
         AssertApart(bottom, 0f, ScreenLayout.KeyboardBandHeight);
+    }
+
+    [Fact]
+    public void No_cell_of_any_shipped_level_lies_under_the_header_the_wrong_letter_tag_or_the_keyboard()
+    {
+        using var game = new GameFixture(Arrange.BoostersUnlocked);
+        var levels = GameFixture.ShippedAssets.Levels;
+        for (int index = 0; index < levels.Count; index++)
+        {
+            game.Store.SetInt(Zindragram.Foundation.GlobalSaveDefinitions.gameLevelDef, index);
+            game.StartPuzzle();
+            game.WaitForPlay(0.5f);
+            var mistakes = ZindraGram.Header.ZindraMistake.Instance!;
+            mistakes.mistakeWarning!.SetActive(true);
+            var covers = new List<(string Name, (Vector2 Min, Vector2 Max) Box)>
+            {
+                ("the wrong-letter tag", Bounds(mistakes.mistakeWarning.Transform)),
+                ("the header", Bounds(ZindraGram.Play.ZindraGameController.Instance!.header!.Transform)),
+                ("the keyboard", Bounds(ZindraGram.Play.ZindraGameController.Instance!.customKeyboard!.Transform)),
+            };
+            mistakes.mistakeWarning.SetActive(false);
+            var world = game.World;
+            int cells = 0;
+            foreach (var node in ZindraGram.Board.ZindraGridManager.Instance!.nodes)
+            {
+                if (node.slot is not { } cell) continue;
+                cells++;
+                var p = cell.Transform.Position;
+                var half = cell.spriteRenderer!.Size / 2f;
+                var lo = world.Viewport.ScreenToCanvas(world.MainCamera!.WorldToScreen(p + new Vector3(-half.X, -half.Y, 0f)));
+                var hi = world.Viewport.ScreenToCanvas(world.MainCamera.WorldToScreen(p + new Vector3(half.X, half.Y, 0f)));
+                var box = (Vector2.Min(lo, hi), Vector2.Max(lo, hi));
+                foreach (var (name, cover) in covers)
+                    Assert.False(Overlap(box, cover), $"level {index + 1}: {name} covers the cell ({node.x}, {node.y}) at {box}");
+            }
+            Assert.True(cells > 0, $"level {index + 1} built no cells");
+        }
+    }
+
+    [Fact]
+    public void The_booster_icons_stay_inside_their_buttons_clear_of_the_rounded_edge()
+    {
+        using var game = ScreenLevels.Session(LevelIndex.PastEveryIntro).Start();
+        foreach (var button in new[] { game.Ui.hintButton!, game.Ui.eyeGlassButton! })
+        {
+            var face = Bounds(button.Transform.Find("Face")!);
+            var inset = (face.Min + new Vector2(12f), face.Max - new Vector2(12f));
+            var icon = button.Transform.Find("BulbIcon") ?? button.Transform.Find("MagnifierIcon")!;
+            var parts = new List<Image>();
+            icon.Entity.GetComponentsInChildren(parts);
+            Assert.NotEmpty(parts);
+            foreach (var part in parts)
+                Assert.True(Inside(Bounds(part.Transform), inset), $"{part.Name} of {button.Name} reaches {Bounds(part.Transform)}, beyond {inset}");
+        }
     }
 
     private static void AssertTextsFit(PuzzleSession game, Transform root)

@@ -25,7 +25,9 @@ public static class HighlightFrameTemplate
         var image = rim.AddComponent<Image>();
         image.Shape = ShapeKind.RoundedRectOutline;
         image.CornerRadius = 24f;
-        image.Thickness = 10f;
+        // Thin: where the frame crosses the cells of crossing words it runs in their bottom or
+        // top tenth, clear of their numbers and letters.
+        image.Thickness = 5f;
         image.Color = new Color(1f, 0.54f, 0.24f, 1f);
         image.RaycastTarget = false;
         rim.SetActive(true);
