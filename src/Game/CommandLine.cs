@@ -9,8 +9,12 @@ public sealed record CommandLine(
     long Frames,
     string? ScreenshotPath,
     bool Debug,
-    string? ExportLevelsPath)
+    string? ExportLevelsPath,
+    string? Scene = null)
 {
+    /// <summary>The scenes <c>--scene</c> may open, for developers: scenes nothing in the game opens yet.</summary>
+    public static readonly string[] SceneNames = { "GameScene", "TutorialScene" };
+
     public const string Usage =
         "Usage: Zindragram [options]\n" +
         "  --data-dir DIR          keep progress in DIR (default: $XDG_DATA_HOME/zindragram or ~/.local/share/zindragram)\n" +
@@ -18,12 +22,13 @@ public sealed record CommandLine(
         "  --screenshot FILE       save the last frame as a PNG file\n" +
         "  --debug                 developer debug mode\n" +
         "  --export-levels FILE    write every level as comma-separated text to FILE and exit\n" +
+        "  --scene NAME            developer option: open the scene NAME (GameScene, TutorialScene)\n" +
         "  --help                  show this text";
 
     /// <summary>Parses the arguments; a null result carries the error to print with the usage.</summary>
     public static CommandLine? Parse(string[] args, out string? error)
     {
-        string? dataDir = null, screenshot = null, export = null;
+        string? dataDir = null, screenshot = null, export = null, scene = null;
         long frames = 0;
         bool debug = false;
         error = null;
@@ -49,6 +54,14 @@ public sealed record CommandLine(
                 case "--export-levels":
                     if (!TakeValue(args, ref i, a, out export, out error)) return null;
                     break;
+                case "--scene":
+                    if (!TakeValue(args, ref i, a, out scene, out error)) return null;
+                    if (Array.IndexOf(SceneNames, scene) < 0)
+                    {
+                        error = $"--scene does not know the scene '{scene}'; it opens one of: {string.Join(", ", SceneNames)}.";
+                        return null;
+                    }
+                    break;
                 case "--debug":
                     debug = true;
                     break;
@@ -61,7 +74,7 @@ public sealed record CommandLine(
                     return null;
             }
         }
-        return new CommandLine(dataDir, frames, screenshot, debug, export);
+        return new CommandLine(dataDir, frames, screenshot, debug, export, scene);
     }
 
     private static bool TakeValue(string[] args, ref int i, string option, out string? value, out string? error)

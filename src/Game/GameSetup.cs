@@ -7,6 +7,7 @@ using Zindragram.Foundation.Assets;
 using Zindragram.Foundation.Sounds;
 using Zindragram.Platform;
 using Zindragram.Scenes;
+using Zindragram.Standard;
 using Zindragram.Templates;
 using Zindragram.ZindraGram.Board;
 using Zindragram.ZindraGram.Win;
@@ -40,5 +41,8 @@ public static class GameSetup
         WinGiftCardTemplates.Register(world.Templates);
         StoreReviewTemplate.Register(world.Templates);
         world.Scenes.Register(ZindraGameScene.Name, ZindraGameScene.Build);
+        StandardCellTemplate.Register(world.Templates);
+        StandardFrameTemplate.Register(world.Templates);
+        StandardGameScene.Register(world.Scenes);
     }
 }

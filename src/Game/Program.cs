@@ -129,7 +129,7 @@ public static class Program
         using var analytics = world.Services.Require<AnalyticsLog>();
         using var host = new GameHost(new RaylibBackend(540, 960, "Zindragram"), world);
         host.AddFrameEndListener(store.CommitFrame);
-        world.Scenes.LoadNow(GameSetup.FirstScene);
+        world.Scenes.LoadNow(options.Scene ?? GameSetup.FirstScene);
         host.Run(options.Frames);
         if (options.ScreenshotPath is not null && !host.Backend.SaveScreenshot(options.ScreenshotPath))
         {

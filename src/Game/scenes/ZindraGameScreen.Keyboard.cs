@@ -15,29 +15,14 @@ public static partial class ZindraGameScreen
 {
     private static void BuildKeyboard(World world, GameAssets assets, Transform canvas, GameScreenParts parts)
     {
-        var keyboard = Rect(world, "CustomKeyboard", canvas, Bottom, new Vector2(0f, KeyboardOutY),
-            new Vector2(ScreenLayout.DesignWidth, ScreenLayout.KeyboardBandHeight), new Vector2(0.5f, 1f));
+        var keyboard = KeyboardBand(world, canvas);
         parts.CustomKeyboard = keyboard;
-
-        var panel = Rect(world, "KeyboardBG", keyboard.Transform, Bottom, new Vector2(0f, -60f),
-            new Vector2(ScreenLayout.DesignWidth, ScreenLayout.KeyboardBandHeight + 60f), new Vector2(0.5f, 0f));
-        Shape(panel, ShapeKind.RoundedRect, KeyboardPanel, 56f);
-        var edge = Part(world, "TopEdge", panel.Transform, ShapeKind.RoundedRect, new Color(1f, 1f, 1f, 0.06f),
-            new Vector2(0f, (ScreenLayout.KeyboardBandHeight + 60f) * 0.5f - 4f), new Vector2(980f, 6f));
-        edge.CornerRadius = 3f;
 
         var keys = new ZindraCustomKey[26];
         int k = 0;
         for (int row = 0; row < KeyRows.Length; row++)
-        {
-            string letters = KeyRows[row];
-            float y = KeyBottomRowY + (KeyRows.Length - 1 - row) * KeyRowPitch;
-            for (int i = 0; i < letters.Length; i++)
-            {
-                float x = (i - (letters.Length - 1) * 0.5f) * KeyPitchX;
-                keys[k++] = BuildKey(world, assets, keyboard.Transform, letters[i], new Vector2(x, y));
-            }
-        }
+            for (int i = 0; i < KeyRows[row].Length; i++)
+                keys[k++] = BuildKey(world, assets, keyboard.Transform, KeyRows[row][i], KeyPosition(row, i));
         parts.Keys = keys;
         parts.UiManager.customKeys = keys;
         for (int i = 0; i < keys.Length; i++) parts.UiManager.initialCustomKeys.Add(keys[i]);
@@ -46,6 +31,31 @@ public static partial class ZindraGameScreen
     }
 
     private static ZindraCustomKey BuildKey(World world, GameAssets assets, Transform keyboard, char letter, Vector2 position)
+    {
+        var face = KeyFace(world, keyboard, letter, position);
+        var numberEntity = Centered(world, "KeyNumber", face.Key.Transform, new Vector2(-22f, 54f), new Vector2(46f, 36f));
+        var keyNumber = Text(numberEntity, "", 32f, Color.White, 20f);
+        var loupe = ScreenIcons.Magnifier(world, face.Key.Transform, new Vector2(26f, 56f), 34f, Color.White);
+        loupe.SetActive(false);
+
+        var key = face.Key.AddComponent<ZindraCustomKey>();
+        key.keyChar = letter.ToString();
+        key.keyLetter = face.Letter;
+        key.holdLetter = face.HoldLetter;
+        key.keyNumber = keyNumber;
+        key.loupeIcon = loupe;
+        key.button = face.Button;
+        key.gameColors = assets.GameColors;
+        key.UpdateKeyColors(0);
+        face.Button.OnClick.AddListener(key.Pressed);
+        return key;
+    }
+
+    /// <summary>A key's look: its shadow, face, button, sheen, letter and the hidden hold letter above it.</summary>
+    internal readonly record struct KeyParts(Entity Key, Image Face, Button Button, Label Letter, Label HoldLetter);
+
+    /// <summary>Builds one key's look at <paramref name="position"/> on the keyboard, without its behaviour.</summary>
+    internal static KeyParts KeyFace(World world, Transform keyboard, char letter, Vector2 position)
     {
         string text = letter.ToString();
         var size = new Vector2(KeyWidth, KeyHeight);
@@ -70,22 +80,29 @@ public static partial class ZindraGameScreen
         var holdEntity = Centered(world, "HoldLetter", keyEntity.Transform, new Vector2(0f, KeyHeight), new Vector2(KeyWidth, 100f));
         var holdLetter = Text(holdEntity, text, ZindraCustomKey.LetterFontSize, Color.White);
         holdEntity.SetActive(false);
-        var numberEntity = Centered(world, "KeyNumber", keyEntity.Transform, new Vector2(-22f, 54f), new Vector2(46f, 36f));
-        var keyNumber = Text(numberEntity, "", 32f, Color.White, 20f);
-        var loupe = ScreenIcons.Magnifier(world, keyEntity.Transform, new Vector2(26f, 56f), 34f, Color.White);
-        loupe.SetActive(false);
+        return new KeyParts(keyEntity, face, button, keyLetter, holdLetter);
+    }
 
-        var key = keyEntity.AddComponent<ZindraCustomKey>();
-        key.keyChar = text;
-        key.keyLetter = keyLetter;
-        key.holdLetter = holdLetter;
-        key.keyNumber = keyNumber;
-        key.loupeIcon = loupe;
-        key.button = button;
-        key.gameColors = assets.GameColors;
-        key.UpdateKeyColors(0);
-        button.OnClick.AddListener(key.Pressed);
-        return key;
+    /// <summary>The key positions of the three typewriter rows, in <see cref="KeyRows"/> order.</summary>
+    internal static Vector2 KeyPosition(int row, int index)
+    {
+        string letters = KeyRows[row];
+        float y = KeyBottomRowY + (KeyRows.Length - 1 - row) * KeyRowPitch;
+        return new Vector2((index - (letters.Length - 1) * 0.5f) * KeyPitchX, y);
+    }
+
+    /// <summary>The keyboard's band with its panel, inactive-free: the container the keys and boosters hang from.</summary>
+    internal static Entity KeyboardBand(World world, Transform canvas)
+    {
+        var keyboard = Rect(world, "CustomKeyboard", canvas, Bottom, new Vector2(0f, KeyboardOutY),
+            new Vector2(ScreenLayout.DesignWidth, ScreenLayout.KeyboardBandHeight), new Vector2(0.5f, 1f));
+        var panel = Rect(world, "KeyboardBG", keyboard.Transform, Bottom, new Vector2(0f, -60f),
+            new Vector2(ScreenLayout.DesignWidth, ScreenLayout.KeyboardBandHeight + 60f), new Vector2(0.5f, 0f));
+        Shape(panel, ShapeKind.RoundedRect, KeyboardPanel, 56f);
+        var edge = Part(world, "TopEdge", panel.Transform, ShapeKind.RoundedRect, new Color(1f, 1f, 1f, 0.06f),
+            new Vector2(0f, (ScreenLayout.KeyboardBandHeight + 60f) * 0.5f - 4f), new Vector2(980f, 6f));
+        edge.CornerRadius = 3f;
+        return keyboard;
     }
 
     private static void BuildBoosters(World world, GameAssets assets, Transform keyboard, ZindraUIManager ui)
@@ -113,7 +130,7 @@ public static partial class ZindraGameScreen
     }
 
     /// <summary>A booster button: its icon, an unlocked face (count badge or price with a coin) and a locked face.</summary>
-    private static Button Booster(World world, Transform keyboard, string name, Vector2 position, int price, int unlockLevel, int count,
+    internal static Button Booster(World world, Transform keyboard, string name, Vector2 position, int price, int unlockLevel, int count,
         System.Func<World, Transform, Entity> icon,
         out Entity unlockObj, out Label priceText, out Label countText, out Entity lockObj, out Label lockText)
     {

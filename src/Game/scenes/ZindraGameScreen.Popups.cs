@@ -12,10 +12,10 @@ namespace Zindragram.Scenes;
 public static partial class ZindraGameScreen
 {
     /// <summary>A popup's full-screen part: inactive, transparent, and blocking presses on what lies beneath.</summary>
-    private static Entity Backdrop(World world, string name, Transform canvas) => PanelUi.Backdrop(world, name, canvas, out _);
+    internal static Entity Backdrop(World world, string name, Transform canvas) => PanelUi.Backdrop(world, name, canvas, out _);
 
     /// <summary>A rounded card with an icon badge, a heading, a text and one big button.</summary>
-    private static Entity CardWithButton(World world, Transform panel, string name, Vector2 center, float height, string heading, string body,
+    internal static Entity CardWithButton(World world, Transform panel, string name, Vector2 center, float height, string heading, string body,
         string buttonText, System.Func<World, Transform, Entity>? icon, out Button button)
     {
         var size = new Vector2(860f, height);
@@ -49,14 +49,14 @@ public static partial class ZindraGameScreen
     }
 
     /// <summary>A small triangle on a card's edge pointing at what the popup explains.</summary>
-    private static void Pointer(World world, Transform card, Vector2 position, bool down)
+    internal static void Pointer(World world, Transform card, Vector2 position, bool down)
     {
         var arrow = Part(world, "Pointer", card, ShapeKind.Triangle, Card, position, new Vector2(64f, 40f), down ? 180f : 0f);
         arrow.RaycastTarget = false;
     }
 
     /// <summary>A used mistake as the row shows it: a red disc with a white cross.</summary>
-    private static Entity MistakeMark(World world, Transform parent, float size)
+    internal static Entity MistakeMark(World world, Transform parent, float size)
     {
         var mark = Centered(world, "XMark", parent, Vector2.Zero, new Vector2(size, size));
         Shape(mark, ShapeKind.Circle, MistakeRed);

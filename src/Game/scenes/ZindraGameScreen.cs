@@ -40,14 +40,14 @@ public static partial class ZindraGameScreen
     private const float KeyPitchX = 106f;
     private const float KeyRowPitch = 176f;
     private const float KeyBottomRowY = 122f;
-    private const float BoosterY = 662f;
-    private const float BoosterX = 160f;
+    internal const float BoosterY = 662f;
+    internal const float BoosterX = 160f;
     private static readonly Vector2 BoosterSize = new(270f, 146f);
 
     internal static readonly Color Navy = Hex("#1B2440");
     internal static readonly Color Accent = Hex("#FF8A3D");
     internal static readonly Color MistakeRed = Hex("#E5484D");
-    private static readonly Color KeyboardPanel = Hex("#1A2445");
+    internal static readonly Color KeyboardPanel = Hex("#1A2445");
     private static readonly Color Card = Hex("#FFFFFF");
     private static readonly Color BodyText = Hex("#4A5575");
     private static readonly Color BoosterFace = Hex("#F6F3EC");

@@ -27,6 +27,23 @@ public static class CellTemplate
 
     public static Entity Build(World world, Transform? parent)
     {
+        var parts = BuildParts(world, parent);
+        var slot = parts.Root.AddComponent<ZindraSlot>();
+        slot.spriteRenderer = parts.Body;
+        slot.numberText = parts.Number;
+        slot.letterText = parts.Letter;
+        slot.errorLetterText = parts.Error;
+        slot.numberBG = parts.NumberBadge;
+        return parts.Root;
+    }
+
+    /// <summary>The parts of a cell the two board kinds share: square, shadow, number badge, the three texts and the collider.</summary>
+    public readonly record struct Parts(Entity Root, SpriteRenderer Body, SpriteRenderer NumberBadge, TextRenderer Number, TextRenderer Letter,
+        TextRenderer Error);
+
+    /// <summary>Builds a cell's look, inactive, without its behaviour.</summary>
+    public static Parts BuildParts(World world, Transform? parent)
+    {
         var root = world.CreateEntity("Slot", parent);
         root.Layer = Layer;
         var body = root.AddComponent<SpriteRenderer>();
@@ -58,16 +75,10 @@ public static class CellTemplate
         var error = Text(world, root, "ErrorLetterText", 0.62f);
         error.Color = WrongLetter;
 
-        var slot = root.AddComponent<ZindraSlot>();
-        slot.spriteRenderer = body;
-        slot.numberText = number;
-        slot.letterText = letter;
-        slot.errorLetterText = error;
-        slot.numberBG = badgeShape;
-        return root;
+        return new Parts(root, body, badgeShape, number, letter, error);
     }
 
-    private static Entity Part(World world, Entity root, string name, float z)
+    internal static Entity Part(World world, Entity root, string name, float z)
     {
         var e = world.CreateEntity(name, root.Transform);
         e.Transform.LocalPosition = new Vector3(0f, 0f, z);

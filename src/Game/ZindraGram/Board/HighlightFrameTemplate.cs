@@ -17,6 +17,16 @@ public static class HighlightFrameTemplate
 
     public static Entity Build(World world, Transform? parent)
     {
+        var (root, rect, image) = BuildParts(world, parent);
+        var frame = root.AddComponent<ZindraHighlightFrame>();
+        frame.targetRect = rect;
+        frame.frameImage = image;
+        return root;
+    }
+
+    /// <summary>The frame's look without its behaviour: the world canvas, the rim's rect and its image.</summary>
+    public static (Entity Root, RectTransform Rim, Image Image) BuildParts(World world, Transform? parent)
+    {
         var canvas = Canvas.CreateWorld(world, "HighlightFrame", new Vector2(100f, 100f), CellTemplate.SortingOrder, parent);
         var root = canvas.Entity;
 
@@ -32,9 +42,6 @@ public static class HighlightFrameTemplate
         image.RaycastTarget = false;
         rim.SetActive(true);
 
-        var frame = root.AddComponent<ZindraHighlightFrame>();
-        frame.targetRect = rect;
-        frame.frameImage = image;
-        return root;
+        return (root, rect, image);
     }
 }

@@ -9,23 +9,27 @@ namespace Zindragram.ZindraGram.Keyboard;
 /// exactly as a click on it would. A click reaches a key only when the key can react and nothing
 /// (a popup's backdrop) lies over it, so a typed letter is taken only then; the key's own guards
 /// then decide as for a click. Letters go to a focused text field instead when there is one.
+/// Both puzzle modes' keyboards use it: each key is its letter and its button.
 /// </summary>
 public sealed class TypedKeyInput : Component
 {
-    /// <summary>The keyboard's keys; the first key of each letter takes that letter.</summary>
+    /// <summary>The puzzle keyboard's keys; the first key of each letter takes that letter.</summary>
     public ZindraCustomKey[] keys = System.Array.Empty<ZindraCustomKey>();
 
-    private readonly ZindraCustomKey?[] byLetter = new ZindraCustomKey?[26];
+    private readonly Button?[] byLetter = new Button?[26];
+
+    /// <summary>Makes <paramref name="button"/> the key of <paramref name="letter"/>, unless the letter has one.</summary>
+    public void AddKey(string letter, Button? button)
+    {
+        if (button is null || letter.Length != 1) return;
+        int index = char.ToUpperInvariant(letter[0]) - 'A';
+        if (index >= 0 && index < byLetter.Length && byLetter[index] is null) byLetter[index] = button;
+    }
 
     protected override void OnStart()
     {
         for (int i = 0; i < keys.Length; i++)
-        {
-            var key = keys[i];
-            if (key is null || key.keyChar.Length != 1) continue;
-            int index = char.ToUpperInvariant(key.keyChar[0]) - 'A';
-            if (index >= 0 && index < byLetter.Length && byLetter[index] is null) byLetter[index] = key;
-        }
+            if (keys[i] is { } key) AddKey(key.keyChar, key.button);
     }
 
     protected override void OnUpdate()
@@ -36,15 +40,15 @@ public sealed class TypedKeyInput : Component
         {
             int index = char.ToUpperInvariant(typed[i]) - 'A';
             if (index < 0 || index >= byLetter.Length) continue;
-            var key = byLetter[index];
-            if (key is not null && CanBeClicked(key)) key.Pressed();
+            var button = byLetter[index];
+            if (button is not null && CanBeClicked(button)) button.OnClick.Invoke();
         }
     }
 
     /// <summary>The key is up, interactable, and the topmost control at its centre.</summary>
-    private bool CanBeClicked(ZindraCustomKey key)
+    private bool CanBeClicked(Button button)
     {
-        if (!Exists(key) || key.button is not { } button || !button.CanReact) return false;
+        if (!Exists(button) || !button.CanReact) return false;
         if (button.Transform is not RectTransform rect) return false;
         Vector2 screen = World.Viewport.CanvasToScreen(rect.CanvasCenter);
         return ReferenceEquals(UiInput.ControlOf(World.Ui.Raycast(screen)), button);

@@ -19,6 +19,17 @@ internal static class StartPanelBuilder
     /// <summary>The panel, inactive.</summary>
     public static ZindraGameStartPanel Build(World world)
     {
+        var (root, group, title, levelNumber) = BuildParts(world);
+        var panel = root.AddComponent<ZindraGameStartPanel>();
+        panel.titleText = title;
+        panel.canvasGroup = group;
+        panel.levelNumberText = levelNumber;
+        return panel;
+    }
+
+    /// <summary>The intro's look, inactive: its object, fading group, theme label and the badge's level number.</summary>
+    public static (Entity Root, FadeGroup Group, Label Title, Label LevelNumber) BuildParts(World world)
+    {
         var root = world.CreateUiEntity("ZindraGameStartPanel");
         var canvas = root.AddComponent<Canvas>();
         canvas.SortingOrder = 40;
@@ -43,11 +54,6 @@ internal static class StartPanelBuilder
         Text(world, "LevelCaption", badge.Transform, new Vector2(0f, 62f), new Vector2(180f, 50f), "LEVEL", 40f, Ink, LabelMinFontSize);
         var levelNumber = Text(world, "LevelNumber", badge.Transform, new Vector2(0f, -16f), new Vector2(200f, 120f), "", 108f, Ink, LabelMinFontSize);
         _ = shadow;
-
-        var panel = root.AddComponent<ZindraGameStartPanel>();
-        panel.titleText = title;
-        panel.canvasGroup = group;
-        panel.levelNumberText = levelNumber;
-        return panel;
+        return (root, group, title, levelNumber);
     }
 }

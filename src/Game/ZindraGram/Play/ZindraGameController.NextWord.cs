@@ -43,8 +43,7 @@ public sealed partial class ZindraGameController
     /// <summary>
     /// The best word of one direction by the next-word rule; stores its share in
     /// <see cref="_horRatio"/> or <see cref="_verRatio"/> (1 when none qualifies). Shares and the
-    /// tie clause are computed in 32-bit floats: on equal shares the tie clause holds only through
-    /// rounding, and that decides which of two words wins.
+    /// tie clause are those of <see cref="NextWordShare"/>.
     /// </summary>
     public ZindraNode? FindNextWordInDirection(List<ZindraNode> initNodes, List<ZindraNode> endNodes, bool isHorizontal)
     {
@@ -72,16 +71,7 @@ public sealed partial class ZindraGameController
                     shown++;
                 }
             }
-            if (hidden == 0) continue;
-            float total = shown + hidden;
-            float share = hidden / total;
-            float shownShare = shown / total;
-            float restOfBest = 1f - best;
-            if (share < best || (share == best && shownShare > restOfBest))
-            {
-                best = share;
-                result = firstHidden;
-            }
+            if (NextWordShare.Beats(shown, hidden, ref best)) result = firstHidden;
         }
         if (isHorizontal) _horRatio = best;
         else _verRatio = best;

@@ -105,7 +105,8 @@ public sealed partial class ZindraUIManager : Component
             eyeGlassLockObj, eyeGlassUnlockObj, eyeGlassButtonPriceText, eyeGlassButtonCountText, eyeGlassLockText);
     }
 
-    private static void SetupBooster(bool unlocked, int count, int price, int unlockLevel,
+    /// <summary>A booster button's faces: locked with its unlock level, or unlocked with its count while positive and its price otherwise.</summary>
+    internal static void SetupBooster(bool unlocked, int count, int price, int unlockLevel,
         Entity? lockObj, Entity? unlockObj, Label? priceText, Label? countText, Label? lockText)
     {
         if (unlocked)

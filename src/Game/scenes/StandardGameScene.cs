@@ -1,0 +1,149 @@
+using System.Numerics;
+using Zindragram.Engine.Core;
+using Zindragram.Engine.Rendering;
+using Zindragram.Engine.UI;
+using Zindragram.Foundation;
+using Zindragram.Foundation.Assets;
+using Zindragram.Foundation.LifePanel;
+using Zindragram.Foundation.Pool;
+using Zindragram.Standard;
+using Zindragram.Standard.Tutorial;
+using Zindragram.Standard.UI;
+using Zindragram.ZindraGram.Board;
+using Zindragram.ZindraGram.Header;
+using Zindragram.ZindraGram.Panels;
+using static Zindragram.Scenes.UiKit;
+
+namespace Zindragram.Scenes;
+
+/// <summary>
+/// The standard mode's two scenes, "GameScene" and "TutorialScene". Objects are activated in the
+/// order their start hooks must run: the camera and the shared objects, the play controller
+/// (whose start resets every tween before anything of the scene starts one), the board, the level
+/// manager (which builds the level in its start), the game screen (whose mistake row reads the
+/// built level), the lives store, and the tutorial in the tutorial scene.
+/// </summary>
+public static class StandardGameScene
+{
+    public const string Name = "GameScene";
+    public const string TutorialName = "TutorialScene";
+
+    public static void Register(SceneLoader scenes)
+    {
+        scenes.Register(Name, static w => Build(w, tutorial: false));
+        scenes.Register(TutorialName, static w => Build(w, tutorial: true));
+    }
+
+    private static void Build(World world, bool tutorial)
+    {
+        var assets = world.Services.Require<GameAssets>();
+
+        var cameraEntity = world.CreateEntity("Main Camera");
+        var camera = cameraEntity.AddComponent<Camera>();
+        camera.OrthographicSize = 10.5f;
+        cameraEntity.Transform.Position = new Vector3(0f, -5.5f, -10f);
+        cameraEntity.SetActive(true);
+        SharedObjects.Build(world);
+
+        var controllerEntity = world.CreateEntity("GameController");
+        var controller = controllerEntity.AddComponent<GameController>();
+        controller.layerMask = 1 << CellTemplate.Layer;
+        controller.gameDefaults = assets.GameDefaults;
+        controller.tutorialScene = tutorial;
+        controller.isTutorial = tutorial;
+
+        var boardEntity = world.CreateEntity("GridManager");
+        var grid = boardEntity.AddComponent<GridManager>();
+        grid.slotParentTransform = boardEntity.Transform;
+        grid.coinSource = static () => Singleton<ObjectSpawner>.Instance?.GetObject(ZindraGridManager.CoinTag);
+        if (tutorial) grid.dataLevel = TutorialLevel.Build();
+        BuildBoardPlate(world, boardEntity.Transform, grid);
+
+        var screen = StandardGameScreen.Build(world, assets);
+        controller.header = screen.Header;
+        controller.customKeyboard = screen.Keyboard;
+        controller.mistake = screen.Mistake;
+        controller.avatarTransform = screen.Avatar;
+        screen.Ui.avatarTransform = screen.Avatar;
+        grid.levelText = screen.TitleText;
+
+        var levelEntity = world.CreateEntity("LevelManager");
+        var level = levelEntity.AddComponent<LevelManager>();
+        level.allLevels = assets.Levels;
+        level.gameColors = assets.GameColors;
+        level.gridManager = grid;
+        level.controller = controller;
+        level.levelText = screen.LevelText;
+        level.gameTitleGObj = screen.TitlePlate;
+        level.levelTitle = screen.TitleImage;
+        level.canvasGroup = screen.HeaderGroup;
+        level.greatJobTitle = screen.GreatJob;
+        level.greatJobText = screen.GreatJobText;
+        level.greatJobParticles = screen.GreatJobParticles;
+        level.greatJobTexts = ZindraGameScreen.GreatJobTexts;
+        grid.levelManager = level;
+        level.background = BuildBackground(world, levelEntity.Transform);
+
+        var (intro, group, title, levelNumber) = StartPanelBuilder.BuildParts(world);
+        var startPanel = intro.AddComponent<GameStartPanel>();
+        startPanel.titleText = title;
+        startPanel.canvasGroup = group;
+        startPanel.levelNumberText = levelNumber;
+        level.gameStartGObj = intro;
+
+        var wallet = PuzzleHeader.BuildGoldCounter(world, screen.GoldSlot, assets);
+        var walletRect = (RectTransform)wallet.Transform;
+        walletRect.Anchor(new Vector2(0.5f, 0.5f));
+        walletRect.Pivot = new Vector2(0.5f, 0.5f);
+        walletRect.AnchoredPosition = new Vector2(24f, 0f);
+        walletRect.LocalScale = new Vector3(0.8f, 0.8f, 1f);
+        var lives = LivesWidgetBuilder.Build<LifeManager>(world, screen.Root.Transform, screen.Header.Transform, assets.LifeDefaults, isGameScene: true);
+        lives.lifePanel = LifePopupBuilder.Build<LifePanel>(world, screen.Root.Transform, screen.Header.Transform, lives);
+
+        var panels = world.CreateUiEntity("Panels");
+        panels.AddComponent<Canvas>().SortingOrder = 20;
+        screen.Ui.winPanel = Panel<WinPanel>(world, panels.Transform, "WinPanel");
+        screen.Ui.failedPanel = Panel<FailedPanel>(world, panels.Transform, "FailedPanel");
+
+        var sceneEntity = world.CreateEntity("GameScene");
+        var scene = sceneEntity.AddComponent<GameScene>();
+        scene.debuggerParent = world.CreateUiEntity("Debugger", panels.Transform);
+
+        if (tutorial) controller.tutorialManager = StandardTutorialPanels.Build(world, screen);
+
+        controllerEntity.SetActive(true);
+        boardEntity.SetActive(true);
+        levelEntity.SetActive(true);
+        lives.Entity.SetActive(true);
+        screen.Root.SetActive(true);
+        panels.SetActive(true);
+        sceneEntity.SetActive(true);
+    }
+
+    private static T Panel<T>(World world, Transform parent, string name) where T : Component, new()
+    {
+        var e = world.CreateUiEntity(name, parent);
+        ((RectTransform)e.Transform).Stretch();
+        return e.AddComponent<T>();
+    }
+
+    // A faint plate behind the cells, on a world canvas of 100 units per world unit.
+    private static void BuildBoardPlate(World world, Transform board, GridManager grid)
+    {
+        var canvas = Canvas.CreateWorld(world, "BackgroundCanvas", new Vector2(100f, 100f), BackgroundPicture.SortingOrder + 1, board);
+        canvas.Entity.AddComponent<FadeGroup>().BlocksRaycasts = false;
+        var plate = Stretch(world, "Plate", canvas.Transform);
+        Shape(plate, ShapeKind.RoundedRect, new Color(0.02f, 0.04f, 0.12f, 0.32f), 60f);
+        canvas.Entity.SetActive(true);
+        grid.backgroundCanvas = (RectTransform)canvas.Transform;
+    }
+
+    private static BackgroundPicture BuildBackground(World world, Transform levelManager)
+    {
+        var e = world.CreateEntity("Background", levelManager);
+        e.Transform.LocalPosition = new Vector3(0f, 0f, 5f);
+        var picture = e.AddComponent<BackgroundPicture>();
+        e.SetActive(true);
+        return picture;
+    }
+}
