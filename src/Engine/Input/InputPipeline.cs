@@ -28,9 +28,15 @@ public sealed class InputPipeline
     /// <summary>The primary pointer is down now.</summary>
     public bool PointerHeld { get; private set; }
 
-    /// <summary>The primary pointer went down during the last frame.</summary>
+    /// <summary>
+    /// The primary pointer went down during the last frame, and the press is the world's: the
+    /// interface's input step takes back a press that landed on a control that can be seen, so a
+    /// click on a button never also taps what lies behind it. The press that a control took is
+    /// still in <see cref="FrameEvents"/>.
+    /// </summary>
     public bool PointerPressed { get; private set; }
 
+    /// <summary>Where the world's press of the frame (the first one no control took) went down.</summary>
     public Vector2 PressPosition { get; private set; }
 
     /// <summary>The primary pointer went up during the last frame.</summary>
@@ -47,6 +53,13 @@ public sealed class InputPipeline
     public IReadOnlyList<KeyCode> KeysPressed => keys;
 
     public bool WasPressed(KeyCode key) => keys.Contains(key);
+
+    /// <summary>The interface's verdict on the frame's presses: the first one no control took, if any.</summary>
+    internal void SetWorldPress(bool pressed, Vector2 position)
+    {
+        PointerPressed = pressed;
+        if (pressed) PressPosition = position;
+    }
 
     /// <summary>Takes the queued records as this frame's input.</summary>
     internal void BeginFrame()

@@ -4,7 +4,8 @@ namespace Zindragram.Engine.UI;
 
 /// <summary>
 /// Fades a subtree and controls whether it takes presses. A group that blocks raycasts stops
-/// presses on controls under it even at alpha 0, so a popup's backdrop guards what lies beneath.
+/// presses on controls under it even at alpha 0, so a popup's backdrop guards what lies beneath;
+/// at alpha 0 its own controls take no press, so no invisible button acts.
 /// </summary>
 public sealed class FadeGroup : Component, Rendering.IAlphaTarget
 {

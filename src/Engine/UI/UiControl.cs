@@ -8,8 +8,10 @@ namespace Zindragram.Engine.UI;
 /// An interface element that reacts to the pointer (button, toggle, slider, text input). The world's
 /// <see cref="UiInput"/> finds it above the topmost graphic under the pointer and calls its hooks
 /// during the input step of the frame. It reacts only while active, enabled and interactable,
-/// with every fade group above it interactable; otherwise it still blocks presses on what lies
-/// beneath, and its target graphic shows the disabled tint.
+/// with every fade group above it interactable and above alpha 0 (a button that cannot be seen,
+/// as in a group waiting invisible for its fade-in, takes no press); otherwise it still blocks
+/// presses on what lies beneath, and while not interactable its target graphic shows the
+/// disabled tint.
 /// </summary>
 public abstract class UiControl : Component
 {
@@ -61,8 +63,24 @@ public abstract class UiControl : Component
         }
     }
 
-    /// <summary>Active, enabled and interactable in the tree: pointer input reaches its hooks.</summary>
-    public bool CanReact => IsActiveAndEnabled && IsInteractableInTree;
+    /// <summary>No fade group above it (up to one that ignores its parents) is at alpha 0.</summary>
+    public bool IsVisibleInTree
+    {
+        get
+        {
+            for (Transform? t = Transform; t is not null; t = t.Parent)
+            {
+                var group = t.Entity.GetComponent<FadeGroup>();
+                if (group is null || !group.Enabled) continue;
+                if (group.Alpha <= 0f) return false;
+                if (group.IgnoreParentGroups) break;
+            }
+            return true;
+        }
+    }
+
+    /// <summary>Active, enabled, interactable and visible in the tree: pointer input reaches its hooks.</summary>
+    public bool CanReact => IsActiveAndEnabled && IsInteractableInTree && IsVisibleInTree;
 
     /// <summary>White while interactable (or while this component is disabled), else <see cref="DisabledTint"/>.</summary>
     internal Color StateTint => !Enabled || IsInteractableInTree ? Color.White : DisabledTint;

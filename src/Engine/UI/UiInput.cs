@@ -10,8 +10,10 @@ namespace Zindragram.Engine.UI;
 /// during the input step (before any update). A press goes to the topmost raycast-target graphic
 /// of the screen canvases; the nearest control on that graphic's entity or above it reacts if it
 /// can, and a click needs the release over the same control. Typed characters and keys go to the
-/// focused text input. The interface does not consume input: components still read the pointer
-/// from <see cref="World.Input"/>. Allocates nothing per frame once warm.
+/// focused text input. A press on a control that can be seen (interactable or not) is the
+/// interface's: it does not reach the world's <see cref="Input.InputPipeline.PointerPressed"/>.
+/// Images, labels and backdrops pass presses on, as does a control that cannot be seen. The
+/// rest of the pointer state stays as it came. Allocates nothing per frame once warm.
 /// </summary>
 public sealed class UiInput
 {
@@ -92,13 +94,19 @@ public sealed class UiInput
     internal void Dispatch()
     {
         var events = world.Input.FrameEvents;
+        bool worldPress = false;
+        Vector2 worldPressAt = default;
         for (int i = 0; i < events.Count; i++)
         {
             var e = events[i];
             switch (e.Kind)
             {
                 case InputKind.PointerDown:
-                    PointerDown(e.Position);
+                    if (!PointerDown(e.Position) && !worldPress)
+                    {
+                        worldPress = true;
+                        worldPressAt = e.Position;
+                    }
                     break;
                 case InputKind.PointerUp:
                     PointerUp(e.Position);
@@ -114,9 +122,11 @@ public sealed class UiInput
                     break;
             }
         }
+        world.Input.SetWorldPress(worldPress, worldPressAt);
     }
 
-    private void PointerDown(Vector2 screenPoint)
+    /// <summary>Delivers a press; true when a control that can be seen took it from the world.</summary>
+    private bool PointerDown(Vector2 screenPoint)
     {
         // A press while another is held (its release was lost) ends that one without a click.
         if (pressed is not null) Release();
@@ -124,9 +134,13 @@ public sealed class UiInput
         var canvasPoint = world.Viewport.ScreenToCanvas(screenPoint);
         var control = ControlOf(raycaster.Raycast(canvasPoint));
         if (focused is not null && !ReferenceEquals(control, focused)) ClearFocus(endEdit: true);
-        if (control is null || !control.CanReact) return;
+        if (control is null) return false;
+        // A greyed button still covers what lies behind it; an invisible one covers nothing.
+        bool taken = control.IsActiveAndEnabled && control.IsVisibleInTree;
+        if (!control.CanReact) return taken;
         pressed = control;
         Run(control, Hook.Press, canvasPoint);
+        return true;
     }
 
     private void PointerUp(Vector2 screenPoint)

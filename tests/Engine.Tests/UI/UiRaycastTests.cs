@@ -2,6 +2,7 @@ using System.Collections.Generic;
 using System.Numerics;
 using Xunit;
 using Zindragram.Engine.Rendering;
+using Zindragram.Engine.Tweens;
 using Zindragram.Engine.UI;
 
 namespace Zindragram.Engine.Tests.UI;
@@ -135,17 +136,110 @@ public sealed class UiRaycastTests
         Assert.True(ui.IsPointerOverUi);
     }
 
-    [Fact]
-    public void A_press_on_a_button_still_reaches_the_pointer_state_the_game_reads()
+    /// <summary>What the world's pointer state keeps of a press on each kind of element at the spot.</summary>
+    [Theory]
+    [InlineData("button", false)]
+    [InlineData("greyed button", false)]
+    [InlineData("toggle", false)]
+    [InlineData("button in a group at alpha 0", true)]
+    [InlineData("image", true)]
+    [InlineData("label", true)]
+    [InlineData("backdrop of a popup", true)]
+    [InlineData("nothing", true)]
+    public void A_press_that_a_visible_control_takes_does_not_reach_the_world(string under, bool worldPress)
     {
         using var scene = new UiScene();
+        var canvas = scene.Canvas();
         int clicks = 0;
-        scene.Button("Hint", scene.Canvas().Transform, Spot, ButtonSize, () => clicks++);
+        switch (under)
+        {
+            case "button": scene.Button("B", canvas.Transform, Spot, ButtonSize, () => clicks++); break;
+            case "greyed button": scene.Button("B", canvas.Transform, Spot, ButtonSize).Interactable = false; break;
+            case "toggle":
+                var e = scene.Element("T", canvas.Transform, Spot, ButtonSize);
+                e.AddComponent<Image>();
+                e.AddComponent<Toggle>();
+                e.SetActive(true);
+                break;
+            case "button in a group at alpha 0":
+                scene.Button("B", scene.Group("G", canvas.Transform, alpha: 0f).Transform, Spot, ButtonSize, () => clicks++);
+                break;
+            case "image": scene.Image("I", canvas.Transform, Spot, ButtonSize); break;
+            case "label": scene.Label("L", canvas.Transform, Spot, ButtonSize, "Hello"); break;
+            case "backdrop of a popup":
+                var backdrop = scene.Stretched("Backdrop", scene.Group("Popup", canvas.Transform).Transform);
+                backdrop.AddComponent<Image>();
+                backdrop.SetActive(true);
+                break;
+        }
 
         scene.Tap(Spot);
 
+        Assert.Equal(under == "button" ? 1 : 0, clicks);
+        var input = scene.World.Input;
+        Assert.Equal(worldPress, input.PointerPressed);
+        Assert.True(input.PointerReleased);
+        if (worldPress) Assert.Equal(scene.ToScreen(Spot), input.PressPosition);
+    }
+
+    [Fact]
+    public void Of_two_presses_in_one_frame_the_world_gets_the_one_no_button_took()
+    {
+        using var scene = new UiScene();
+        int clicks = 0;
+        scene.Button("B", scene.Canvas().Transform, Spot, ButtonSize, () => clicks++);
+        var elsewhere = new Vector2(200, 300);
+
+        scene.Down(Spot);
+        scene.Up(Spot);
+        scene.Down(elsewhere);
+        scene.Up(elsewhere);
+        scene.Host.Step();
+
         Assert.Equal(1, clicks);
         Assert.True(scene.World.Input.PointerPressed);
-        Assert.True(scene.World.Input.PointerReleased);
+        Assert.Equal(scene.ToScreen(elsewhere), scene.World.Input.PressPosition);
+    }
+
+    /// <summary>
+    /// A button in a group that fades in after a delay, tapped at a moment of that fade, with a
+    /// second button beneath it: a button that cannot be seen takes no press but still covers
+    /// the one beneath.
+    /// </summary>
+    [Theory]
+    [InlineData(0.2f, false)]
+    [InlineData(0.55f, true)]
+    [InlineData(1f, true)]
+    public void A_button_waiting_invisible_for_its_fade_in_takes_no_press_and_still_blocks(float tapAt, bool clicks)
+    {
+        using var scene = new UiScene();
+        var canvas = scene.Canvas();
+        int beneath = 0, top = 0;
+        scene.Button("Beneath", canvas.Transform, Spot, ButtonSize, () => beneath++);
+        var group = scene.Group("Fading", canvas.Transform, alpha: 0f);
+        scene.Button("Top", group.Transform, Spot, ButtonSize, () => top++);
+        group.TweenFade(1f, 0.2f).SetDelay(0.5f);
+
+        scene.Host.RunFor(tapAt);
+        scene.Tap(Spot);
+
+        Assert.Equal(clicks ? 1 : 0, top);
+        Assert.Equal(0, beneath);
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void A_group_that_ignores_its_parents_keeps_its_buttons_live_under_a_group_at_alpha_0(bool ignoresParents, bool clicks)
+    {
+        using var scene = new UiScene();
+        int n = 0;
+        var outer = scene.Group("Outer", scene.Canvas().Transform, alpha: 0f);
+        var inner = scene.Group("Inner", outer.Transform, ignoreParentGroups: ignoresParents);
+        scene.Button("B", inner.Transform, Spot, ButtonSize, () => n++);
+
+        scene.Tap(Spot);
+
+        Assert.Equal(clicks ? 1 : 0, n);
     }
 }

@@ -161,10 +161,11 @@ public sealed class MistakeTests
         using var game = Start(LevelIndex.FirstWithMistakes, firstTime: true, arrange: Arrange.BoostersUnlocked);
         var panel = game.Mistakes.tutorialPanel!;
         game.TapKey('O');
-        game.RunFor(0.7f);
+        // 0.6 s of circle, then the intro's 0.5 s wait: its 0.15 s fade-in has just begun.
+        game.RunFor(1.15f);
         Assert.True(panel.ActiveSelf);
+        Assert.InRange(panel.GetComponent<FadeGroup>()!.Alpha, 0.01f, 0.9f);
 
-        // The popup is still waiting to fade in; its close button already takes the press.
         game.Tap(game.Mistakes.closeTutorialPanelButton!);
         game.RunFor(1f);
 

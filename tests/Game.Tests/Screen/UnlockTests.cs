@@ -89,7 +89,10 @@ public sealed class UnlockTests
         Assert.True(game.Game.Host.RunUntil(() => (hint ? game.Ui.hintPanel : game.Ui.eyeGlassTutorialPanel)!.ActiveSelf, 1200));
         var panel = hint ? game.Ui.hintPanel! : game.Ui.eyeGlassTutorialPanel!;
         var button = hint ? game.Ui.hintButton! : game.Ui.eyeGlassButton!;
-        Assert.True(panel.GetComponent<FadeGroup>()!.Alpha < 0.5f);
+        var fade = panel.GetComponent<FadeGroup>()!;
+        // Pressed once the popup shows, while it still fades in.
+        Assert.True(game.Game.Host.RunUntil(() => fade.Alpha > 0f, 30));
+        Assert.True(fade.Alpha < 0.5f);
 
         game.Tap(hint ? game.Ui.hintPanelButton! : game.Ui.eyeGlassTutorialPanelButton!);
         game.RunFor(0.6f);

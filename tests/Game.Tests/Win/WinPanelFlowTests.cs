@@ -194,6 +194,23 @@ public sealed class WinPanelFlowTests
         Assert.False(settings.Entity.ActiveSelf);
     }
 
+    [Fact]
+    public void The_x2_button_takes_no_press_while_its_group_waits_invisible_for_its_fade_in()
+    {
+        using var play = WinPlay.Start(7);
+        var panel = WinPlay.Win(play);
+        var group = panel.nextLevelGroup!;
+        Assert.True(play.Game.Host.RunUntil(() => group.ActiveSelf, 900));
+        Assert.Equal(0f, group.GetComponent<FadeGroup>()!.Alpha);
+
+        play.Tap(panel.claimX2Button!);
+        Assert.Empty(WinPlay.Ads(play).Requests);
+
+        WinPlay.WaitForNextButton(play);
+        play.Tap(panel.claimX2Button!);
+        Assert.Single(WinPlay.Ads(play).Requests);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
