@@ -4,6 +4,7 @@ using Zindragram.Engine.Tweens;
 using Zindragram.Engine.UI;
 using Zindragram.Foundation;
 using Zindragram.Game.Tests.Authoring;
+using Zindragram.Game.Tests.Play;
 using Zindragram.ZindraGram;
 using Zindragram.ZindraGram.Play;
 
@@ -123,6 +124,50 @@ public sealed class EyeGlassBoosterTests
         p.Play.TapCell(5, 0);
         Assert.Equal((5, 0), p.Play.Selected);
         Assert.Equal(SlotStatus.Encrypted, p.Play.Cell(5, 0).slotStatus);
+    }
+
+    /// <summary>
+    /// CLOSE pressed a moment after the eye-glass button: during the overlay's 0.25 s wait it
+    /// cannot be seen and takes no press; during its fade-in the close ends the targeting for
+    /// good, and the next tap on a hidden cell only selects its word.
+    /// </summary>
+    [Theory]
+    [InlineData(0.1f, false)]
+    [InlineData(0.32f, true)]
+    public void Close_while_the_overlay_comes_in_acts_only_once_it_shows_and_then_ends_targeting_for_good(float pressAt, bool closes)
+    {
+        using var p = new PanelPlay(arrange: s => s.SetInt(GlobalSaveDefinitions.eyeGlassCountDef, 2));
+        p.Press(p.Ui.eyeGlassButton!);
+        p.Host.RunFor(pressAt);
+        Assert.False(p.Ui.eyeGlassIsActive);
+        p.Press(p.Ui.eyeGlassDisplayUseButton!);
+        p.Host.RunFor(1f);
+
+        Assert.Equal(!closes, p.Ui.eyeGlassIsActive);
+        Assert.Equal(!closes, p.Ui.eyeGlassDisplay!.ActiveSelf);
+        if (!closes) return;
+        Assert.Equal(p.Controller.KeyboardInY, KeyboardY(p), 1);
+        p.Play.TapCell(5, 0);
+        Assert.Equal((5, 0), p.Play.Selected);
+        Assert.Equal(SlotStatus.Encrypted, p.Play.Cell(5, 0).slotStatus);
+        Assert.Equal(2, p.Store.GetInt(GlobalSaveDefinitions.eyeGlassCountDef, -1));
+        Assert.Equal(1000, p.Gold);
+        Assert.Equal(0, p.Sounds("decrypt"));
+    }
+
+    [Fact]
+    public void An_eye_glass_that_finishes_the_board_leaves_the_keyboard_out_under_the_win()
+    {
+        // AB across and AC down, A and B shown: the eye glass on C finishes a two-cell word.
+        using var p = new PanelPlay(board: PictureLevels.Level("last", "AB", "AB", "C."));
+        p.Press(p.Ui.eyeGlassButton!);
+        p.Host.RunFor(0.45f);
+        p.Play.TapCell(0, 1);
+        Assert.True(p.Host.RunUntil(() => p.Ui.winPanel!.IsOpen, 120));
+        p.Host.RunFor(1.5f);
+
+        Assert.Equal(p.Controller.KeyboardOutY, KeyboardY(p), 1);
+        Assert.False(p.Ui.eyeGlassDisplay!.ActiveSelf);
     }
 
     public enum Refusal { Locked, Tutorial, RevealRunning, Solved }

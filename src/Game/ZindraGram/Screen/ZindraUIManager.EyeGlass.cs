@@ -83,19 +83,29 @@ public sealed partial class ZindraUIManager
             if (node.available && node.slot is { } other && !ReferenceEquals(other, of) && other.letter == of.letter) other.OnResetColor();
     }
 
-    /// <summary>The overlay's close: targeting ends at once; after the fade the keyboard comes back and the solved cells undim.</summary>
+    /// <summary>
+    /// The overlay's close: targeting ends at once and for good, even while the overlay still
+    /// fades in (the fade-in, whose end switches targeting on, is dropped); after the fade the
+    /// keyboard comes back and the solved cells undim.
+    /// </summary>
     public void CloseEyeGlassPanel()
     {
         eyeGlassIsActive = false;
         var group = eyeGlassDisplay?.GetComponent<FadeGroup>();
-        if (group is null) EyeGlassPanelClosed();
-        else group.TweenFade(0f, EyeGlassOverlayFadeSeconds).SetDelay(EyeGlassOverlayDelay).OnComplete(EyeGlassPanelClosed);
+        if (group is null)
+        {
+            EyeGlassPanelClosed();
+            return;
+        }
+        World.Tweens.Cancel(group);
+        group.TweenFade(0f, EyeGlassOverlayFadeSeconds).SetDelay(EyeGlassOverlayDelay).OnComplete(EyeGlassPanelClosed);
     }
 
+    /// <summary>A board the eye glass finished has gone to the win, which keeps the keyboard out.</summary>
     private void EyeGlassPanelClosed()
     {
         var controller = Controller;
-        controller?.MoveKeyboardIn();
+        if (controller is not null && !controller.IsGameWon()) controller.MoveKeyboardIn();
         controller?.MoveDectyptedSlotsTo(0f);
         eyeGlassDisplay?.SetActive(false);
     }
