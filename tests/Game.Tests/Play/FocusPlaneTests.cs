@@ -68,4 +68,25 @@ public sealed class FocusPlaneTests
         Assert.False(play.Controller.plane!.ActiveSelf);
         Assert.Equal(0f, play.Cell(0, 1).Transform.Position.Z);
     }
+
+    [Fact]
+    public void A_dim_that_comes_while_an_undim_fades_out_stays()
+    {
+        using var play = new PuzzleSession(PictureLevels.Assets(Board)).Start();
+        var c = play.Controller;
+        var focus = new List<ZindraNode> { play.Node(0, 1), play.Node(1, 1) };
+        c.MoveSlotsTo(focus, 0.25f);
+        play.Game.Host.RunFor(0.2f);
+        c.MoveSlotsTo(focus, 0f);
+        play.Game.Host.RunFor(0.05f);
+
+        c.MoveDectyptedSlotsTo(0.25f);
+        play.Game.Host.RunFor(0.5f);
+
+        Assert.True(c.plane!.ActiveSelf);
+        Assert.Equal(1f, c.planeCanvasGroup!.Alpha);
+        foreach (var node in play.Grid.nodes)
+            if (node.slot is { } slot)
+                Assert.Equal(slot.slotStatus == SlotStatus.Encrypted ? 0f : 0.25f, slot.Transform.Position.Z);
+    }
 }

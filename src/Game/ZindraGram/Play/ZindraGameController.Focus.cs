@@ -17,9 +17,12 @@ public sealed partial class ZindraGameController
     public const float DimThreshold = 0.1f;
 
     private readonly List<ZindraSlot> keptInFront = new();
-    private float pendingDepth;
+    // The undim that waits for the plane's fade: its depth and the cells it keeps where they are.
+    private readonly List<ZindraSlot> undimKept = new();
+    private bool undimByStatus;
+    private float undimDepth;
+    private bool undimPending;
     private Action? finishUndim;
-    private bool focusByStatus;
 
     /// <summary>Dims (depth above 0.1) or undims every cell but <paramref name="nodes"/>.</summary>
     public void MoveSlotsTo(List<ZindraNode> nodes, float posZ)
@@ -52,22 +55,34 @@ public sealed partial class ZindraGameController
         Focus(posZ, byStatus: false, fade: false);
     }
 
+    /// <summary>
+    /// Dims or undims. An undim moves its cells and switches the plane off only when the plane has
+    /// faded out; a dim that comes before that first lands the undim's moves at once and cancels
+    /// its switch-off, so the new dimming stays.
+    /// </summary>
     private void Focus(float posZ, bool byStatus, bool fade)
     {
-        focusByStatus = byStatus;
+        if (planeCanvasGroup is not null) World.Tweens.Cancel(planeCanvasGroup);
         if (posZ > DimThreshold)
         {
+            // Mid-undim the plane is still on and partly faded: it fades back in from there.
+            bool redim = undimPending;
+            if (undimPending) MoveUndimmedCells();
             if (plane is not null) plane.SetActive(true);
             if (planeCanvasGroup is not null)
             {
-                planeCanvasGroup.Alpha = 0f;
+                if (!redim) planeCanvasGroup.Alpha = 0f;
                 planeCanvasGroup.TweenFade(1f, 0.15f);
             }
-            MoveOthersTo(posZ);
+            MoveOthersTo(posZ, byStatus, keptInFront);
             return;
         }
 
-        pendingDepth = posZ;
+        undimPending = true;
+        undimDepth = posZ;
+        undimByStatus = byStatus;
+        undimKept.Clear();
+        undimKept.AddRange(keptInFront);
         if (fade && planeCanvasGroup is not null)
         {
             finishUndim ??= FinishUndim;
@@ -81,18 +96,24 @@ public sealed partial class ZindraGameController
 
     private void FinishUndim()
     {
-        MoveOthersTo(pendingDepth);
+        MoveUndimmedCells();
         if (plane is not null) plane.SetActive(false);
     }
 
-    private void MoveOthersTo(float depth)
+    private void MoveUndimmedCells()
+    {
+        undimPending = false;
+        MoveOthersTo(undimDepth, undimByStatus, undimKept);
+    }
+
+    private void MoveOthersTo(float depth, bool byStatus, List<ZindraSlot> kept)
     {
         var grid = Grid;
         if (grid is null) return;
         foreach (var node in grid.nodes)
         {
             if (!node.available || node.slot is not { } slot) continue;
-            bool moves = focusByStatus ? slot.slotStatus != SlotStatus.Encrypted : !keptInFront.Contains(slot);
+            bool moves = byStatus ? slot.slotStatus != SlotStatus.Encrypted : !kept.Contains(slot);
             if (!moves) continue;
             var p = slot.Transform.Position;
             slot.Transform.Position = new Vector3(p.X, p.Y, depth);
