@@ -1,0 +1,196 @@
+using System;
+using System.Collections.Generic;
+using System.IO;
+using Zindragram.Engine.Core;
+using Zindragram.Engine.Host;
+using Zindragram.Engine.Rendering;
+using Zindragram.Engine.Storage;
+using Zindragram.Engine.Timing;
+using Zindragram.Engine.UI;
+using Zindragram.Foundation;
+using Zindragram.Foundation.Assets;
+using Zindragram.Foundation.LifePanel;
+using Zindragram.Scenes;
+using Zindragram.ZindraGram.Board;
+using Zindragram.ZindraGram.Header;
+using Zindragram.ZindraGram.Panels;
+using Zindragram.ZindraGram.Play;
+using Zindragram.ZindraGram.Screen;
+
+namespace Zindragram.Tools.ScreenCapture;
+
+/// <summary>
+/// Saves a picture of each screen and popup of the puzzle scene, from a fresh store, a fixed
+/// clock and fixed frame steps, so that two runs on the same code give the same pixels: the way
+/// to show that a change of code left the look alone (compare the folders of two runs).
+/// </summary>
+public static class Program
+{
+    private sealed record Shot(string Name, int LevelIndex, Action<SettingsStore> Arrange, Action<Capture> Reach);
+
+    private static readonly Shot[] Shots =
+    {
+        new("board", 7, _ => { }, _ => { }),
+        new("settings", 7, _ => { }, c =>
+        {
+            c.World.FindFirst<SettingsPanel>(includeInactive: true)!.OpenSettingsPanel();
+            c.RunFor(1f);
+        }),
+        new("life-full", 7, _ => { }, c => c.OpenLifePopup()),
+        new("life-waiting", 7, s =>
+        {
+            s.SetInt(GlobalSaveDefinitions.CurrentLives, 2);
+            s.SetString(GlobalSaveDefinitions.LastLifeLostTime, DateText.Write(Capture.Now - TimeSpan.FromMinutes(3)));
+        }, c => c.OpenLifePopup()),
+        new("fail-first", 7, _ => { }, c => c.Fail()),
+        new("fail-again", 7, s => s.SetInt(GlobalSaveDefinitions.freeRivive, 0), c => c.Fail()),
+        new("solution", 7, s => s.SetInt(GlobalSaveDefinitions.freeRivive, 0), c =>
+        {
+            c.Fail();
+            c.Ui.failedPanel!.backToSolutionButton!.OnClick.Invoke();
+            c.RunFor(1f);
+        }),
+        new("win", 7, _ => { }, c => c.Win()),
+        new("win-gift", 4, _ => { }, c => c.Win()),
+    };
+
+    public static int Main(string[] args)
+    {
+        if (args.Length is < 1 or > 2 || (args.Length == 2 && !TryParseSize(args[1], out _, out _)))
+        {
+            Console.Error.WriteLine("Usage: ScreenCapture OUTPUT_DIR [WIDTHxHEIGHT]   (default 540x960)");
+            return 2;
+        }
+        int width = 540, height = 960;
+        if (args.Length == 2) TryParseSize(args[1], out width, out height);
+        string outDir = Path.GetFullPath(args[0]);
+        Directory.CreateDirectory(outDir);
+        var assets = GameAssets.Load(Path.Combine(AppContext.BaseDirectory, "assets"));
+        foreach (var shot in Shots)
+        {
+            string path = Path.Combine(outDir, shot.Name + ".png");
+            using (var capture = new Capture(assets, width, height, shot.LevelIndex, shot.Arrange))
+            {
+                shot.Reach(capture);
+                if (!capture.Backend.SaveScreenshot(path))
+                {
+                    Console.Error.WriteLine("Could not save " + path);
+                    return 1;
+                }
+            }
+            Console.WriteLine(path);
+        }
+        return 0;
+    }
+
+    private static bool TryParseSize(string text, out int width, out int height)
+    {
+        width = height = 0;
+        var parts = text.Split('x');
+        return parts.Length == 2 && int.TryParse(parts[0], out width) && int.TryParse(parts[1], out height)
+            && width > 0 && height > 0;
+    }
+
+    /// <summary>One puzzle scene in its own window and store, played up to the moment the keys take letters.</summary>
+    private sealed class Capture : IDisposable
+    {
+        public static readonly DateTime Now = new(2026, 3, 14, 9, 0, 0);
+
+        private readonly string dataDir = Path.Combine(Path.GetTempPath(), "zindragram-capture-" + Guid.NewGuid().ToString("N"));
+        private readonly SettingsStore store;
+        private readonly GameHost host;
+
+        public Capture(GameAssets assets, int width, int height, int levelIndex, Action<SettingsStore> arrange)
+        {
+            Directory.CreateDirectory(dataDir);
+            store = SettingsStore.Open(dataDir);
+            store.SetInt(GlobalSaveDefinitions.gameLevelDef, levelIndex);
+            // No one-time popup: both boosters unlocked, the mistake intro seen.
+            store.SetInt(GlobalSaveDefinitions.hintUnlockedDef, 1);
+            store.SetInt(GlobalSaveDefinitions.eyeGlassUnlockedDef, 1);
+            store.SetInt(GlobalSaveDefinitions.ShowMistakeTutorial, 1);
+            arrange(store);
+            World = new World(wallClock: new ManualWallClock(Now), randomSeed: 42);
+            GameSetup.Install(World, assets, store);
+            Backend = new FixedStepBackend(new RaylibBackend(width, height, "Zindragram capture", highDpi: false));
+            host = new GameHost(Backend, World);
+            host.AddFrameEndListener(store.CommitFrame);
+            World.Scenes.LoadNow(ZindraGameScene.Name);
+            host.Step();
+            for (int i = 0; i < 1200 && !(ZindraLevelManager.Instance?.SlotsReady ?? false); i++) host.Step();
+            RunFor(1f);
+        }
+
+        public World World { get; }
+        public FixedStepBackend Backend { get; }
+        public ZindraUIManager Ui => ZindraUIManager.Instance!;
+
+        public void RunFor(float seconds)
+        {
+            for (int i = 0; i < (int)MathF.Round(seconds / FixedStepBackend.Step); i++) host.Step();
+        }
+
+        private bool RunUntil(Func<bool> done, float seconds)
+        {
+            for (int i = 0; i < (int)(seconds / FixedStepBackend.Step) && !done(); i++) host.Step();
+            return done();
+        }
+
+        public void OpenLifePopup()
+        {
+            ZindraLifeManager.Instance!.OpenLifePanel();
+            RunFor(1f);
+        }
+
+        /// <summary>Wrong letters until the level's mistakes are used up, then the failed popup in full.</summary>
+        public void Fail()
+        {
+            int allowed = ZindraMistake.Instance!.mistakes;
+            for (int i = 0; i < allowed; i++)
+            {
+                World.Input.Enqueue(Engine.Input.InputEvent.Typed(WrongLetter()));
+                RunFor(1.1f);
+            }
+            if (!RunUntil(() => ZindraGameController.Instance!.gameOver, 5f)) throw new InvalidOperationException("the mistakes never ended the game");
+            RunFor(3f);
+        }
+
+        /// <summary>Every hidden letter solved, then the win panel until its next-level button has faded in.</summary>
+        public void Win()
+        {
+            var grid = ZindraGridManager.Instance!;
+            foreach (string letter in new List<string>(grid.nodeMap.Keys))
+                foreach (var node in grid.nodeMap[letter])
+                    if (node.slot is { slotStatus: SlotStatus.Encrypted } slot)
+                    {
+                        slot.OnDecrypt();
+                        ZindraGameController.Instance!.wordNodes.Remove(node);
+                    }
+            var panel = Ui.winPanel!;
+            if (!RunUntil(() => panel.IsOpen, 10f)) throw new InvalidOperationException("the win panel never opened");
+            RunUntil(() => panel.nextLevelGroup!.ActiveSelf && panel.nextLevelGroup.GetComponent<FadeGroup>()!.Alpha >= 1f, 20f);
+            RunFor(0.5f);
+        }
+
+        /// <summary>A letter of the board with hidden cells, other than the selected cell's.</summary>
+        private static char WrongLetter()
+        {
+            string selected = ZindraGameController.Instance!.tappedNode?.slot?.letter ?? "";
+            foreach (var pair in ZindraGridManager.Instance!.nodeMap)
+            {
+                if (pair.Key == selected) continue;
+                foreach (var node in pair.Value)
+                    if (node.slot is { slotStatus: SlotStatus.Encrypted }) return pair.Key[0];
+            }
+            throw new InvalidOperationException("no letter left to make a mistake with");
+        }
+
+        public void Dispose()
+        {
+            // The world is left as it is (no quit): the next capture builds its own.
+            Backend.Dispose();
+            store.Dispose();
+            try { Directory.Delete(dataDir, recursive: true); } catch (IOException) { }
+        }
+    }
+}
