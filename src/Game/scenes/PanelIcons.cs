@@ -13,7 +13,6 @@ namespace Zindragram.Scenes;
 /// </summary>
 internal static class PanelIcons
 {
-    public static readonly Color HeartRed = Hex("#F2475B");
 
     /// <summary>A heart.</summary>
     public static Entity Heart(World world, Transform parent, Vector2 position, float size, Color color)
@@ -27,7 +26,7 @@ internal static class PanelIcons
     /// <summary>A heart split by a jagged crack: out of mistakes.</summary>
     public static Entity BrokenHeart(World world, Transform parent, Vector2 position, float size, Color behind)
     {
-        var icon = Heart(world, parent, position, size, HeartRed);
+        var icon = Heart(world, parent, position, size, Palette.Heart);
         float w = size * 0.07f;
         ReadOnlySpan<Vector2> crack = stackalloc Vector2[]
         {

@@ -13,18 +13,6 @@ namespace Zindragram.Scenes;
 /// </summary>
 internal static class PanelUi
 {
-    public static readonly Color Navy = Hex("#1B2440");
-    public static readonly Color BodyText = Hex("#4A5575");
-    public static readonly Color Muted = Hex("#7A84A0");
-    public static readonly Color CardFace = Hex("#FFFFFF");
-    public static readonly Color BadgeFace = Hex("#EEF1FA");
-    public static readonly Color Green = Hex("#34B768");
-    public static readonly Color GoldFace = Hex("#FFB020");
-    public static readonly Color Blue = Hex("#4C7CF3");
-    public static readonly Color Orange = Hex("#FF8A3D");
-    public static readonly Color Slate = Hex("#E6E9F2");
-    public static readonly Color Coral = Hex("#F2475B");
-    public static readonly Color Dim = new(0.02f, 0.04f, 0.1f, 0.72f);
 
     public const float CardRadius = 56f;
 
@@ -36,7 +24,7 @@ internal static class PanelUi
         group = panel.AddComponent<FadeGroup>();
         group.Alpha = 0f;
         var dim = Stretch(world, "Dim", panel.Transform);
-        Shape(dim, ShapeKind.Rect, Dim, raycast: true);
+        Shape(dim, ShapeKind.Rect, Palette.PopupDim, raycast: true);
         return panel;
     }
 
@@ -45,7 +33,7 @@ internal static class PanelUi
     {
         var card = Centered(world, name, parent, position, size);
         Shadow(world, card.Transform, Vector2.Zero, size, CardRadius, 14f, 0.35f);
-        var face = Part(world, "Face", card.Transform, ShapeKind.RoundedRect, CardFace, Vector2.Zero, size);
+        var face = Part(world, "Face", card.Transform, ShapeKind.RoundedRect, Palette.Card, Vector2.Zero, size);
         face.CornerRadius = CardRadius;
         face.RaycastTarget = true;
         if (startShrunk) card.Transform.LocalScale = Vector3.Zero;
@@ -55,21 +43,21 @@ internal static class PanelUi
     /// <summary>A round badge half over the card's top edge, for the popup's icon.</summary>
     public static Transform Badge(World world, Transform card, float cardHeight, float size = 210f)
     {
-        var ring = Part(world, "BadgeRing", card, ShapeKind.Circle, CardFace, new Vector2(0f, cardHeight * 0.5f), new Vector2(size + 28f, size + 28f));
-        var badge = Part(world, "Badge", ring.Transform, ShapeKind.Circle, BadgeFace, Vector2.Zero, new Vector2(size, size));
+        var ring = Part(world, "BadgeRing", card, ShapeKind.Circle, Palette.Card, new Vector2(0f, cardHeight * 0.5f), new Vector2(size + 28f, size + 28f));
+        var badge = Part(world, "Badge", ring.Transform, ShapeKind.Circle, Palette.Badge, Vector2.Zero, new Vector2(size, size));
         return badge.Transform;
     }
 
     public static Label Heading(World world, Transform card, float y, string text, float width = 760f, float fontSize = 68f)
     {
         var e = Centered(world, "Heading", card, new Vector2(0f, y), new Vector2(width, fontSize * 1.35f));
-        return Text(e, text, fontSize, Navy, 36f);
+        return Text(e, text, fontSize, Palette.Ink, 36f);
     }
 
     public static Label Body(World world, Transform card, float y, string text, float width = 740f, float height = 120f, float fontSize = 42f)
     {
         var e = Centered(world, "Body", card, new Vector2(0f, y), new Vector2(width, height));
-        var label = Text(e, text, fontSize, BodyText, 26f);
+        var label = Text(e, text, fontSize, Palette.BodyText, 26f);
         label.Wrap = true;
         return label;
     }
@@ -103,8 +91,8 @@ internal static class PanelUi
     {
         var position = new Vector2(cardSize.X * 0.5f - 70f, cardSize.Y * 0.5f - 70f);
         var e = Centered(world, "CloseButton", card, position, new Vector2(100f, 100f));
-        var face = Shape(e, ShapeKind.Circle, Slate, raycast: true);
-        var cross = Part(world, "Cross", e.Transform, ShapeKind.Cross, Navy, Vector2.Zero, new Vector2(38f, 38f));
+        var face = Shape(e, ShapeKind.Circle, Palette.Well, raycast: true);
+        var cross = Part(world, "Cross", e.Transform, ShapeKind.Cross, Palette.Ink, Vector2.Zero, new Vector2(38f, 38f));
         cross.Thickness = 9f;
         var button = e.AddComponent<Button>();
         button.TargetGraphic = face;

@@ -12,10 +12,6 @@ namespace Zindragram.Scenes;
 /// </summary>
 internal static class ScreenIcons
 {
-    public static readonly Color BulbYellow = Hex("#FFD23F");
-    public static readonly Color Metal = Hex("#9AA3B8");
-    public static readonly Color Ink = Hex("#1B2440");
-    public static readonly Color CoinGold = Hex("#F5B82E");
 
     /// <summary>A light bulb with rays: the hint.</summary>
     public static Entity Bulb(World world, Transform parent, Vector2 position, float size)
@@ -29,17 +25,17 @@ internal static class ScreenIcons
             float radians = angle * System.MathF.PI / 180f;
             var dir = new Vector2(System.MathF.Cos(radians), System.MathF.Sin(radians));
             // Short rays close to the glass, so the whole bulb stays within its size.
-            var ray = Part(world, "Ray", t, ShapeKind.Line, BulbYellow, new Vector2(0f, size * 0.12f) + dir * size * 0.4f,
+            var ray = Part(world, "Ray", t, ShapeKind.Line, Palette.Sun, new Vector2(0f, size * 0.12f) + dir * size * 0.4f,
                 new Vector2(size * 0.12f, w), angle);
             ray.Thickness = w;
         }
-        Part(world, "Glass", t, ShapeKind.Circle, BulbYellow, new Vector2(0f, size * 0.1f), new Vector2(size * 0.56f, size * 0.56f));
+        Part(world, "Glass", t, ShapeKind.Circle, Palette.Sun, new Vector2(0f, size * 0.1f), new Vector2(size * 0.56f, size * 0.56f));
         Part(world, "Shine", t, ShapeKind.Circle, new Color(1f, 1f, 1f, 0.7f), new Vector2(-size * 0.1f, size * 0.2f), new Vector2(size * 0.14f, size * 0.14f));
-        var neck = Part(world, "Neck", t, ShapeKind.RoundedRect, BulbYellow, new Vector2(0f, -size * 0.19f), new Vector2(size * 0.26f, size * 0.12f));
+        var neck = Part(world, "Neck", t, ShapeKind.RoundedRect, Palette.Sun, new Vector2(0f, -size * 0.19f), new Vector2(size * 0.26f, size * 0.12f));
         neck.CornerRadius = size * 0.03f;
-        var screw1 = Part(world, "Base", t, ShapeKind.RoundedRect, Metal, new Vector2(0f, -size * 0.28f), new Vector2(size * 0.28f, w));
+        var screw1 = Part(world, "Base", t, ShapeKind.RoundedRect, Palette.Metal, new Vector2(0f, -size * 0.28f), new Vector2(size * 0.28f, w));
         screw1.CornerRadius = w * 0.5f;
-        var screw2 = Part(world, "Base", t, ShapeKind.RoundedRect, Metal, new Vector2(0f, -size * 0.4f), new Vector2(size * 0.2f, w));
+        var screw2 = Part(world, "Base", t, ShapeKind.RoundedRect, Palette.Metal, new Vector2(0f, -size * 0.4f), new Vector2(size * 0.2f, w));
         screw2.CornerRadius = w * 0.5f;
         return icon;
     }
@@ -67,12 +63,12 @@ internal static class ScreenIcons
         var icon = Centered(world, "LockIcon", parent, position, new Vector2(size, size));
         var t = icon.Transform;
         float w = size * 0.11f;
-        var shackle = Part(world, "Shackle", t, ShapeKind.Ring, Metal, new Vector2(0f, size * 0.14f), new Vector2(size * 0.5f, size * 0.56f));
+        var shackle = Part(world, "Shackle", t, ShapeKind.Ring, Palette.Metal, new Vector2(0f, size * 0.14f), new Vector2(size * 0.5f, size * 0.56f));
         shackle.Thickness = w;
         var case_ = Part(world, "Body", t, ShapeKind.RoundedRect, body, new Vector2(0f, -size * 0.16f), new Vector2(size * 0.72f, size * 0.52f));
         case_.CornerRadius = size * 0.1f;
-        Part(world, "Keyhole", t, ShapeKind.Circle, Ink, new Vector2(0f, -size * 0.12f), new Vector2(size * 0.14f, size * 0.14f));
-        var slot = Part(world, "KeySlot", t, ShapeKind.RoundedRect, Ink, new Vector2(0f, -size * 0.22f), new Vector2(size * 0.06f, size * 0.14f));
+        Part(world, "Keyhole", t, ShapeKind.Circle, Palette.Ink, new Vector2(0f, -size * 0.12f), new Vector2(size * 0.14f, size * 0.14f));
+        var slot = Part(world, "KeySlot", t, ShapeKind.RoundedRect, Palette.Ink, new Vector2(0f, -size * 0.22f), new Vector2(size * 0.06f, size * 0.14f));
         slot.CornerRadius = size * 0.03f;
         return icon;
     }
@@ -81,7 +77,7 @@ internal static class ScreenIcons
     public static Entity Coin(World world, Transform parent, Vector2 position, float size, string name = "CoinIcon")
     {
         var icon = Centered(world, name, parent, position, new Vector2(size, size));
-        Shape(icon, ShapeKind.Coin, CoinGold);
+        Shape(icon, ShapeKind.Coin, Palette.CoinGold);
         return icon;
     }
 

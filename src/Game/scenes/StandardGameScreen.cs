@@ -80,8 +80,8 @@ public static class StandardGameScreen
 
         // The avatar collects the purple gems; a round badge at the left of the title.
         var avatar = Rect(world, "Avatar", header.Transform, new Vector2(0f, 1f), new Vector2(110f, -196f), new Vector2(92f, 92f));
-        Shape(avatar, ShapeKind.Circle, ZindraGameScreen.Accent);
-        Part(world, "Gem", avatar.Transform, ShapeKind.Gem, Hex("#9B5DE5"), Vector2.Zero, new Vector2(54f, 54f));
+        Shape(avatar, ShapeKind.Circle, Palette.Accent);
+        Part(world, "Gem", avatar.Transform, ShapeKind.Gem, Palette.StandardGem, Vector2.Zero, new Vector2(54f, 54f));
         parts.Avatar = avatar.Transform;
 
         var gold = Rect(world, "GoldSlot", header.Transform, new Vector2(1f, 1f), new Vector2(-172f, -84f), new Vector2(300f, 104f));
@@ -92,16 +92,16 @@ public static class StandardGameScreen
         parts.TitlePlate = plate;
         var plateImage = Stretch(world, "TitleImage", plate.Transform);
         parts.TitleImage = Shape(plateImage, ShapeKind.RoundedRect, Color.White, 46f);
-        parts.TitleText = Text(world, "TitleText", plateImage.Transform, Vector2.Zero, new Vector2(610f, 80f), "", 52f, ZindraGameScreen.Navy, 26f);
+        parts.TitleText = Text(world, "TitleText", plateImage.Transform, Vector2.Zero, new Vector2(610f, 80f), "", 52f, Palette.Ink, 26f);
 
-        parts.GreatJobParticles = Burst(world, "GreatJobParticles", plate.Transform, 14, Hex("#FFD23F"), Color.White, 330f, 38f, 26f, playOnActivate: false);
+        parts.GreatJobParticles = Burst(world, "GreatJobParticles", plate.Transform, 14, Palette.Sun, Color.White, 330f, 38f, 26f, playOnActivate: false);
         var banner = Centered(world, "GreatJob", plate.Transform, Vector2.Zero, new Vector2(560f, 100f));
         Shadow(world, banner.Transform, Vector2.Zero, new Vector2(560f, 100f), 50f, 8f);
-        var ribbon = Part(world, "Ribbon", banner.Transform, ShapeKind.RoundedRect, Hex("#FFB020"), Vector2.Zero, new Vector2(560f, 100f));
+        var ribbon = Part(world, "Ribbon", banner.Transform, ShapeKind.RoundedRect, Palette.GoldButton, Vector2.Zero, new Vector2(560f, 100f));
         ribbon.CornerRadius = 50f;
         Part(world, "StarLeft", banner.Transform, ShapeKind.Star, Color.White, new Vector2(-222f, 0f), new Vector2(50f, 50f));
         Part(world, "StarRight", banner.Transform, ShapeKind.Star, Color.White, new Vector2(222f, 0f), new Vector2(50f, 50f));
-        parts.GreatJobText = Text(world, "GreatJobText", banner.Transform, new Vector2(0f, -2f), new Vector2(380f, 84f), "", 58f, Hex("#4A2500"), 30f);
+        parts.GreatJobText = Text(world, "GreatJobText", banner.Transform, new Vector2(0f, -2f), new Vector2(380f, 84f), "", 58f, Palette.BannerText, 30f);
         banner.SetActive(false);
         parts.GreatJob = banner;
 
@@ -124,7 +124,7 @@ public static class StandardGameScreen
             row.cirles[i] = c;
         }
         var warning = Rect(world, "MistakeWarning", header, Top, new Vector2(0f, -330f), new Vector2(300f, 52f));
-        Shape(warning, ShapeKind.RoundedRect, ZindraGameScreen.MistakeRed, 26f);
+        Shape(warning, ShapeKind.RoundedRect, Palette.Mistake, 26f);
         Text(world, "WarningText", warning.Transform, Vector2.Zero, new Vector2(270f, 44f), "Wrong letter", 34f, Color.White, 22f);
         warning.SetActive(false);
         row.mistakeWarning = warning;
@@ -167,7 +167,7 @@ public static class StandardGameScreen
             out ui.hintUnlockObj, out ui.hintButtonPriceText, out ui.hintButtonCountText, out ui.hintLockObj, out ui.hintLockText);
         ui.eyeGlassButton = ZindraGameScreen.Booster(world, keyboard.Transform, "EyeGlassButton", new Vector2(ZindraGameScreen.BoosterX, ZindraGameScreen.BoosterY),
             d.eyeGlassPrice, d.eyeGlassUnlockLevel, d.eyeGlassDefaultCount,
-            static (w, t) => ScreenIcons.Magnifier(w, t, new Vector2(-62f, 4f), 96f, ZindraGameScreen.Navy),
+            static (w, t) => ScreenIcons.Magnifier(w, t, new Vector2(-62f, 4f), 96f, Palette.Ink),
             out ui.eyeGlassUnlockObj, out ui.eyeGlassButtonPriceText, out ui.eyeGlassButtonCountText, out ui.eyeGlassLockObj, out ui.eyeGlassLockText);
     }
 
@@ -185,7 +185,7 @@ public static class StandardGameScreen
         var eyePanel = PanelUi.Backdrop(world, "EyeGlassTutorialPanel", canvas, out _);
         var eyeCard = ZindraGameScreen.CardWithButton(world, eyePanel.Transform, "EyeGlassPopup", new Vector2(0f, 1150f), 600f,
             "Eye glass unlocked!", "Tap the eye glass, then any hidden cell, to see its letter.",
-            "OK", static (w, t) => ScreenIcons.Magnifier(w, t, Vector2.Zero, 92f, ZindraGameScreen.Navy), out var eyeClose);
+            "OK", static (w, t) => ScreenIcons.Magnifier(w, t, Vector2.Zero, 92f, Palette.Ink), out var eyeClose);
         ZindraGameScreen.Pointer(world, eyeCard.Transform, new Vector2(ZindraGameScreen.BoosterX, -316f), down: true);
         eyeCard.Transform.LocalScale = Vector3.Zero;
         ui.eyeGlassTutorialPanel = eyePanel;

@@ -43,14 +43,14 @@ public static class StandardTutorialPanels
 
         var hand = Rect(world, "Hand", root.Transform, new Vector2(0f, 0f), new Vector2(540f, 400f), new Vector2(110f, 110f), active: false);
         Part(world, "Palm", hand.Transform, ShapeKind.Circle, new Color(1f, 1f, 1f, 0.9f), Vector2.Zero, new Vector2(64f, 64f));
-        Part(world, "Rim", hand.Transform, ShapeKind.Ring, Hex("#FF8A3D"), Vector2.Zero, new Vector2(78f, 78f)).Thickness = 8f;
+        Part(world, "Rim", hand.Transform, ShapeKind.Ring, Palette.Accent, Vector2.Zero, new Vector2(78f, 78f)).Thickness = 8f;
         var pulse = hand.AddComponent<TutorialHand>();
         pulse.tapParentTransform = root.Transform;
         tutorial.hand = pulse;
         tutorial.keyboardA = FindKey(screen, "A");
 
         tutorial.skipButton = CaptionButton(world, "SkipButton", root.Transform, new Vector2(380f, 800f), new Vector2(220f, 90f),
-            new Color(1f, 1f, 1f, 0.18f), "SKIP", 44f, Paper, out _);
+            new Color(1f, 1f, 1f, 0.18f), "SKIP", 44f, Palette.Paper, out _);
         return tutorial;
     }
 
@@ -59,15 +59,15 @@ public static class StandardTutorialPanels
         float height = buttonText is null ? 260f : 400f;
         var card = Rect(world, name, root, Center, new Vector2(0f, WaitingY), new Vector2(900f, height), active: false);
         Shadow(world, card.Transform, Vector2.Zero, new Vector2(900f, height), 44f, 12f, 0.35f);
-        Part(world, "Face", card.Transform, ShapeKind.RoundedRect, PanelUi.CardFace, Vector2.Zero, new Vector2(900f, height)).CornerRadius = 44f;
+        Part(world, "Face", card.Transform, ShapeKind.RoundedRect, Palette.Card, Vector2.Zero, new Vector2(900f, height)).CornerRadius = 44f;
         float top = height / 2f;
-        Text(world, "Heading", card.Transform, new Vector2(0f, top - 70f), new Vector2(820f, 70f), heading, 56f, PanelUi.Navy, 30f);
-        var text = Text(world, "Body", card.Transform, new Vector2(0f, top - 165f), new Vector2(820f, 110f), body, 40f, PanelUi.BodyText, 24f);
+        Text(world, "Heading", card.Transform, new Vector2(0f, top - 70f), new Vector2(820f, 70f), heading, 56f, Palette.Ink, 30f);
+        var text = Text(world, "Body", card.Transform, new Vector2(0f, top - 165f), new Vector2(820f, 110f), body, 40f, Palette.BodyText, 24f);
         text.Wrap = true;
         if (buttonText is not null && press is not null)
         {
             var button = CaptionButton(world, name + "Button", card.Transform, new Vector2(0f, -top + 80f), new Vector2(360f, 104f),
-                PanelUi.Orange, buttonText, 46f, Color.White, out _);
+                Palette.Accent, buttonText, 46f, Color.White, out _);
             // A card's button fires once: a second press while its card slides away would run the step again.
             button.OnClick.AddListener(() =>
             {

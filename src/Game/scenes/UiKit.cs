@@ -14,8 +14,6 @@ namespace Zindragram.Scenes;
 /// </summary>
 internal static class UiKit
 {
-    /// <summary>The warm white of text and cards on the dark screens.</summary>
-    public static readonly Color Paper = Color.FromBytes(0xFB, 0xFA, 0xF7);
 
     public static readonly Vector2 Center = new(0.5f, 0.5f);
     public static readonly Vector2 Top = new(0.5f, 1f);
@@ -104,9 +102,6 @@ internal static class UiKit
         var shadow = Part(world, "Shadow", parent, ShapeKind.RoundedRect, new Color(0f, 0f, 0f, alpha), position - new Vector2(0f, drop), size);
         shadow.CornerRadius = cornerRadius;
     }
-
-    public static Color Hex(string hex) =>
-        Color.TryParseHex(hex, out var c) ? c : throw new System.ArgumentException("Not a colour: " + hex, nameof(hex));
 
     /// <summary>
     /// A burst of star and dot sparks on the screen canvas, hidden until played: every fourth spark

@@ -34,7 +34,7 @@ public static class ZindraGamePanels
         ui.closeGetFreeHintPanel = hintClose;
         ui.getFreeEyeGlassPanel = FreeOffer(world, canvas, "GetFreeEyeGlassPanel", "Free eye glass",
             "Short of gold? Watch a short video and get an eye glass for free.",
-            static (w, t) => ScreenIcons.Magnifier(w, t, Vector2.Zero, 124f, Navy), out var eyePopup, out var eyeWatch, out var eyeClose);
+            static (w, t) => ScreenIcons.Magnifier(w, t, Vector2.Zero, 124f, Palette.Ink), out var eyePopup, out var eyeWatch, out var eyeClose);
         ui.getFreeEyeGlassPopup = eyePopup;
         ui.getFreeEyeGlassButton = eyeWatch;
         ui.closeGetFreeEyeGlassPanel = eyeClose;
@@ -58,8 +58,8 @@ public static class ZindraGamePanels
         icon(world, Badge(world, t, OfferCardSize.Y));
         Heading(world, t, 175f, heading);
         Body(world, t, 60f, body, 720f, 130f);
-        watch = BigButton(world, "WatchButton", t, new Vector2(0f, -180f), new Vector2(560f, 160f), Blue);
-        PanelIcons.Play(world, watch.Transform, new Vector2(-150f, 0f), 84f, Color.White, Blue);
+        watch = BigButton(world, "WatchButton", t, new Vector2(0f, -180f), new Vector2(560f, 160f), Palette.BlueButton);
+        PanelIcons.Play(world, watch.Transform, new Vector2(-150f, 0f), 84f, Color.White, Palette.BlueButton);
         Caption(world, watch.Transform, new Vector2(50f, 0f), new Vector2(300f, 90f), "WATCH", 54f, Color.White);
         close = CloseButton(world, t, OfferCardSize);
         return panel;
@@ -82,12 +82,12 @@ public static class ZindraGamePanels
         var size = new Vector2(900f, 380f);
         var card = Card(world, "EyeGlassDisplayPopup", root.Transform, Vector2.Zero, size, startShrunk: false);
         var t = card.Transform;
-        var badge = Part(world, "IconBadge", t, ShapeKind.Circle, BadgeFace, new Vector2(-320f, 60f), new Vector2(150f, 150f));
-        ScreenIcons.Magnifier(world, badge.Transform, Vector2.Zero, 100f, Navy);
-        Caption(world, t, new Vector2(90f, 100f), new Vector2(600f, 70f), "Choose a cell", 54f, Navy);
-        Caption(world, t, new Vector2(90f, 36f), new Vector2(600f, 56f), "Tap a hidden cell to see its letter", 36f, BodyText);
-        var close = BigButton(world, "EyeGlassDisplayUseButton", t, new Vector2(0f, -100f), new Vector2(420f, 130f), Slate);
-        Caption(world, close.Transform, Vector2.Zero, new Vector2(360f, 80f), "CLOSE", 46f, Navy);
+        var badge = Part(world, "IconBadge", t, ShapeKind.Circle, Palette.Badge, new Vector2(-320f, 60f), new Vector2(150f, 150f));
+        ScreenIcons.Magnifier(world, badge.Transform, Vector2.Zero, 100f, Palette.Ink);
+        Caption(world, t, new Vector2(90f, 100f), new Vector2(600f, 70f), "Choose a cell", 54f, Palette.Ink);
+        Caption(world, t, new Vector2(90f, 36f), new Vector2(600f, 56f), "Tap a hidden cell to see its letter", 36f, Palette.BodyText);
+        var close = BigButton(world, "EyeGlassDisplayUseButton", t, new Vector2(0f, -100f), new Vector2(420f, 130f), Palette.Well);
+        Caption(world, close.Transform, Vector2.Zero, new Vector2(360f, 80f), "CLOSE", 46f, Palette.Ink);
 
         ui.eyeGlassDisplay = root;
         ui.eyeGlassDisplayPopup = card;

@@ -98,7 +98,7 @@ public static partial class ZindraGameScreen
             new Vector2(ScreenLayout.DesignWidth, ScreenLayout.KeyboardBandHeight), new Vector2(0.5f, 1f));
         var panel = Rect(world, "KeyboardBG", keyboard.Transform, Bottom, new Vector2(0f, -60f),
             new Vector2(ScreenLayout.DesignWidth, ScreenLayout.KeyboardBandHeight + 60f), new Vector2(0.5f, 0f));
-        Shape(panel, ShapeKind.RoundedRect, KeyboardPanel, 56f);
+        Shape(panel, ShapeKind.RoundedRect, Palette.KeyboardPanel, 56f);
         var edge = Part(world, "TopEdge", panel.Transform, ShapeKind.RoundedRect, new Color(1f, 1f, 1f, 0.06f),
             new Vector2(0f, (ScreenLayout.KeyboardBandHeight + 60f) * 0.5f - 4f), new Vector2(980f, 6f));
         edge.CornerRadius = 3f;
@@ -119,7 +119,7 @@ public static partial class ZindraGameScreen
         ui.hintLockText = hintLockText;
 
         var eye = Booster(world, keyboard, "EyeGlassButton", new Vector2(BoosterX, BoosterY), d.eyeGlassPrice, d.eyeGlassUnlockLevel, d.eyeGlassDefaultCount,
-            icon: static (w, t) => ScreenIcons.Magnifier(w, t, new Vector2(-62f, 4f), 96f, Navy),
+            icon: static (w, t) => ScreenIcons.Magnifier(w, t, new Vector2(-62f, 4f), 96f, Palette.Ink),
             out var eyeUnlock, out var eyePrice, out var eyeCount, out var eyeLock, out var eyeLockText);
         ui.eyeGlassButton = eye;
         ui.eyeGlassUnlockObj = eyeUnlock;
@@ -136,7 +136,7 @@ public static partial class ZindraGameScreen
     {
         var e = Rect(world, name, keyboard, Bottom, position, BoosterSize);
         Shadow(world, e.Transform, Vector2.Zero, BoosterSize, 40f, 8f);
-        var face = Part(world, "Face", e.Transform, ShapeKind.RoundedRect, BoosterFace, Vector2.Zero, BoosterSize);
+        var face = Part(world, "Face", e.Transform, ShapeKind.RoundedRect, Palette.BoosterFace, Vector2.Zero, BoosterSize);
         face.CornerRadius = 40f;
         face.RaycastTarget = true;
         var button = e.AddComponent<Button>();
@@ -145,16 +145,16 @@ public static partial class ZindraGameScreen
 
         unlockObj = Centered(world, "Unlocked", e.Transform, new Vector2(62f, 0f), new Vector2(130f, 130f));
         var countEntity = Centered(world, "CountText", unlockObj.Transform, Vector2.Zero, new Vector2(84f, 84f));
-        Shape(countEntity, ShapeKind.Circle, MistakeRed);
+        Shape(countEntity, ShapeKind.Circle, Palette.Mistake);
         countText = Text(countEntity, NumberTexts.Of(count), 46f, Color.White, 24f);
         var priceEntity = Centered(world, "PriceText", unlockObj.Transform, new Vector2(14f, 0f), new Vector2(96f, 60f));
-        priceText = Text(priceEntity, NumberTexts.Of(price), 42f, Navy, 24f);
+        priceText = Text(priceEntity, NumberTexts.Of(price), 42f, Palette.Ink, 24f);
         ScreenIcons.Coin(world, priceEntity.Transform, new Vector2(-66f, 0f), 40f);
         priceEntity.SetActive(false);
 
         lockObj = Stretch(world, "Locked", e.Transform);
         Shape(lockObj, ShapeKind.RoundedRect, new Color(0.06f, 0.09f, 0.18f, 0.62f), 40f);
-        ScreenIcons.Lock(world, lockObj.Transform, new Vector2(52f, 16f), 62f, Hex("#FFC542"));
+        ScreenIcons.Lock(world, lockObj.Transform, new Vector2(52f, 16f), 62f, Palette.LockGold);
         var lockLabel = Centered(world, "LockText", lockObj.Transform, new Vector2(52f, -42f), new Vector2(130f, 40f));
         lockText = Text(lockLabel, "LVL " + NumberTexts.Of(unlockLevel), 34f, Color.White, 22f);
         return button;

@@ -21,24 +21,24 @@ public static partial class ZindraGameScreen
         var size = new Vector2(860f, height);
         var card = Rect(world, name, panel, new Vector2(0.5f, 0f), center, size);
         Shadow(world, card.Transform, Vector2.Zero, size, 48f, 12f, 0.35f);
-        var bg = Part(world, "Card", card.Transform, ShapeKind.RoundedRect, Card, Vector2.Zero, size);
+        var bg = Part(world, "Card", card.Transform, ShapeKind.RoundedRect, Palette.Card, Vector2.Zero, size);
         bg.CornerRadius = 48f;
         float top = height * 0.5f;
         if (icon is not null)
         {
-            var badge = Part(world, "IconBadge", card.Transform, ShapeKind.Circle, Hex("#EEF1FA"), new Vector2(0f, top - 90f), new Vector2(130f, 130f));
+            var badge = Part(world, "IconBadge", card.Transform, ShapeKind.Circle, Palette.Badge, new Vector2(0f, top - 90f), new Vector2(130f, 130f));
             icon(world, badge.Transform);
         }
         float headingY = icon is null ? top - 80f : top - 200f;
         var headingEntity = Centered(world, "Heading", card.Transform, new Vector2(0f, headingY), new Vector2(760f, 80f));
-        Text(headingEntity, heading, 58f, Navy, 32f);
+        Text(headingEntity, heading, 58f, Palette.Ink, 32f);
         var bodyEntity = Centered(world, "Body", card.Transform, new Vector2(0f, headingY - 115f), new Vector2(740f, 130f));
-        var bodyLabel = Text(bodyEntity, body, 40f, BodyText, 24f);
+        var bodyLabel = Text(bodyEntity, body, 40f, Palette.BodyText, 24f);
         bodyLabel.Wrap = true;
 
         var buttonEntity = Centered(world, "Button", card.Transform, new Vector2(0f, -top + 96f), new Vector2(420f, 116f));
         Shadow(world, buttonEntity.Transform, Vector2.Zero, new Vector2(420f, 116f), 58f, 8f, 0.25f);
-        var face = Part(world, "Face", buttonEntity.Transform, ShapeKind.RoundedRect, Accent, Vector2.Zero, new Vector2(420f, 116f));
+        var face = Part(world, "Face", buttonEntity.Transform, ShapeKind.RoundedRect, Palette.Accent, Vector2.Zero, new Vector2(420f, 116f));
         face.CornerRadius = 58f;
         face.RaycastTarget = true;
         button = buttonEntity.AddComponent<Button>();
@@ -51,7 +51,7 @@ public static partial class ZindraGameScreen
     /// <summary>A small triangle on a card's edge pointing at what the popup explains.</summary>
     internal static void Pointer(World world, Transform card, Vector2 position, bool down)
     {
-        var arrow = Part(world, "Pointer", card, ShapeKind.Triangle, Card, position, new Vector2(64f, 40f), down ? 180f : 0f);
+        var arrow = Part(world, "Pointer", card, ShapeKind.Triangle, Palette.Card, position, new Vector2(64f, 40f), down ? 180f : 0f);
         arrow.RaycastTarget = false;
     }
 
@@ -59,7 +59,7 @@ public static partial class ZindraGameScreen
     internal static Entity MistakeMark(World world, Transform parent, float size)
     {
         var mark = Centered(world, "XMark", parent, Vector2.Zero, new Vector2(size, size));
-        Shape(mark, ShapeKind.Circle, MistakeRed);
+        Shape(mark, ShapeKind.Circle, Palette.Mistake);
         var cross = Part(world, "Cross", mark.Transform, ShapeKind.Cross, Color.White, Vector2.Zero, new Vector2(size * 0.5f, size * 0.5f));
         cross.Thickness = size * 0.15f;
         return mark;
@@ -84,7 +84,7 @@ public static partial class ZindraGameScreen
         var eyePanel = Backdrop(world, "EyeGlassTutorialPanel", canvas);
         var eyeCard = CardWithButton(world, eyePanel.Transform, "EyeGlassPopup", new Vector2(0f, 1150f), 600f,
             "Eye glass unlocked!", "Tap the eye glass, then any hidden cell, to see its letter.",
-            "OK", static (w, t) => ScreenIcons.Magnifier(w, t, Vector2.Zero, 92f, Navy), out var eyeClose);
+            "OK", static (w, t) => ScreenIcons.Magnifier(w, t, Vector2.Zero, 92f, Palette.Ink), out var eyeClose);
         Pointer(world, eyeCard.Transform, new Vector2(BoosterX, -316f), down: true);
         ui.eyeGlassTutorialPanel = eyePanel;
         ui.eyeGlassTutorialPopup = eyeCard;

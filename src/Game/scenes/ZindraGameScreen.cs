@@ -44,13 +44,6 @@ public static partial class ZindraGameScreen
     internal const float BoosterX = 160f;
     private static readonly Vector2 BoosterSize = new(270f, 146f);
 
-    internal static readonly Color Navy = Hex("#1B2440");
-    internal static readonly Color Accent = Hex("#FF8A3D");
-    internal static readonly Color MistakeRed = Hex("#E5484D");
-    internal static readonly Color KeyboardPanel = Hex("#1A2445");
-    private static readonly Color Card = Hex("#FFFFFF");
-    private static readonly Color BodyText = Hex("#4A5575");
-    private static readonly Color BoosterFace = Hex("#F6F3EC");
 
     public static GameScreenParts Build(World world, GameAssets assets)
     {
@@ -127,7 +120,7 @@ public static partial class ZindraGameScreen
         barEntity.Transform.LocalScale = Vector3.Zero;
         Shape(barEntity, ShapeKind.RoundedRect, new Color(0f, 0f, 0f, 0.35f), 13f);
         var fill = Stretch(world, "Fill", barEntity.Transform);
-        var fillImage = Shape(fill, ShapeKind.RoundedRect, Accent, 13f);
+        var fillImage = Shape(fill, ShapeKind.RoundedRect, Palette.Accent, 13f);
         fillImage.Fill = FillMethod.Horizontal;
         var slider = barEntity.AddComponent<Slider>();
         slider.FillImage = fillImage;
@@ -136,24 +129,24 @@ public static partial class ZindraGameScreen
         var count = Centered(world, "LoupeCount", barEntity.Transform, Vector2.Zero, new Vector2(300f, 26f));
         title.loupeCountText = Text(count, "", 22f, Color.White, 14f);
 
-        title.titleShowParticles = Burst(world, "TitleShowParticles", titleEntity.Transform, 10, Hex("#FFD23F"), 200f, active: false);
-        title.starBlast = Burst(world, "StarBlast", loupe.Transform, 8, Hex("#FFD23F"), 90f, active: true);
+        title.titleShowParticles = Burst(world, "TitleShowParticles", titleEntity.Transform, 10, Palette.Sun, 200f, active: false);
+        title.starBlast = Burst(world, "StarBlast", loupe.Transform, 8, Palette.Sun, 90f, active: true);
         title.starBlast.playOnActivate = false;
         title.starBlast.Stop();
 
-        var particles = Burst(world, "GreatJobParticles", titleEntity.Transform, 14, Hex("#FFD23F"), 330f, active: false);
+        var particles = Burst(world, "GreatJobParticles", titleEntity.Transform, 14, Palette.Sun, 330f, active: false);
         title.greatJobParticles = particles.Entity;
 
         var banner = Centered(world, "GreatJob", titleEntity.Transform, Vector2.Zero, new Vector2(560f, 100f));
         Shadow(world, banner.Transform, Vector2.Zero, new Vector2(560f, 100f), 50f, 8f);
-        var ribbon = Part(world, "Ribbon", banner.Transform, ShapeKind.RoundedRect, Hex("#FFB020"), Vector2.Zero, new Vector2(560f, 100f));
+        var ribbon = Part(world, "Ribbon", banner.Transform, ShapeKind.RoundedRect, Palette.GoldButton, Vector2.Zero, new Vector2(560f, 100f));
         ribbon.CornerRadius = 50f;
         var shine = Part(world, "Shine", banner.Transform, ShapeKind.RoundedRect, new Color(1f, 1f, 1f, 0.22f), new Vector2(0f, 22f), new Vector2(500f, 32f));
         shine.CornerRadius = 18f;
         Part(world, "StarLeft", banner.Transform, ShapeKind.Star, Color.White, new Vector2(-222f, 0f), new Vector2(50f, 50f));
         Part(world, "StarRight", banner.Transform, ShapeKind.Star, Color.White, new Vector2(222f, 0f), new Vector2(50f, 50f));
         var bannerText = Centered(world, "GreatJobText", banner.Transform, new Vector2(0f, -2f), new Vector2(380f, 84f));
-        title.greatJobText = Text(bannerText, GreatJobTexts[0], 58f, Hex("#4A2500"), 30f);
+        title.greatJobText = Text(bannerText, GreatJobTexts[0], 58f, Palette.BannerText, 30f);
         banner.SetActive(false);
         title.greatJobTitle = banner;
         return title;
@@ -187,7 +180,7 @@ public static partial class ZindraGameScreen
 
         // In the header beside the circles, right of the widest row of five: it never covers the board.
         var warning = Rect(world, "MistakeWarning", header, Top, new Vector2(330f, -268f), new Vector2(300f, 52f));
-        Shape(warning, ShapeKind.RoundedRect, MistakeRed, 26f);
+        Shape(warning, ShapeKind.RoundedRect, Palette.Mistake, 26f);
         var warningText = Centered(world, "WarningText", warning.Transform, Vector2.Zero, new Vector2(270f, 44f));
         Text(warningText, "Wrong letter", 34f, Color.White, 22f);
         warning.SetActive(false);

@@ -3,6 +3,7 @@ using Zindragram.Engine.Core;
 using Zindragram.Engine.Rendering;
 using Zindragram.Foundation.Assets;
 using Zindragram.ZindraGram.Board;
+using Zindragram.Scenes;
 
 namespace Zindragram.Standard;
 
@@ -23,7 +24,7 @@ public static class StandardCellTemplate
         var colors = world.Services.Get<GameAssets>()?.GameColors;
         var ink = colors is { letterColors.Length: > 0 } && colors.letterColors[0].colors.Length > 0
             ? colors.letterColors[0].colors[0]
-            : Color.FromBytes(0x1B, 0x24, 0x40);
+            : Palette.Ink;
         parts.Number.Color = ink;
         parts.Letter.Color = ink;
 
@@ -32,7 +33,7 @@ public static class StandardCellTemplate
         var gemShape = gem.AddComponent<SpriteRenderer>();
         gemShape.Shape = ShapeKind.Gem;
         gemShape.Size = new Vector2(0.28f, 0.28f);
-        gemShape.Color = Color.FromBytes(0x9B, 0x5D, 0xE5);
+        gemShape.Color = Palette.StandardGem;
         gemShape.SortingOrder = CellTemplate.SortingOrder;
 
         var slot = parts.Root.AddComponent<Slot>();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Zindragram.Engine.Core;
 using Zindragram.Engine.Rendering;
 using Zindragram.Foundation;
+using Zindragram.Scenes;
 
 namespace Zindragram.Templates;
 
@@ -19,7 +20,7 @@ public static class CoinTemplate
         var shape = root.AddComponent<SpriteRenderer>();
         shape.Shape = ShapeKind.Coin;
         shape.Size = Vector2.One;
-        shape.Color = IconTemplates.GoldColor;
+        shape.Color = Palette.IconGold;
         shape.SortingOrder = 20;
         root.AddComponent<Gold>();
         return root;

@@ -3,6 +3,7 @@ using Zindragram.Engine.Core;
 using Zindragram.Engine.Rendering;
 using Zindragram.Engine.UI;
 using static Zindragram.Scenes.UiKit;
+using Zindragram.Scenes;
 
 namespace Zindragram.Templates;
 
@@ -13,26 +14,18 @@ namespace Zindragram.Templates;
 /// </summary>
 public static class IconTemplates
 {
-    public static readonly Color GoldColor = Color.FromBytes(0xF6, 0xC2, 0x3C);
-    public static readonly Color HeartColor = Color.FromBytes(0xEE, 0x4B, 0x5F);
-    public static readonly Color StarColor = Color.FromBytes(0xFF, 0xD2, 0x4A);
-    public static readonly Color GemColor = Color.FromBytes(0xA8, 0x5C, 0xF0);
-    public static readonly Color HintColor = Color.FromBytes(0xFF, 0xE0, 0x6B);
-    public static readonly Color LensColor = Color.FromBytes(0x4F, 0x9B, 0xF5);
-    public static readonly Color MistakeColor = Color.FromBytes(0xE5, 0x48, 0x4D);
-    public static readonly Color Outline = Color.FromBytes(0x3A, 0x2F, 0x4F);
 
     public static void Register(TemplateRegistry templates)
     {
-        Add(templates, "GoldIcon", static (w, p) => Icon(w, p, "GoldIcon", ShapeKind.Coin, GoldColor, 96f));
-        Add(templates, "HeartIcon", static (w, p) => Icon(w, p, "HeartIcon", ShapeKind.Heart, HeartColor, 96f));
-        Add(templates, "StarIcon", static (w, p) => Icon(w, p, "StarIcon", ShapeKind.Star, StarColor, 96f));
-        Add(templates, "GemIcon", static (w, p) => Icon(w, p, "GemIcon", ShapeKind.Gem, GemColor, 96f));
+        Add(templates, "GoldIcon", static (w, p) => Icon(w, p, "GoldIcon", ShapeKind.Coin, Palette.IconGold, 96f));
+        Add(templates, "HeartIcon", static (w, p) => Icon(w, p, "HeartIcon", ShapeKind.Heart, Palette.IconHeart, 96f));
+        Add(templates, "StarIcon", static (w, p) => Icon(w, p, "StarIcon", ShapeKind.Star, Palette.StarYellow, 96f));
+        Add(templates, "GemIcon", static (w, p) => Icon(w, p, "GemIcon", ShapeKind.Gem, Palette.Gem, 96f));
         Add(templates, "HintIcon", BuildBulb);
         Add(templates, "TargetIcon", static (w, p) => Magnifier(w, p, "TargetIcon"));
         Add(templates, "LoupeTag", static (w, p) => Magnifier(w, p, "LoupeTag"));
         Add(templates, "Circle", BuildMistakeMark);
-        Add(templates, "MistakeTag", static (w, p) => Icon(w, p, "MistakeTag", ShapeKind.Cross, MistakeColor, 64f));
+        Add(templates, "MistakeTag", static (w, p) => Icon(w, p, "MistakeTag", ShapeKind.Cross, Palette.Mistake, 64f));
         Add(templates, "TapCircle", BuildTapCircle);
     }
 
@@ -61,9 +54,9 @@ public static class IconTemplates
     private static Entity BuildBulb(World world, Transform? parent)
     {
         var root = Root(world, parent, "HintIcon", 96f);
-        Part(world, "Glow", root.Transform, ShapeKind.Circle, HintColor.WithAlpha(0.35f), new Vector2(0f, 10f), new Vector2(96f, 96f));
-        Part(world, "Globe", root.Transform, ShapeKind.Circle, HintColor, new Vector2(0f, 12f), new Vector2(70f, 70f));
-        var bulbBase = Part(world, "Base", root.Transform, ShapeKind.RoundedRect, Outline, new Vector2(0f, -32f), new Vector2(34f, 24f));
+        Part(world, "Glow", root.Transform, ShapeKind.Circle, Palette.HintGlow.WithAlpha(0.35f), new Vector2(0f, 10f), new Vector2(96f, 96f));
+        Part(world, "Globe", root.Transform, ShapeKind.Circle, Palette.HintGlow, new Vector2(0f, 12f), new Vector2(70f, 70f));
+        var bulbBase = Part(world, "Base", root.Transform, ShapeKind.RoundedRect, Palette.IconOutline, new Vector2(0f, -32f), new Vector2(34f, 24f));
         bulbBase.CornerRadius = 6f;
         return root;
     }
@@ -72,11 +65,11 @@ public static class IconTemplates
     private static Entity Magnifier(World world, Transform? parent, string tag)
     {
         var root = Root(world, parent, tag, 96f);
-        var handle = Part(world, "Handle", root.Transform, ShapeKind.Line, Outline, new Vector2(26f, -26f), new Vector2(40f, 16f));
+        var handle = Part(world, "Handle", root.Transform, ShapeKind.Line, Palette.IconOutline, new Vector2(26f, -26f), new Vector2(40f, 16f));
         handle.Thickness = 14f;
         handle.Transform.LocalRotation = -45f;
-        Part(world, "Glass", root.Transform, ShapeKind.Circle, LensColor.WithAlpha(0.35f), new Vector2(-8f, 8f), new Vector2(60f, 60f));
-        var ring = Part(world, "Ring", root.Transform, ShapeKind.Ring, LensColor, new Vector2(-8f, 8f), new Vector2(64f, 64f));
+        Part(world, "Glass", root.Transform, ShapeKind.Circle, Palette.Lens.WithAlpha(0.35f), new Vector2(-8f, 8f), new Vector2(60f, 60f));
+        var ring = Part(world, "Ring", root.Transform, ShapeKind.Ring, Palette.Lens, new Vector2(-8f, 8f), new Vector2(64f, 64f));
         ring.Thickness = 10f;
         return root;
     }
@@ -89,7 +82,7 @@ public static class IconTemplates
         root.AddComponent<FadeGroup>();
         var disc = root.AddComponent<Image>();
         disc.Shape = ShapeKind.Circle;
-        disc.Color = MistakeColor;
+        disc.Color = Palette.Mistake;
         disc.RaycastTarget = false;
         Part(world, "Cross", root.Transform, ShapeKind.Cross, Color.White, Vector2.Zero, new Vector2(28f, 28f));
         return root;

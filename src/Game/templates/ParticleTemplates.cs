@@ -2,6 +2,7 @@ using System.Numerics;
 using Zindragram.Engine.Core;
 using Zindragram.Engine.Rendering;
 using Zindragram.Foundation.Pool;
+using Zindragram.Scenes;
 
 namespace Zindragram.Templates;
 
@@ -12,25 +13,20 @@ namespace Zindragram.Templates;
 /// </summary>
 public static class ParticleTemplates
 {
-    private static readonly Color Green = Color.FromBytes(0x5B, 0xD6, 0x8A);
-    private static readonly Color Yellow = Color.FromBytes(0xFF, 0xD2, 0x4A);
-    private static readonly Color Red = Color.FromBytes(0xF0, 0x55, 0x62);
-    private static readonly Color Purple = Color.FromBytes(0xB0, 0x6C, 0xF5);
-    private static readonly Color Blue = Color.FromBytes(0x5C, 0xA8, 0xFF);
 
     public static void Register(TemplateRegistry templates)
     {
-        Add(templates, "Green", static (w, p) => Burst(w, p, "Green", Green, ShapeKind.Circle, 14, 0.16f));
-        Add(templates, "Yellow", static (w, p) => Burst(w, p, "Yellow", Yellow, ShapeKind.Circle, 14, 0.16f));
-        Add(templates, "Hint", static (w, p) => Burst(w, p, "Hint", Yellow, ShapeKind.Star, 18, 0.22f));
-        Add(templates, "Loupe", static (w, p) => Burst(w, p, "Loupe", Blue, ShapeKind.Circle, 16, 0.18f));
-        Add(templates, "LoupeStarBlast", static (w, p) => Burst(w, p, "LoupeStarBlast", Blue, ShapeKind.Star, 12, 0.24f));
-        Add(templates, "Mistake", static (w, p) => Burst(w, p, "Mistake", Red, ShapeKind.Circle, 16, 0.18f));
-        Add(templates, "MistakeStarBlast", static (w, p) => Burst(w, p, "MistakeStarBlast", Red, ShapeKind.Star, 12, 0.24f));
-        Add(templates, "starBlast", static (w, p) => Burst(w, p, "starBlast", Yellow, ShapeKind.Star, 16, 0.26f));
-        Add(templates, "TrailerPurple", static (w, p) => Trail(w, p, "TrailerPurple", Purple));
-        Add(templates, "TrailerRed", static (w, p) => Trail(w, p, "TrailerRed", Red));
-        Add(templates, "TrailerYellow", static (w, p) => Trail(w, p, "TrailerYellow", Yellow));
+        Add(templates, "Green", static (w, p) => Burst(w, p, "Green", Palette.SparkGreen, ShapeKind.Circle, 14, 0.16f));
+        Add(templates, "Yellow", static (w, p) => Burst(w, p, "Yellow", Palette.StarYellow, ShapeKind.Circle, 14, 0.16f));
+        Add(templates, "Hint", static (w, p) => Burst(w, p, "Hint", Palette.StarYellow, ShapeKind.Star, 18, 0.22f));
+        Add(templates, "Loupe", static (w, p) => Burst(w, p, "Loupe", Palette.SparkBlue, ShapeKind.Circle, 16, 0.18f));
+        Add(templates, "LoupeStarBlast", static (w, p) => Burst(w, p, "LoupeStarBlast", Palette.SparkBlue, ShapeKind.Star, 12, 0.24f));
+        Add(templates, "Mistake", static (w, p) => Burst(w, p, "Mistake", Palette.SparkRed, ShapeKind.Circle, 16, 0.18f));
+        Add(templates, "MistakeStarBlast", static (w, p) => Burst(w, p, "MistakeStarBlast", Palette.SparkRed, ShapeKind.Star, 12, 0.24f));
+        Add(templates, "starBlast", static (w, p) => Burst(w, p, "starBlast", Palette.StarYellow, ShapeKind.Star, 16, 0.26f));
+        Add(templates, "TrailerPurple", static (w, p) => Trail(w, p, "TrailerPurple", Palette.SparkPurple));
+        Add(templates, "TrailerRed", static (w, p) => Trail(w, p, "TrailerRed", Palette.SparkRed));
+        Add(templates, "TrailerYellow", static (w, p) => Trail(w, p, "TrailerYellow", Palette.StarYellow));
     }
 
     private static void Add(TemplateRegistry templates, string tag, System.Func<World, Transform?, Entity> build) =>

@@ -4,6 +4,7 @@ using Zindragram.Engine.Rendering;
 using Zindragram.Engine.UI;
 using Zindragram.Foundation;
 using Zindragram.Foundation.Sounds;
+using Zindragram.Scenes;
 
 namespace Zindragram.Templates;
 
@@ -16,10 +17,10 @@ public static class SwitchTemplate
 {
     public const string Name = "BTSwitchToggle";
 
-    public static readonly ShapeSprite TrackOn = new(ShapeKind.RoundedRect, Color.FromBytes(0x4C, 0xC3, 0x6A), 42f);
-    public static readonly ShapeSprite TrackOff = new(ShapeKind.RoundedRect, Color.FromBytes(0xB4, 0xBA, 0xC8), 42f);
+    public static readonly ShapeSprite TrackOn = new(ShapeKind.RoundedRect, Palette.SwitchOn, 42f);
+    public static readonly ShapeSprite TrackOff = new(ShapeKind.RoundedRect, Palette.SwitchOff, 42f);
     public static readonly ShapeSprite HandleOn = new(ShapeKind.Circle, Color.White);
-    public static readonly ShapeSprite HandleOff = new(ShapeKind.Circle, Color.FromBytes(0xF2, 0xF3, 0xF7));
+    public static readonly ShapeSprite HandleOff = new(ShapeKind.Circle, Palette.SwitchHandleOff);
 
     public static void Register(TemplateRegistry templates) => templates.Register(Name, Build);
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Zindragram.Engine.Core;
 using Zindragram.Engine.Physics;
 using Zindragram.Engine.Rendering;
+using Zindragram.Scenes;
 
 namespace Zindragram.ZindraGram.Board;
 
@@ -20,8 +21,6 @@ public static class CellTemplate
     /// <summary>Sorting order of every part of a cell; the word frame and the dimming plane share it and sort by depth.</summary>
     public const int SortingOrder = 10;
 
-    /// <summary>A wrong letter shown on the cell for a moment: red, so it never reads as solved.</summary>
-    public static readonly Color WrongLetter = Color.FromBytes(0xD6, 0x2F, 0x3A);
 
     public static void Register(TemplateRegistry templates) => templates.Register(Name, Build);
 
@@ -73,7 +72,7 @@ public static class CellTemplate
         var number = Text(world, root, "NumberText", 0.46f);
         var letter = Text(world, root, "LetterText", 0.62f);
         var error = Text(world, root, "ErrorLetterText", 0.62f);
-        error.Color = WrongLetter;
+        error.Color = Palette.WrongLetter;
 
         return new Parts(root, body, badgeShape, number, letter, error);
     }

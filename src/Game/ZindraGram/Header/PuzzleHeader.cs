@@ -7,6 +7,7 @@ using Zindragram.Foundation.Assets;
 using Zindragram.Templates;
 using Zindragram.ZindraGram.Screen;
 using static Zindragram.Scenes.UiKit;
+using Zindragram.Scenes;
 
 namespace Zindragram.ZindraGram.Header;
 
@@ -20,7 +21,6 @@ public static class PuzzleHeader
     public static readonly Color PillColor = new(1f, 1f, 1f, 0.12f);
     public static readonly Color PillEdge = new(1f, 1f, 1f, 0.22f);
     public static readonly Color CountColor = Color.White;
-    public static readonly Color AddColor = Color.FromBytes(0x5B, 0xC8, 0x6E);
 
     /// <summary>Builds the canvas with its header, inactive; the caller activates it.</summary>
     public static (Entity Canvas, RectTransform Header) Build(World world)
@@ -50,14 +50,14 @@ public static class PuzzleHeader
         Shape(edge, ShapeKind.RoundedRectOutline, PillEdge, 42f).Thickness = 3f;
 
         var icon = Centered(world, "GoldIcon", counter.Transform, new Vector2(-98f, 0f), new Vector2(104f, 104f));
-        Shape(icon, ShapeKind.Coin, IconTemplates.GoldColor);
+        Shape(icon, ShapeKind.Coin, Palette.IconGold);
 
         var text = Centered(world, "GoldText", counter.Transform, new Vector2(48f, 0f), new Vector2(170f, 84f));
         var label = Text(text, "", 54f, CountColor, 30f);
         label.Align = TextAlign.Center;
 
         var add = Centered(world, "AddButton", counter.Transform, new Vector2(126f, 0f), new Vector2(64f, 64f));
-        var addImage = Shape(add, ShapeKind.Circle, AddColor, raycast: true);
+        var addImage = Shape(add, ShapeKind.Circle, Palette.GoldAdded, raycast: true);
         Part(world, "Plus", add.Transform, ShapeKind.Cross, Color.White, Vector2.Zero, new Vector2(30f, 30f), 45f);
         var button = add.AddComponent<Button>();
         button.TargetGraphic = addImage;

@@ -20,7 +20,6 @@ internal static class FailPanelBuilder
     private static readonly Vector2 FailedCardSize = new(920f, 1160f);
     private static readonly Vector2 SolutionCardSize = new(860f, 700f);
     private static readonly Vector2 OfferSize = new(380f, 170f);
-    private static readonly Color ReplayFace = Hex("#2E3A66");
 
     public static ZindraFailedPanel Build(World world, Transform canvas, GameDefaults defaults)
     {
@@ -42,49 +41,49 @@ internal static class FailPanelBuilder
     {
         var card = Card(world, "FailedPopup", backdrop, new Vector2(0f, -20f), FailedCardSize);
         var t = card.Transform;
-        PanelIcons.BrokenHeart(world, Badge(world, t, FailedCardSize.Y), Vector2.Zero, 130f, BadgeFace);
+        PanelIcons.BrokenHeart(world, Badge(world, t, FailedCardSize.Y), Vector2.Zero, 130f, Palette.Badge);
         Heading(world, t, 380f, "Out of mistakes!");
         Body(world, t, 286f, "Keep your progress on this board?", 800f, 80f);
 
         // First failure ever: the free continue is the only way on; its picture fills the card above it.
-        var free = BigButton(world, "FreeReviveButton", t, new Vector2(0f, -250f), new Vector2(720f, 180f), Green);
+        var free = BigButton(world, "FreeReviveButton", t, new Vector2(0f, -250f), new Vector2(720f, 180f), Palette.GreenButton);
         PanelIcons.Heart(world, free.Transform, new Vector2(-250f, 0f), 96f, Color.White);
         Caption(world, free.Transform, new Vector2(50f, 0f), new Vector2(460f, 100f), "CONTINUE FREE", 54f, Color.White);
-        var note = Caption(world, free.Transform, new Vector2(0f, -150f), new Vector2(700f, 60f), "One free continue, just this once", 36f, Muted);
+        var note = Caption(world, free.Transform, new Vector2(0f, -150f), new Vector2(700f, 60f), "One free continue, just this once", 36f, Palette.MutedText);
         note.Entity.Name = "FreeNote";
         FreeGiftPicture(world, free.Transform, new Vector2(0f, 290f));
         panel.freeReviveButton = free;
 
-        panel.reviveButton = Offer(world, t, "ReviveButton", new Vector2(-200f, 70f), "CONTINUE", GoldFace, Navy, coin: true,
+        panel.reviveButton = Offer(world, t, "ReviveButton", new Vector2(-200f, 70f), "CONTINUE", Palette.GoldButton, Palette.Ink, coin: true,
             NumberTexts.Of(defaults.revivePrice), out var revivePrice);
         panel.revivePriceText = revivePrice;
         SectionLabel(world, panel.reviveButton.Transform, "Continue this board");
-        panel.freeAdReviveButton = Offer(world, t, "FreeAdReviveButton", new Vector2(200f, 70f), "CONTINUE", Blue, Color.White, coin: false, "FREE", out _);
+        panel.freeAdReviveButton = Offer(world, t, "FreeAdReviveButton", new Vector2(200f, 70f), "CONTINUE", Palette.BlueButton, Color.White, coin: false, "FREE", out _);
 
-        panel.solutionFromFailedButton = Offer(world, t, "SolutionButton", new Vector2(-200f, -190f), "SOLUTION", GoldFace, Navy, coin: true,
+        panel.solutionFromFailedButton = Offer(world, t, "SolutionButton", new Vector2(-200f, -190f), "SOLUTION", Palette.GoldButton, Palette.Ink, coin: true,
             NumberTexts.Of(defaults.solutionPrice), out _);
         SectionLabel(world, panel.solutionFromFailedButton.Transform, "Or reveal every letter");
-        panel.freeSolutionFromFailedButton = Offer(world, t, "FreeSolutionButton", new Vector2(200f, -190f), "SOLUTION", Blue, Color.White, coin: false, "FREE", out _);
+        panel.freeSolutionFromFailedButton = Offer(world, t, "FreeSolutionButton", new Vector2(200f, -190f), "SOLUTION", Palette.BlueButton, Color.White, coin: false, "FREE", out _);
 
-        var replay = BigButton(world, "ReplayButton", t, new Vector2(0f, -430f), new Vector2(560f, 140f), ReplayFace);
-        PanelIcons.Replay(world, replay.Transform, new Vector2(-170f, 0f), 76f, Color.White, ReplayFace);
+        var replay = BigButton(world, "ReplayButton", t, new Vector2(0f, -430f), new Vector2(560f, 140f), Palette.DarkButton);
+        PanelIcons.Replay(world, replay.Transform, new Vector2(-170f, 0f), 76f, Color.White, Palette.DarkButton);
         Caption(world, replay.Transform, new Vector2(40f, 0f), new Vector2(340f, 90f), "REPLAY", 50f, Color.White);
         panel.replayButton = replay;
 
         panel.backToSolutionButton = TextButton(world, "BackToSolutionButton", t, new Vector2(0f, -530f), new Vector2(420f, 60f),
-            "See the solution", 34f, Blue);
+            "See the solution", 34f, Palette.BlueButton);
         panel.failedPopupPanel = card;
     }
 
     /// <summary>A glowing heart with sparkles: the free continue.</summary>
     private static void FreeGiftPicture(World world, Transform parent, Vector2 center)
     {
-        var glow = Part(world, "FreeGlow", parent, ShapeKind.Circle, Hex("#E8F7EE"), center, new Vector2(330f, 330f));
-        Part(world, "FreeGlowInner", glow.Transform, ShapeKind.Circle, Hex("#CDEFD9"), Vector2.Zero, new Vector2(250f, 250f));
-        PanelIcons.Heart(world, glow.Transform, new Vector2(0f, -6f), 180f, PanelIcons.HeartRed);
-        Part(world, "Sparkle", glow.Transform, ShapeKind.Star, GoldFace, new Vector2(-190f, 90f), new Vector2(64f, 64f));
-        Part(world, "Sparkle", glow.Transform, ShapeKind.Star, GoldFace, new Vector2(195f, -60f), new Vector2(50f, 50f));
-        Part(world, "Sparkle", glow.Transform, ShapeKind.Star, GoldFace, new Vector2(160f, 130f), new Vector2(34f, 34f));
+        var glow = Part(world, "FreeGlow", parent, ShapeKind.Circle, Palette.FreeGlow, center, new Vector2(330f, 330f));
+        Part(world, "FreeGlowInner", glow.Transform, ShapeKind.Circle, Palette.FreeGlowInner, Vector2.Zero, new Vector2(250f, 250f));
+        PanelIcons.Heart(world, glow.Transform, new Vector2(0f, -6f), 180f, Palette.Heart);
+        Part(world, "Sparkle", glow.Transform, ShapeKind.Star, Palette.GoldButton, new Vector2(-190f, 90f), new Vector2(64f, 64f));
+        Part(world, "Sparkle", glow.Transform, ShapeKind.Star, Palette.GoldButton, new Vector2(195f, -60f), new Vector2(50f, 50f));
+        Part(world, "Sparkle", glow.Transform, ShapeKind.Star, Palette.GoldButton, new Vector2(160f, 130f), new Vector2(34f, 34f));
     }
 
     /// <summary>A two-line offer: what it buys above, and the price (a coin and the amount) or a free video below.</summary>
@@ -103,7 +102,7 @@ internal static class FailPanelBuilder
     /// <summary>A row title centred over a pair of offers, carried by the left one so that it shows and hides with it.</summary>
     private static void SectionLabel(World world, Transform leftOffer, string text)
     {
-        var label = Caption(world, leftOffer, new Vector2(200f, 122f), new Vector2(760f, 56f), text, 38f, Muted);
+        var label = Caption(world, leftOffer, new Vector2(200f, 122f), new Vector2(760f, 56f), text, 38f, Palette.MutedText);
         label.Entity.Name = "SectionLabel";
     }
 
@@ -114,9 +113,9 @@ internal static class FailPanelBuilder
         ScreenIcons.Bulb(world, Badge(world, t, SolutionCardSize.Y), Vector2.Zero, 130f);
         Heading(world, t, 175f, "Solution");
         Body(world, t, 65f, "Reveal every letter of this level and finish it.", 720f, 120f);
-        panel.solutionButton = Offer(world, t, "SolutionButton", new Vector2(-200f, -175f), "SOLVE", GoldFace, Navy, coin: true, "", out var price);
+        panel.solutionButton = Offer(world, t, "SolutionButton", new Vector2(-200f, -175f), "SOLVE", Palette.GoldButton, Palette.Ink, coin: true, "", out var price);
         panel.solutionPriceText = price;
-        panel.freeSolutionButton = Offer(world, t, "FreeSolutionButton", new Vector2(200f, -175f), "SOLVE", Blue, Color.White, coin: false, "FREE", out _);
+        panel.freeSolutionButton = Offer(world, t, "FreeSolutionButton", new Vector2(200f, -175f), "SOLVE", Palette.BlueButton, Color.White, coin: false, "FREE", out _);
         panel.closeSolutionButton = CloseButton(world, t, SolutionCardSize);
         panel.solutionPopupPanel = card;
     }
@@ -130,7 +129,7 @@ internal static class FailPanelBuilder
         group.Alpha = 0f;
         var t = card.Transform;
         Heading(world, t, 88f, "Solved!", 700f, 64f);
-        var button = BigButton(world, "ContinueButton", t, new Vector2(0f, -62f), new Vector2(560f, 150f), Green);
+        var button = BigButton(world, "ContinueButton", t, new Vector2(0f, -62f), new Vector2(560f, 150f), Palette.GreenButton);
         Caption(world, button.Transform, new Vector2(-30f, 0f), new Vector2(360f, 90f), "CONTINUE", 54f, Color.White);
         Part(world, "Arrow", button.Transform, ShapeKind.Triangle, Color.White, new Vector2(200f, 0f), new Vector2(54f, 48f), -90f);
         panel.continueButton = button;

@@ -19,31 +19,30 @@ internal static class SettingsPopupBuilder
 {
     private static readonly Vector2 SettingsCardSize = new(880f, 1060f);
     private static readonly Vector2 ReplayCardSize = new(860f, 700f);
-    private static readonly Color RowFace = Hex("#F3F5FA");
 
     public static SettingsPanel BuildSettings(World world, Transform canvas, bool isHomeScene)
     {
         var root = Backdrop(world, "SettingsPanel", canvas, out var group);
         var card = Card(world, "SettingsPopup", root.Transform, Vector2.Zero, SettingsCardSize);
         var t = card.Transform;
-        PanelIcons.Gear(world, Badge(world, t, SettingsCardSize.Y), Vector2.Zero, 120f, Navy, BadgeFace);
+        PanelIcons.Gear(world, Badge(world, t, SettingsCardSize.Y), Vector2.Zero, 120f, Palette.Ink, Palette.Badge);
         Heading(world, t, 350f, "Settings");
 
-        SwitchRow(world, t, 210f, "Sound", AudioManager.SoundKey, static (w, p) => PanelIcons.Speaker(w, p, Vector2.Zero, 70f, Navy));
-        SwitchRow(world, t, 70f, "Music", AudioManager.MusicKey, static (w, p) => PanelIcons.Note(w, p, Vector2.Zero, 70f, Navy));
-        SwitchRow(world, t, -70f, "Vibration", AudioManager.HapticKey, static (w, p) => PanelIcons.Vibration(w, p, Vector2.Zero, 70f, Navy));
+        SwitchRow(world, t, 210f, "Sound", AudioManager.SoundKey, static (w, p) => PanelIcons.Speaker(w, p, Vector2.Zero, 70f, Palette.Ink));
+        SwitchRow(world, t, 70f, "Music", AudioManager.MusicKey, static (w, p) => PanelIcons.Note(w, p, Vector2.Zero, 70f, Palette.Ink));
+        SwitchRow(world, t, -70f, "Vibration", AudioManager.HapticKey, static (w, p) => PanelIcons.Vibration(w, p, Vector2.Zero, 70f, Palette.Ink));
 
-        var home = BigButton(world, "HomeButton", t, new Vector2(-195f, -245f), new Vector2(360f, 150f), Blue);
-        PanelIcons.Home(world, home.Transform, new Vector2(-95f, 0f), 70f, Color.White, Blue);
+        var home = BigButton(world, "HomeButton", t, new Vector2(-195f, -245f), new Vector2(360f, 150f), Palette.BlueButton);
+        PanelIcons.Home(world, home.Transform, new Vector2(-95f, 0f), 70f, Color.White, Palette.BlueButton);
         Caption(world, home.Transform, new Vector2(40f, 0f), new Vector2(190f, 80f), "HOME", 48f, Color.White);
-        var replay = BigButton(world, "ReplayButton", t, new Vector2(195f, -245f), new Vector2(360f, 150f), Orange);
-        PanelIcons.Replay(world, replay.Transform, new Vector2(-95f, 0f), 70f, Color.White, Orange);
+        var replay = BigButton(world, "ReplayButton", t, new Vector2(195f, -245f), new Vector2(360f, 150f), Palette.Accent);
+        PanelIcons.Replay(world, replay.Transform, new Vector2(-95f, 0f), 70f, Color.White, Palette.Accent);
         Caption(world, replay.Transform, new Vector2(40f, 0f), new Vector2(190f, 80f), "REPLAY", 48f, Color.White);
 
-        var privacy = TextButton(world, "PrivacyButton", t, new Vector2(-200f, -420f), new Vector2(340f, 70f), "Privacy policy", 36f, Blue);
-        var terms = TextButton(world, "TermsButton", t, new Vector2(200f, -420f), new Vector2(340f, 70f), "Terms of use", 36f, Blue);
-        PanelIcons.Document(world, privacy.Transform, new Vector2(-150f, 0f), 44f, Blue);
-        PanelIcons.Document(world, terms.Transform, new Vector2(-140f, 0f), 44f, Blue);
+        var privacy = TextButton(world, "PrivacyButton", t, new Vector2(-200f, -420f), new Vector2(340f, 70f), "Privacy policy", 36f, Palette.BlueButton);
+        var terms = TextButton(world, "TermsButton", t, new Vector2(200f, -420f), new Vector2(340f, 70f), "Terms of use", 36f, Palette.BlueButton);
+        PanelIcons.Document(world, privacy.Transform, new Vector2(-150f, 0f), 44f, Palette.BlueButton);
+        PanelIcons.Document(world, terms.Transform, new Vector2(-140f, 0f), 44f, Palette.BlueButton);
 
         var panel = root.AddComponent<SettingsPanel>();
         panel.closeButton = CloseButton(world, t, SettingsCardSize);
@@ -61,10 +60,10 @@ internal static class SettingsPopupBuilder
     private static void SwitchRow(World world, Transform card, float y, string name, string key, System.Func<World, Transform, Entity> icon)
     {
         var row = Centered(world, name + "Row", card, new Vector2(0f, y), new Vector2(760f, 118f));
-        Shape(row, ShapeKind.RoundedRect, RowFace, 40f);
+        Shape(row, ShapeKind.RoundedRect, Palette.SettingsRow, 40f);
         var iconSlot = Centered(world, "Icon", row.Transform, new Vector2(-300f, 0f), new Vector2(80f, 80f));
         icon(world, iconSlot.Transform);
-        var label = Caption(world, row.Transform, new Vector2(-60f, 0f), new Vector2(340f, 70f), name, 46f, Navy);
+        var label = Caption(world, row.Transform, new Vector2(-60f, 0f), new Vector2(340f, 70f), name, 46f, Palette.Ink);
         label.Align = TextAlign.Left;
 
         var toggle = world.Templates.Build(world, SwitchTemplate.Name, row.Transform)
@@ -81,14 +80,14 @@ internal static class SettingsPopupBuilder
         var root = Backdrop(world, "ReplayPanel", canvas, out var group);
         var card = Card(world, "ReplayPopup", root.Transform, Vector2.Zero, ReplayCardSize);
         var t = card.Transform;
-        PanelIcons.Replay(world, Badge(world, t, ReplayCardSize.Y), Vector2.Zero, 120f, Orange, BadgeFace);
+        PanelIcons.Replay(world, Badge(world, t, ReplayCardSize.Y), Vector2.Zero, 120f, Palette.Accent, Palette.Badge);
         Heading(world, t, 175f, "Replay level?");
         Body(world, t, 60f, "You will start this level again from the beginning.", 720f, 130f);
 
-        var cancel = BigButton(world, "CancelButton", t, new Vector2(-195f, -180f), new Vector2(350f, 150f), Slate);
-        Caption(world, cancel.Transform, Vector2.Zero, new Vector2(300f, 90f), "CANCEL", 48f, Navy);
-        var replay = BigButton(world, "ReplayButton", t, new Vector2(195f, -180f), new Vector2(350f, 150f), Orange);
-        PanelIcons.Replay(world, replay.Transform, new Vector2(-100f, 0f), 66f, Color.White, Orange);
+        var cancel = BigButton(world, "CancelButton", t, new Vector2(-195f, -180f), new Vector2(350f, 150f), Palette.Well);
+        Caption(world, cancel.Transform, Vector2.Zero, new Vector2(300f, 90f), "CANCEL", 48f, Palette.Ink);
+        var replay = BigButton(world, "ReplayButton", t, new Vector2(195f, -180f), new Vector2(350f, 150f), Palette.Accent);
+        PanelIcons.Replay(world, replay.Transform, new Vector2(-100f, 0f), 66f, Color.White, Palette.Accent);
         Caption(world, replay.Transform, new Vector2(35f, 0f), new Vector2(200f, 90f), "REPLAY", 48f, Color.White);
 
         var panel = root.AddComponent<ZindraReplayPanel>();
@@ -104,7 +103,7 @@ internal static class SettingsPopupBuilder
     {
         var e = Rect(world, "SettingsButton", header, new Vector2(0f, 1f), new Vector2(100f, -214f), new Vector2(104f, 104f));
         var face = Shape(e, ShapeKind.Circle, new Color(1f, 1f, 1f, 0.92f), raycast: true);
-        PanelIcons.Gear(world, e.Transform, Vector2.Zero, 70f, Navy, new Color(1f, 1f, 1f, 0.92f));
+        PanelIcons.Gear(world, e.Transform, Vector2.Zero, 70f, Palette.Ink, new Color(1f, 1f, 1f, 0.92f));
         var button = e.AddComponent<Button>();
         button.TargetGraphic = face;
         button.OnClick.AddListener(settings.OpenSettingsPanel);

@@ -3,6 +3,7 @@ using Zindragram.Engine.Core;
 using Zindragram.Engine.Rendering;
 using Zindragram.Engine.UI;
 using static Zindragram.Scenes.UiKit;
+using Zindragram.Scenes;
 
 namespace Zindragram.ZindraGram.Panels;
 
@@ -12,9 +13,6 @@ namespace Zindragram.ZindraGram.Panels;
 /// </summary>
 internal static class StartPanelBuilder
 {
-    public static readonly Color Ink = Color.FromBytes(0x1B, 0x24, 0x40);
-    public static readonly Color Sun = Color.FromBytes(0xFF, 0xD2, 0x3F);
-    public static readonly Color Flame = Color.FromBytes(0xFF, 0x8A, 0x3D);
 
     /// <summary>The panel, inactive.</summary>
     public static ZindraGameStartPanel Build(World world)
@@ -43,16 +41,16 @@ internal static class StartPanelBuilder
         dim.SetActive(true);
 
         // The theme label is the group the intro scales; the badge hangs above it.
-        var title = Text(world, "TitleText", root.Transform, new Vector2(0f, 180f), new Vector2(980f, 190f), "", 104f, Paper, LabelMinFontSize);
+        var title = Text(world, "TitleText", root.Transform, new Vector2(0f, 180f), new Vector2(980f, 190f), "", 104f, Palette.Paper, LabelMinFontSize);
         title.Wrap = true;
         title.MinFontSize = 56f;
 
         var shadow = Part(world, "BadgeShadow", title.Transform, ShapeKind.Circle, new Color(0f, 0f, 0f, 0.25f), new Vector2(0f, 232f), new Vector2(250f, 250f));
-        var badge = Part(world, "Badge", title.Transform, ShapeKind.Circle, Sun, new Vector2(0f, 245f), new Vector2(250f, 250f));
-        var rim = Part(world, "BadgeRim", badge.Transform, ShapeKind.Ring, Flame, Vector2.Zero, new Vector2(226f, 226f));
+        var badge = Part(world, "Badge", title.Transform, ShapeKind.Circle, Palette.Sun, new Vector2(0f, 245f), new Vector2(250f, 250f));
+        var rim = Part(world, "BadgeRim", badge.Transform, ShapeKind.Ring, Palette.Accent, Vector2.Zero, new Vector2(226f, 226f));
         rim.Thickness = 10f;
-        Text(world, "LevelCaption", badge.Transform, new Vector2(0f, 62f), new Vector2(180f, 50f), "LEVEL", 40f, Ink, LabelMinFontSize);
-        var levelNumber = Text(world, "LevelNumber", badge.Transform, new Vector2(0f, -16f), new Vector2(200f, 120f), "", 108f, Ink, LabelMinFontSize);
+        Text(world, "LevelCaption", badge.Transform, new Vector2(0f, 62f), new Vector2(180f, 50f), "LEVEL", 40f, Palette.Ink, LabelMinFontSize);
+        var levelNumber = Text(world, "LevelNumber", badge.Transform, new Vector2(0f, -16f), new Vector2(200f, 120f), "", 108f, Palette.Ink, LabelMinFontSize);
         _ = shadow;
         return (root, group, title, levelNumber);
     }

@@ -54,20 +54,20 @@ public static class WinGiftCardTemplates
         var t = root.Transform;
 
         Shadow(world, t, Vector2.Zero, CardSize, 56f, 14f, 0.35f);
-        Part(world, "Body", t, ShapeKind.RoundedRect, CardWhite, Vector2.Zero, CardSize).CornerRadius = 56f;
-        Part(world, "Band", t, ShapeKind.RoundedRect, Grape, new Vector2(0f, 250f), new Vector2(CardSize.X, 140f)).CornerRadius = 56f;
-        Part(world, "BandEdge", t, ShapeKind.Rect, Grape, new Vector2(0f, 200f), new Vector2(CardSize.X, 40f));
+        Part(world, "Body", t, ShapeKind.RoundedRect, Palette.Card, Vector2.Zero, CardSize).CornerRadius = 56f;
+        Part(world, "Band", t, ShapeKind.RoundedRect, Palette.Grape, new Vector2(0f, 250f), new Vector2(CardSize.X, 140f)).CornerRadius = 56f;
+        Part(world, "BandEdge", t, ShapeKind.Rect, Palette.Grape, new Vector2(0f, 200f), new Vector2(CardSize.X, 40f));
         var heading = Centered(world, "Heading", t, new Vector2(0f, 250f), new Vector2(520f, 90f));
-        Text(heading, "YOUR GIFT", 60f, CardWhite, 40f);
+        Text(heading, "YOUR GIFT", 60f, Palette.Card, 40f);
 
-        Part(world, "IconGlow", t, ShapeKind.Circle, Hex("#FFF3D1"), new Vector2(0f, 50f), new Vector2(250f, 250f));
+        Part(world, "IconGlow", t, ShapeKind.Circle, Palette.GoldGlow, new Vector2(0f, 50f), new Vector2(250f, 250f));
         var icon = Icon(world, t, winGiftCardEnum);
 
         var value = Centered(world, "GiftText", t, new Vector2(0f, -120f), new Vector2(500f, 110f));
-        var text = Text(value, "", 96f, Ink, 56f);
+        var text = Text(value, "", 96f, Palette.Ink, 56f);
 
         var button = BigButton(world, "CollectButton", t, new Vector2(0f, -240f), new Vector2(420f, 130f),
-            Mint, MintDark, "COLLECT", 60f, out _, out _);
+            Palette.Mint, Palette.MintDark, "COLLECT", 60f, out _, out _);
 
         var card = root.AddComponent<ZindraWinGiftCard>();
         card.winGiftCardEnum = winGiftCardEnum;
@@ -85,7 +85,7 @@ public static class WinGiftCardTemplates
             WinGiftCardEnum.Coin => Coin(world, "GiftIcon", card, at, 190f),
             WinGiftCardEnum.Life => HeartIcon(world, "GiftIcon", card, at, 180f),
             WinGiftCardEnum.Hint => Named(ScreenIcons.Bulb(world, card, at, 200f)),
-            _ => Named(ScreenIcons.Magnifier(world, card, at, 190f, ScreenIcons.Ink)),
+            _ => Named(ScreenIcons.Magnifier(world, card, at, 190f, Palette.Ink)),
         };
     }
 

@@ -13,27 +13,13 @@ namespace Zindragram.ZindraGram.Win;
 /// </summary>
 internal static class WinPanelIcons
 {
-    public static readonly Color Ink = Hex("#1B2440");
-    public static readonly Color Body = Hex("#4A5575");
-    public static readonly Color CardWhite = Hex("#FFFFFF");
-    public static readonly Color Well = Hex("#E6E9F2");
-    public static readonly Color StarGold = Hex("#FFC933");
-    public static readonly Color StarEdge = Hex("#F09A1A");
-    public static readonly Color Accent = Hex("#FF8A3D");
-    public static readonly Color AccentDark = Hex("#D9652A");
-    public static readonly Color Grape = Hex("#9B5CF0");
-    public static readonly Color GrapeLight = Hex("#B98AF7");
-    public static readonly Color Ribbon = Hex("#FFD23F");
-    public static readonly Color Mint = Hex("#2EAD6B");
-    public static readonly Color MintDark = Hex("#1F8A52");
-    public static readonly Color Heart = Hex("#EE4B5F");
 
     /// <summary>A star: a darker rim under the gold face and a small shine.</summary>
     public static Entity Star(World world, string name, Transform parent, Vector2 position, float size)
     {
         var star = Centered(world, name, parent, position, new Vector2(size, size));
-        Part(world, "Rim", star.Transform, ShapeKind.Star, StarEdge, new Vector2(0f, -size * 0.03f), new Vector2(size, size));
-        Part(world, "Face", star.Transform, ShapeKind.Star, StarGold, new Vector2(0f, size * 0.01f), new Vector2(size * 0.86f, size * 0.86f));
+        Part(world, "Rim", star.Transform, ShapeKind.Star, Palette.StarEdge, new Vector2(0f, -size * 0.03f), new Vector2(size, size));
+        Part(world, "Face", star.Transform, ShapeKind.Star, Palette.StarGold, new Vector2(0f, size * 0.01f), new Vector2(size * 0.86f, size * 0.86f));
         Part(world, "Shine", star.Transform, ShapeKind.Circle, new Color(1f, 1f, 1f, 0.55f), new Vector2(-size * 0.1f, size * 0.12f), new Vector2(size * 0.14f, size * 0.14f));
         return star;
     }
@@ -41,8 +27,8 @@ internal static class WinPanelIcons
     /// <summary>An empty star place: a soft grey star sunk into the card.</summary>
     public static void StarSocket(World world, Transform parent, Vector2 position, float size)
     {
-        Part(world, "StarSocket", parent, ShapeKind.Star, Well, position, new Vector2(size, size));
-        Part(world, "StarSocketInner", parent, ShapeKind.Star, Hex("#D5DAE6"), position + new Vector2(0f, -size * 0.02f), new Vector2(size * 0.7f, size * 0.7f));
+        Part(world, "StarSocket", parent, ShapeKind.Star, Palette.Well, position, new Vector2(size, size));
+        Part(world, "StarSocketInner", parent, ShapeKind.Star, Palette.StarSocket, position + new Vector2(0f, -size * 0.02f), new Vector2(size * 0.7f, size * 0.7f));
     }
 
     /// <summary>A wrapped gift: box and lid with a gold ribbon and a bow.</summary>
@@ -50,14 +36,14 @@ internal static class WinPanelIcons
     {
         var gift = Centered(world, name, parent, position, new Vector2(size, size));
         var t = gift.Transform;
-        var box = Part(world, "Box", t, ShapeKind.RoundedRect, Grape, new Vector2(0f, -size * 0.16f), new Vector2(size * 0.78f, size * 0.56f));
+        var box = Part(world, "Box", t, ShapeKind.RoundedRect, Palette.Grape, new Vector2(0f, -size * 0.16f), new Vector2(size * 0.78f, size * 0.56f));
         box.CornerRadius = size * 0.08f;
-        var lid = Part(world, "Lid", t, ShapeKind.RoundedRect, GrapeLight, new Vector2(0f, size * 0.15f), new Vector2(size * 0.9f, size * 0.2f));
+        var lid = Part(world, "Lid", t, ShapeKind.RoundedRect, Palette.GrapeLight, new Vector2(0f, size * 0.15f), new Vector2(size * 0.9f, size * 0.2f));
         lid.CornerRadius = size * 0.06f;
-        Part(world, "RibbonDown", t, ShapeKind.Rect, Ribbon, new Vector2(0f, -size * 0.1f), new Vector2(size * 0.16f, size * 0.7f));
-        Part(world, "BowLeft", t, ShapeKind.Circle, Ribbon, new Vector2(-size * 0.13f, size * 0.33f), new Vector2(size * 0.24f, size * 0.2f));
-        Part(world, "BowRight", t, ShapeKind.Circle, Ribbon, new Vector2(size * 0.13f, size * 0.33f), new Vector2(size * 0.24f, size * 0.2f));
-        Part(world, "Knot", t, ShapeKind.Circle, StarEdge, new Vector2(0f, size * 0.3f), new Vector2(size * 0.13f, size * 0.13f));
+        Part(world, "RibbonDown", t, ShapeKind.Rect, Palette.Sun, new Vector2(0f, -size * 0.1f), new Vector2(size * 0.16f, size * 0.7f));
+        Part(world, "BowLeft", t, ShapeKind.Circle, Palette.Sun, new Vector2(-size * 0.13f, size * 0.33f), new Vector2(size * 0.24f, size * 0.2f));
+        Part(world, "BowRight", t, ShapeKind.Circle, Palette.Sun, new Vector2(size * 0.13f, size * 0.33f), new Vector2(size * 0.24f, size * 0.2f));
+        Part(world, "Knot", t, ShapeKind.Circle, Palette.StarEdge, new Vector2(0f, size * 0.3f), new Vector2(size * 0.13f, size * 0.13f));
         return gift;
     }
 
@@ -72,7 +58,7 @@ internal static class WinPanelIcons
     public static Entity HeartIcon(World world, string name, Transform parent, Vector2 position, float size)
     {
         var heart = Centered(world, name, parent, position, new Vector2(size, size));
-        Shape(heart, ShapeKind.Heart, Heart);
+        Shape(heart, ShapeKind.Heart, Palette.IconHeart);
         Part(world, "Shine", heart.Transform, ShapeKind.Circle, new Color(1f, 1f, 1f, 0.5f), new Vector2(-size * 0.2f, size * 0.16f), new Vector2(size * 0.14f, size * 0.14f));
         return heart;
     }
@@ -81,7 +67,7 @@ internal static class WinPanelIcons
     public static Slider Bar(World world, string name, Transform parent, Vector2 position, Vector2 size, Color fill)
     {
         var bar = Centered(world, name, parent, position, size);
-        Shape(bar, ShapeKind.RoundedRect, Well, size.Y * 0.5f);
+        Shape(bar, ShapeKind.RoundedRect, Palette.Well, size.Y * 0.5f);
         var fillEntity = Stretch(world, "Fill", bar.Transform);
         var fillImage = Shape(fillEntity, ShapeKind.RoundedRect, fill, size.Y * 0.5f);
         fillImage.Fill = FillMethod.Horizontal;
@@ -105,7 +91,7 @@ internal static class WinPanelIcons
         var shine = Part(world, "Shine", entity.Transform, ShapeKind.RoundedRect, new Color(1f, 1f, 1f, 0.18f), new Vector2(0f, size.Y * 0.22f), new Vector2(size.X - 40f, size.Y * 0.28f));
         shine.CornerRadius = size.Y * 0.14f;
         var label = Centered(world, "Caption", entity.Transform, Vector2.Zero, size * new Vector2(0.8f, 0.7f));
-        caption = Text(label, text, fontSize, CardWhite);
+        caption = Text(label, text, fontSize, Palette.Card);
         var button = entity.AddComponent<Button>();
         button.TargetGraphic = top;
         button.PressedScale = Button.DefaultPressedScale;
@@ -114,5 +100,5 @@ internal static class WinPanelIcons
 
     /// <summary>The win panel's bursts: big sparks with white ones among them.</summary>
     public static UiBurst Burst(World world, string name, Transform parent, int sparks, Color color, float radius, bool playOnActivate) =>
-        UiKit.Burst(world, name, parent, sparks, color, CardWhite, radius, 46f, 30f, playOnActivate);
+        UiKit.Burst(world, name, parent, sparks, color, Palette.Card, radius, 46f, 30f, playOnActivate);
 }

@@ -77,17 +77,17 @@ public static class ZindraWinPanelBuilder
         var title = Centered(world, "Title", root, new Vector2(0f, 560f), new Vector2(820f, 170f));
         var t = title.Transform;
         // The ribbon's folded ends, each with a notch cut in the backdrop's colour.
-        Part(world, "TailLeft", t, ShapeKind.Rect, AccentDark, new Vector2(-360f, -30f), new Vector2(140f, 104f));
-        Part(world, "TailRight", t, ShapeKind.Rect, AccentDark, new Vector2(360f, -30f), new Vector2(140f, 104f));
+        Part(world, "TailLeft", t, ShapeKind.Rect, Palette.AccentDark, new Vector2(-360f, -30f), new Vector2(140f, 104f));
+        Part(world, "TailRight", t, ShapeKind.Rect, Palette.AccentDark, new Vector2(360f, -30f), new Vector2(140f, 104f));
         Part(world, "NotchLeft", t, ShapeKind.Triangle, Backdrop, new Vector2(-412f, -30f), new Vector2(104f, 52f), -90f);
         Part(world, "NotchRight", t, ShapeKind.Triangle, Backdrop, new Vector2(412f, -30f), new Vector2(104f, 52f), 90f);
         Shadow(world, t, Vector2.Zero, new Vector2(700f, 150f), 40f, 10f);
-        Part(world, "Ribbon", t, ShapeKind.RoundedRect, Accent, Vector2.Zero, new Vector2(700f, 150f)).CornerRadius = 40f;
+        Part(world, "Ribbon", t, ShapeKind.RoundedRect, Palette.Accent, Vector2.Zero, new Vector2(700f, 150f)).CornerRadius = 40f;
         Part(world, "Shine", t, ShapeKind.RoundedRect, new Color(1f, 1f, 1f, 0.2f), new Vector2(0f, 40f), new Vector2(640f, 40f)).CornerRadius = 20f;
-        Part(world, "StarLeft", t, ShapeKind.Star, CardWhite, new Vector2(-290f, 4f), new Vector2(60f, 60f));
-        Part(world, "StarRight", t, ShapeKind.Star, CardWhite, new Vector2(290f, 4f), new Vector2(60f, 60f));
+        Part(world, "StarLeft", t, ShapeKind.Star, Palette.Card, new Vector2(-290f, 4f), new Vector2(60f, 60f));
+        Part(world, "StarRight", t, ShapeKind.Star, Palette.Card, new Vector2(290f, 4f), new Vector2(60f, 60f));
         var text = Centered(world, "TitleText", t, new Vector2(0f, 2f), new Vector2(500f, 120f));
-        panel.titleText = Text(text, Titles[0], 88f, CardWhite, 56f);
+        panel.titleText = Text(text, Titles[0], 88f, Palette.Card, 56f);
         t.LocalScale = new Vector3(0f, 0f, 1f);
         title.SetActive(false);
         panel.title = title;
@@ -103,7 +103,7 @@ public static class ZindraWinPanelBuilder
         var a = area.Transform;
 
         Shadow(world, a, new Vector2(0f, CardY), CardSize, 64f, 14f, 0.35f);
-        Part(world, "Card", a, ShapeKind.RoundedRect, CardWhite, new Vector2(0f, CardY), CardSize).CornerRadius = 64f;
+        Part(world, "Card", a, ShapeKind.RoundedRect, Palette.Card, new Vector2(0f, CardY), CardSize).CornerRadius = 64f;
 
         // Star places: the middle one a little higher and larger.
         var places = new[] { new Vector2(-230f, 270f), new Vector2(0f, 305f), new Vector2(230f, 270f) };
@@ -114,7 +114,7 @@ public static class ZindraWinPanelBuilder
         for (int i = 0; i < places.Length; i++)
         {
             var place = Centered(world, "StarParent" + NumberTexts.Of(i), container.Transform, places[i], new Vector2(sizes[i], sizes[i]));
-            Burst(world, "StarBlast", place.Transform, 10, StarGold, 150f, playOnActivate: false);
+            Burst(world, "StarBlast", place.Transform, 10, Palette.StarGold, 150f, playOnActivate: false);
             var star = Star(world, "Star" + NumberTexts.Of(i), place.Transform, Vector2.Zero, sizes[i]);
             star.SetActive(false);
             panel.starParents[i] = place;
@@ -131,10 +131,10 @@ public static class ZindraWinPanelBuilder
     private static void BuildGoldTarget(World world, Transform parent, ZindraWinPanel panel)
     {
         var pill = Centered(world, "GoldTarget", parent, new Vector2(0f, 115f), new Vector2(340f, 110f));
-        Shape(pill, ShapeKind.RoundedRect, Hex("#FFF3D1"), 55f);
+        Shape(pill, ShapeKind.RoundedRect, Palette.GoldGlow, 55f);
         Coin(world, "GoldIcon", pill.Transform, new Vector2(-110f, 0f), 96f);
         var count = Centered(world, "GoldCounterText", pill.Transform, new Vector2(40f, 0f), new Vector2(200f, 90f));
-        panel.goldCounterText = Text(count, "0", 68f, Ink, 40f);
+        panel.goldCounterText = Text(count, "0", 68f, Palette.Ink, 40f);
         panel.goldTargetTransform = pill.Transform;
     }
 
@@ -143,12 +143,12 @@ public static class ZindraWinPanelBuilder
         var meterEntity = Centered(world, "LuckyWheelInGame", parent, new Vector2(0f, -40f), new Vector2(760f, 110f));
         var m = meterEntity.Transform;
         var icon = Star(world, "StarIcon", m, new Vector2(-320f, 0f), 96f);
-        var slider = Bar(world, "StarSlider", m, new Vector2(-20f, 0f), new Vector2(440f, 48f), StarGold);
+        var slider = Bar(world, "StarSlider", m, new Vector2(-20f, 0f), new Vector2(440f, 48f), Palette.StarGold);
         slider.Entity.AddComponent<FadeGroup>();
         var count = Centered(world, "StarSliderText", m, new Vector2(300f, 0f), new Vector2(150f, 70f));
-        var label = Text(count, "0/9", 48f, Body, 32f);
+        var label = Text(count, "0/9", 48f, Palette.BodyText, 32f);
         var ready = Centered(world, "ReadyText", m, new Vector2(-20f, 0f), new Vector2(440f, 70f));
-        Text(ready, "SPIN READY!", 50f, Mint, 32f);
+        Text(ready, "SPIN READY!", 50f, Palette.Mint, 32f);
         ready.SetActive(false);
 
         var meter = meterEntity.AddComponent<ZindraLuckyWheelInGame>();
@@ -168,18 +168,18 @@ public static class ZindraWinPanelBuilder
         fade.Alpha = 0f;
         var t = track.Transform;
         var caption = Centered(world, "Caption", t, new Vector2(-70f, 62f), new Vector2(560f, 60f));
-        Text(caption, "NEXT GIFT", 44f, Body, 32f);
-        panel.slider = Bar(world, "GiftSlider", t, new Vector2(-70f, -10f), new Vector2(600f, 52f), Grape);
+        Text(caption, "NEXT GIFT", 44f, Palette.BodyText, 32f);
+        panel.slider = Bar(world, "GiftSlider", t, new Vector2(-70f, -10f), new Vector2(600f, 52f), Palette.Grape);
 
         var place = Centered(world, "GiftParent", t, new Vector2(320f, 0f), new Vector2(170f, 170f));
-        Part(world, "GiftPlace", place.Transform, ShapeKind.Circle, Hex("#F1E8FE"), Vector2.Zero, new Vector2(170f, 170f));
-        Part(world, "GiftPlaceRing", place.Transform, ShapeKind.Ring, GrapeLight, Vector2.Zero, new Vector2(170f, 170f)).Thickness = 6f;
+        Part(world, "GiftPlace", place.Transform, ShapeKind.Circle, Palette.GiftPlace, Vector2.Zero, new Vector2(170f, 170f));
+        Part(world, "GiftPlaceRing", place.Transform, ShapeKind.Ring, Palette.GrapeLight, Vector2.Zero, new Vector2(170f, 170f)).Thickness = 6f;
         var gift = Gift(world, "SliderIcon", place.Transform, Vector2.Zero, 140f);
         panel.giftParent = place;
         panel.sliderIcon = (RectTransform)gift.Transform;
 
         var goldText = Centered(world, "GiftGoldText", t, new Vector2(320f, -110f), new Vector2(200f, 50f));
-        panel.giftGoldText = Text(goldText, "", 40f, Body);
+        panel.giftGoldText = Text(goldText, "", 40f, Palette.BodyText);
         goldText.SetActive(false);
 
         track.SetActive(false);
@@ -190,10 +190,10 @@ public static class ZindraWinPanelBuilder
     private static void BuildGiftReveal(World world, Transform root, ZindraWinPanel panel)
     {
         var glow = Centered(world, "GlowImage", root, Vector2.Zero, new Vector2(80f, 80f));
-        panel.glowImage = Shape(glow, ShapeKind.Circle, CardWhite);
+        panel.glowImage = Shape(glow, ShapeKind.Circle, Palette.Card);
         glow.SetActive(false);
 
-        var burst = Burst(world, "GiftParticles", root, 14, Ribbon, 360f, playOnActivate: true);
+        var burst = Burst(world, "GiftParticles", root, 14, Palette.Sun, 360f, playOnActivate: true);
         burst.Entity.SetActive(false);
         panel.giftParticles = burst;
 
@@ -211,19 +211,19 @@ public static class ZindraWinPanelBuilder
         var g = group.Transform;
 
         panel.tapToContinueButton = BigButton(world, "TapToContinueButton", g, new Vector2(0f, 90f), new Vector2(580f, 170f),
-            Accent, AccentDark, "NEXT", 80f, out _, out _);
+            Palette.Accent, Palette.AccentDark, "NEXT", 80f, out _, out _);
 
         panel.claimX2Button = BigButton(world, "ClaimX2Button", g, new Vector2(0f, -110f), new Vector2(480f, 136f),
-            Mint, MintDark, "", 60f, out var x2Caption, out var x2);
+            Palette.Mint, Palette.MintDark, "", 60f, out var x2Caption, out var x2);
         x2Caption.Entity.SetActive(false);
         var coin = Coin(world, "RewardCoin", x2.Transform, new Vector2(-150f, 0f), 84f);
         var label = Centered(world, "X2Text", x2.Transform, new Vector2(10f, 0f), new Vector2(180f, 90f));
-        Text(label, "x2", 68f, CardWhite, 40f);
+        Text(label, "x2", 68f, Palette.Card, 40f);
         // A small "watch" badge: a play triangle in a ring.
         var badge = Centered(world, "AdBadge", x2.Transform, new Vector2(160f, 0f), new Vector2(76f, 76f));
-        var ring = Shape(badge, ShapeKind.Ring, CardWhite);
+        var ring = Shape(badge, ShapeKind.Ring, Palette.Card);
         ring.Thickness = 6f;
-        Part(world, "Play", badge.Transform, ShapeKind.Triangle, CardWhite, new Vector2(4f, 0f), new Vector2(34f, 34f), -90f);
+        Part(world, "Play", badge.Transform, ShapeKind.Triangle, Palette.Card, new Vector2(4f, 0f), new Vector2(34f, 34f), -90f);
         panel.RewardCoinParentTransform = coin.Transform;
 
         group.SetActive(false);

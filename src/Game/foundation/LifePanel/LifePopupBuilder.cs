@@ -3,6 +3,7 @@ using Zindragram.Engine.Core;
 using Zindragram.Engine.Rendering;
 using Zindragram.Engine.UI;
 using static Zindragram.Scenes.UiKit;
+using Zindragram.Scenes;
 
 namespace Zindragram.Foundation.LifePanel;
 
@@ -15,8 +16,6 @@ namespace Zindragram.Foundation.LifePanel;
 /// </summary>
 internal static class LifePopupBuilder
 {
-    private static readonly Color Gold = Color.FromBytes(0xFF, 0xC8, 0x3D);
-    private static readonly Color Muted = Color.FromBytes(0x5A, 0x64, 0x80);
 
     public static T Build<T>(World world, Transform canvas, Transform header, LivesModel store) where T : LifePopup, new()
     {
@@ -26,31 +25,31 @@ internal static class LifePopupBuilder
         var backdrop = root.AddComponent<Image>();
         backdrop.Color = new Color(0.02f, 0.03f, 0.08f, 0.7f);
 
-        var card = Part(world, "PopUp", root.Transform, ShapeKind.RoundedRect, Paper,
+        var card = Part(world, "PopUp", root.Transform, ShapeKind.RoundedRect, Palette.Paper,
             new Vector2(0f, 40f), new Vector2(880f, 1040f));
         card.CornerRadius = 64f;
         card.RaycastTarget = true;
         card.Transform.LocalScale = new Vector3(0f, 0f, 1f);
         var body = card.Transform;
 
-        Text(world, "Title", body, new Vector2(0f, 420f), new Vector2(620f, 100f), "More lives", 76f, LivesWidgetBuilder.Ink, LabelMinFontSize);
+        Text(world, "Title", body, new Vector2(0f, 420f), new Vector2(620f, 100f), "More lives", 76f, Palette.Ink, LabelMinFontSize);
         var close = CaptionButton(world, "CloseButton", body, new Vector2(360f, 440f), new Vector2(110f, 110f),
-            LivesWidgetBuilder.Heart, "X", 56f, Paper, out _);
+            Palette.LivesHeart, "X", 56f, Palette.Paper, out _);
         close.Entity.GetComponent<Image>()!.Shape = ShapeKind.Circle;
 
-        var heart = Part(world, "Heart", body, ShapeKind.Heart, LivesWidgetBuilder.Heart, new Vector2(0f, 200f), new Vector2(300f, 270f));
-        var count = Text(world, "LifeCounterText", heart.Transform, new Vector2(0f, 10f), new Vector2(180f, 140f), "", 120f, Paper, LabelMinFontSize);
-        Text(world, "NextLife", body, new Vector2(0f, 10f), new Vector2(600f, 60f), "Next life in", 44f, Muted, LabelMinFontSize);
-        var timer = Text(world, "LifePanelTimer", body, new Vector2(0f, -60f), new Vector2(400f, 90f), "", 72f, LivesWidgetBuilder.Ink, LabelMinFontSize);
+        var heart = Part(world, "Heart", body, ShapeKind.Heart, Palette.LivesHeart, new Vector2(0f, 200f), new Vector2(300f, 270f));
+        var count = Text(world, "LifeCounterText", heart.Transform, new Vector2(0f, 10f), new Vector2(180f, 140f), "", 120f, Palette.Paper, LabelMinFontSize);
+        Text(world, "NextLife", body, new Vector2(0f, 10f), new Vector2(600f, 60f), "Next life in", 44f, Palette.MutedOnPaper, LabelMinFontSize);
+        var timer = Text(world, "LifePanelTimer", body, new Vector2(0f, -60f), new Vector2(400f, 90f), "", 72f, Palette.Ink, LabelMinFontSize);
 
         var buy = CaptionButton(world, "AddLifeButton", body, new Vector2(0f, -220f), new Vector2(660f, 150f),
-            Gold, "", 60f, LivesWidgetBuilder.Ink, out _);
-        Text(world, "Refill", buy.Transform, new Vector2(-150f, 0f), new Vector2(300f, 100f), "+1 life", 60f, LivesWidgetBuilder.Ink, LabelMinFontSize);
-        Part(world, "Coin", buy.Transform, ShapeKind.Coin, Gold, new Vector2(90f, 0f), new Vector2(80f, 80f));
-        var price = Text(world, "LifePriceText", buy.Transform, new Vector2(210f, 0f), new Vector2(160f, 100f), "", 60f, LivesWidgetBuilder.Ink, LabelMinFontSize);
+            Palette.LifeGoldButton, "", 60f, Palette.Ink, out _);
+        Text(world, "Refill", buy.Transform, new Vector2(-150f, 0f), new Vector2(300f, 100f), "+1 life", 60f, Palette.Ink, LabelMinFontSize);
+        Part(world, "Coin", buy.Transform, ShapeKind.Coin, Palette.LifeGoldButton, new Vector2(90f, 0f), new Vector2(80f, 80f));
+        var price = Text(world, "LifePriceText", buy.Transform, new Vector2(210f, 0f), new Vector2(160f, 100f), "", 60f, Palette.Ink, LabelMinFontSize);
 
         var free = CaptionButton(world, "FreeLifeButton", body, new Vector2(0f, -400f), new Vector2(660f, 150f),
-            LivesWidgetBuilder.Accent, "Watch an ad: +1 life", 54f, LivesWidgetBuilder.Ink, out _);
+            Palette.LivesAccent, "Watch an ad: +1 life", 54f, Palette.Ink, out _);
         free.Entity.SetActive(false);
 
         var popup = root.AddComponent<T>();
@@ -64,7 +63,7 @@ internal static class LifePopupBuilder
         if (popup is LifePanel home)
         {
             var quarter = CaptionButton(world, "FreeFifteenMinButton", body, new Vector2(0f, -220f), new Vector2(660f, 150f),
-                LivesWidgetBuilder.Accent, "Free: 15 minutes of unlimited lives", 46f, LivesWidgetBuilder.Ink, out _);
+                Palette.LivesAccent, "Free: 15 minutes of unlimited lives", 46f, Palette.Ink, out _);
             quarter.Entity.SetActive(false);
             home.freeFifteenMinButton = quarter;
         }

@@ -5,6 +5,7 @@ using Zindragram.Engine.Rendering;
 using Zindragram.Engine.UI;
 using Zindragram.Foundation;
 using static Zindragram.Scenes.UiKit;
+using Zindragram.Scenes;
 
 namespace Zindragram.Foundation.LifePanel;
 
@@ -16,9 +17,6 @@ namespace Zindragram.Foundation.LifePanel;
 /// </summary>
 internal static class LivesWidgetBuilder
 {
-    public static readonly Color Heart = Color.FromBytes(0xF2, 0x4B, 0x5E);
-    public static readonly Color Ink = Color.FromBytes(0x1B, 0x24, 0x40);
-    public static readonly Color Accent = Color.FromBytes(0x5D, 0xD3, 0x9E);
 
     /// <summary>Builds the widget under <paramref name="header"/> and the intro under <paramref name="canvas"/>.</summary>
     public static T Build<T>(World world, Transform canvas, Transform header, LifeDefaults defaults, bool isGameScene)
@@ -28,13 +26,13 @@ internal static class LivesWidgetBuilder
         var fade = root.AddComponent<FadeGroup>();
         fade.BlocksRaycasts = false;
 
-        var pill = Part(world, "Background", root.Transform, ShapeKind.RoundedRect, Ink.WithAlpha(0.35f), Vector2.Zero, new Vector2(370f, 110f));
+        var pill = Part(world, "Background", root.Transform, ShapeKind.RoundedRect, Palette.Ink.WithAlpha(0.35f), Vector2.Zero, new Vector2(370f, 110f));
         pill.CornerRadius = 55f;
-        var heart = Part(world, "Icon", root.Transform, ShapeKind.Heart, Heart, new Vector2(-122f, 0f), new Vector2(110f, 100f));
-        var count = Text(world, "LifeCountText", heart.Transform, new Vector2(0f, 4f), new Vector2(70f, 60f), "", 52f, Paper, LabelMinFontSize);
+        var heart = Part(world, "Icon", root.Transform, ShapeKind.Heart, Palette.LivesHeart, new Vector2(-122f, 0f), new Vector2(110f, 100f));
+        var count = Text(world, "LifeCountText", heart.Transform, new Vector2(0f, 4f), new Vector2(70f, 60f), "", 52f, Palette.Paper, LabelMinFontSize);
         var infinity = InfinitySign(world, heart.Transform);
-        var timer = Text(world, "LifeTimerText", root.Transform, new Vector2(22f, 0f), new Vector2(160f, 70f), "", 44f, Paper, LabelMinFontSize);
-        var add = CaptionButton(world, "AddButton", root.Transform, new Vector2(142f, 0f), new Vector2(74f, 74f), Accent, "+", 56f, Ink, out _);
+        var timer = Text(world, "LifeTimerText", root.Transform, new Vector2(22f, 0f), new Vector2(160f, 70f), "", 44f, Palette.Paper, LabelMinFontSize);
+        var add = CaptionButton(world, "AddButton", root.Transform, new Vector2(142f, 0f), new Vector2(74f, 74f), Palette.LivesAccent, "+", 56f, Palette.Ink, out _);
         add.Entity.GetComponent<Image>()!.Shape = ShapeKind.Circle;
 
         var store = root.AddComponent<T>();
@@ -55,7 +53,7 @@ internal static class LivesWidgetBuilder
         var sign = Rect(world, "InfinitySign", parent, Center, new Vector2(0f, 4f), new Vector2(80f, 40f), active: false);
         for (int i = 0; i < 2; i++)
         {
-            var ring = Part(world, "Loop", sign.Transform, ShapeKind.Ring, Paper, new Vector2(i == 0 ? -17f : 17f, 0f), new Vector2(40f, 36f));
+            var ring = Part(world, "Loop", sign.Transform, ShapeKind.Ring, Palette.Paper, new Vector2(i == 0 ? -17f : 17f, 0f), new Vector2(40f, 36f));
             ring.Thickness = 8f;
         }
         return sign;
@@ -69,16 +67,16 @@ internal static class LivesWidgetBuilder
         var backdrop = intro.AddComponent<Image>();
         backdrop.Color = new Color(0f, 0f, 0f, 0.6f);
 
-        var card = Part(world, "Card", intro.Transform, ShapeKind.RoundedRect, Paper, new Vector2(0f, 60f), new Vector2(860f, 760f));
+        var card = Part(world, "Card", intro.Transform, ShapeKind.RoundedRect, Palette.Paper, new Vector2(0f, 60f), new Vector2(860f, 760f));
         card.CornerRadius = 60f;
-        var heart = Part(world, "Heart", card.Transform, ShapeKind.Heart, Heart, new Vector2(0f, 170f), new Vector2(240f, 220f));
+        var heart = Part(world, "Heart", card.Transform, ShapeKind.Heart, Palette.LivesHeart, new Vector2(0f, 170f), new Vector2(240f, 220f));
         Text(world, "Count", heart.Transform, new Vector2(0f, 8f), new Vector2(150f, 120f),
-            store.lifeDefaults.maxLives.ToString(CultureInfo.InvariantCulture), 110f, Paper, LabelMinFontSize);
-        Text(world, "Title", card.Transform, new Vector2(0f, -20f), new Vector2(760f, 90f), "Lives", 76f, Ink, LabelMinFontSize);
+            store.lifeDefaults.maxLives.ToString(CultureInfo.InvariantCulture), 110f, Palette.Paper, LabelMinFontSize);
+        Text(world, "Title", card.Transform, new Vector2(0f, -20f), new Vector2(760f, 90f), "Lives", 76f, Palette.Ink, LabelMinFontSize);
         var body = Text(world, "Body", card.Transform, new Vector2(0f, -130f), new Vector2(740f, 130f),
-            "Replaying a failed level costs a life. Lives come back over time.", 44f, Ink, LabelMinFontSize);
+            "Replaying a failed level costs a life. Lives come back over time.", 44f, Palette.Ink, LabelMinFontSize);
         body.Wrap = true;
-        var close = CaptionButton(world, "CloseIntroButton", card.Transform, new Vector2(0f, -290f), new Vector2(420f, 130f), Accent, "OK", 60f, Ink, out _);
+        var close = CaptionButton(world, "CloseIntroButton", card.Transform, new Vector2(0f, -290f), new Vector2(420f, 130f), Palette.LivesAccent, "OK", 60f, Palette.Ink, out _);
 
         store.introPanel = intro;
         store.closeIntroButton = close;
