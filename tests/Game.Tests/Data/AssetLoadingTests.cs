@@ -89,7 +89,7 @@ public class AssetLoadingTests : IDisposable
         yield return Case("GameDefaults.json", """{ "giftInEveryLevel": 0 }""", "giftInEveryLevel", "expected a whole number above 0, found 0");
         yield return Case("GameDefaults.json", """{ "giftInEveryLevel": -3 }""", "giftInEveryLevel", "expected a whole number above 0, found -3");
         yield return Case("GameDefaults.json", "[]", "(root)", "expected an object, found a list");
-        yield return Case("LifeDefaults.json", """{ "restoreDurationInMin": -1 }""", "restoreDurationInMin", "expected a number above 0, found -1");
+        yield return Case("LifeDefaults.json", """{ "restoreDurationInMin": -1 }""", "restoreDurationInMin", "expected a number above 0 and at most 52560000, found -1");
         yield return Case("LifeDefaults.json", """{ "maxLives": 5, }""", "(file)", "expected valid JSON (line 1");
         yield return Case("LifeDefaults.json", "", "(file)", "expected valid JSON");
 
@@ -120,6 +120,25 @@ public class AssetLoadingTests : IDisposable
         yield return Case(Level, ValidLevel.Replace("\"decryptedLetters\": \"T\"", "\"decryptedLetters\": \"t\""), "decryptedLetters", "expected letters A to Z only, found \"t\"");
         yield return Case(Level, ValidLevel.Replace("\"C\"", "\"\"").Replace("\"A\"", "\"\"").Replace("\"T\", \"O\"", "\"\", \"\""), "grid.string2DArrays", "expected at least one letter cell");
         yield return Case(Level, ValidLevel.Replace("\"grid\": {", "\"grid\": { \"cells\": 1,"), "grid.cells", "unknown field");
+        // Values the game indexes, divides by, or turns into a size, a place or a time.
+        string With(string field) => ValidLevel.Replace("\"levelTitle\": \"PETS\"", field);
+        yield return Case(Level, With("\"mistakes\": -1"), "mistakes", "expected a whole number of at least 0, found -1");
+        yield return Case(Level, With("\"cameraSize\": 0"), "cameraSize", "expected a number above 0 and at most 60, found 0");
+        yield return Case(Level, With("\"cameraSize\": -4"), "cameraSize", "found -4");
+        yield return Case(Level, With("\"cameraSize\": 1e6"), "cameraSize", "at most 60, found 1000000");
+        yield return Case(Level, With("\"cameraSize\": 1.2"), "cameraSize", "expected a view wide enough for the 3 columns");
+        yield return Case(Level, With("\"gridStartPosY\": 1e6"), "gridStartPosY", "expected the board's 2 rows between the header and the keyboard");
+        yield return Case(Level, With("\"gridStartPosY\": -40"), "gridStartPosY", "found gridStartPosY -40");
+        yield return Case(Level, With("\"cameraY\": 400"), "cameraY", "between the header and the keyboard");
+        yield return Case("LifeDefaults.json", """{ "restoreDurationInMin": 1e12 }""", "restoreDurationInMin", "at most 52560000, found 1E+12");
+        yield return Case("LifeDefaults.json", """{ "infinityTimeInMin": -1 }""", "infinityTimeInMin", "expected a number from 0");
+        yield return Case("LifeDefaults.json", """{ "maxLives": -1 }""", "maxLives", "expected a whole number of at least 0, found -1");
+        yield return Case("LifeDefaults.json", """{ "lifePrice": -125 }""", "lifePrice", "found -125");
+        yield return Case("GameDefaults.json", """{ "revivePrice": -1 }""", "revivePrice", "expected a whole number of at least 0, found -1");
+        yield return Case("GameDefaults.json", """{ "defaultGold": -50 }""", "defaultGold", "found -50");
+        yield return Case("GameDefaults.json", """{ "hintDefaultCount": -3 }""", "hintDefaultCount", "found -3");
+        yield return Case("GameDefaults.json", """{ "starCountToSpin": 0 }""", "starCountToSpin", "expected a whole number above 0, found 0");
+        yield return Case("GameDefaults.json", """{ "newImageInEveryLevel": 0 }""", "newImageInEveryLevel", "above 0");
         yield return Case(Level, ValidLevel.Replace("\"levelTitle\": \"PETS\",", "\"levelTitle\": \"PETS\", \"levelTitle\": \"CATS\","), "levelTitle", "given twice");
     }
 
@@ -133,6 +152,13 @@ public class AssetLoadingTests : IDisposable
         Assert.Equal(field, e.Field);
         Assert.Contains(expected, e.Expected);
         Assert.StartsWith(file + ": " + field + ": ", e.Message);
+    }
+
+    [Fact]
+    public void A_level_allowing_more_mistakes_than_the_row_has_circles_loads_for_the_row_to_cap()
+    {
+        Write("levels/level_001.json", ValidLevel.Replace("\"levelTitle\": \"PETS\"", "\"mistakes\": 9"));
+        Assert.Equal(9, GameAssets.Load(dir).Levels[0].mistakes);
     }
 
     [Fact]

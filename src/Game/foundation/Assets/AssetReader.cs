@@ -86,6 +86,25 @@ public sealed class AssetReader
         return result;
     }
 
+    /// <summary>An optional whole number from <paramref name="min"/> to <paramref name="max"/>.</summary>
+    public int ReadInt(JsonElement obj, string path, string name, int fallback, int min, int max = int.MaxValue)
+    {
+        int value = ReadInt(obj, path, name, fallback);
+        if (value >= min && value <= max) return value;
+        throw Fail(Join(path, name), "expected a whole number " + (max == int.MaxValue
+            ? (min == 1 ? "above 0" : "of at least " + Text(min))
+            : "from " + Text(min) + " to " + Text(max)) + ", found " + Text(value));
+    }
+
+    /// <summary>An optional number above <paramref name="above"/> (or from it, when <paramref name="orEqual"/>) and at most <paramref name="max"/>.</summary>
+    public float ReadFloat(JsonElement obj, string path, string name, float fallback, float above, float max, bool orEqual = false)
+    {
+        float value = ReadFloat(obj, path, name, fallback);
+        if ((value > above || orEqual && value == above) && value <= max) return value;
+        throw Fail(Join(path, name), "expected a number " + (orEqual ? "from " : "above ") + Text(above)
+            + " and at most " + Text(max) + ", found " + Text(value));
+    }
+
     public float ReadFloat(JsonElement obj, string path, string name, float fallback)
     {
         if (!obj.TryGetProperty(name, out JsonElement value)) return fallback;
@@ -119,6 +138,8 @@ public sealed class AssetReader
             return color;
         throw Fail(path, "expected a colour \"#RRGGBB\" or \"#RRGGBBAA\"" + Found(value));
     }
+
+    public static string Text(float value) => value.ToString(CultureInfo.InvariantCulture);
 
     public static string Join(string path, string name) => path.Length == 0 ? name : path + "." + name;
 

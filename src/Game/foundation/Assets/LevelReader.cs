@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
+using Zindragram.ZindraGram.Board;
+using Zindragram.ZindraGram.Screen;
 
 namespace Zindragram.Foundation.Assets;
 
@@ -54,7 +56,8 @@ public static class LevelReader
         level.greenGemLetter = reader.ReadText(root, "", nameof(level.greenGemLetter), level.greenGemLetter);
         level.purpleGemLetter = reader.ReadText(root, "", nameof(level.purpleGemLetter), level.purpleGemLetter);
         level.blueGemLetter = reader.ReadText(root, "", nameof(level.blueGemLetter), level.blueGemLetter);
-        level.mistakes = reader.ReadInt(root, "", nameof(level.mistakes), level.mistakes);
+        // More mistakes than the row has circles is capped by the row, with a warning.
+        level.mistakes = reader.ReadInt(root, "", nameof(level.mistakes), level.mistakes, 0);
         level.levelTitle = reader.ReadText(root, "", nameof(level.levelTitle), level.levelTitle);
         level.levelSentene = reader.ReadText(root, "", nameof(level.levelSentene), level.levelSentene);
         level.gridStartPosY = reader.ReadFloat(root, "", nameof(level.gridStartPosY), level.gridStartPosY);
@@ -62,10 +65,33 @@ public static class LevelReader
         level.backgroundSizeY = reader.ReadFloat(root, "", nameof(level.backgroundSizeY), level.backgroundSizeY);
         level.cameraX = reader.ReadFloat(root, "", nameof(level.cameraX), level.cameraX);
         level.cameraY = reader.ReadFloat(root, "", nameof(level.cameraY), level.cameraY);
-        level.cameraSize = reader.ReadFloat(root, "", nameof(level.cameraSize), level.cameraSize);
+        level.cameraSize = reader.ReadFloat(root, "", nameof(level.cameraSize), level.cameraSize, 0f, MaxCameraSize);
         level.decryptedNodes = reader.ReadText(root, "", nameof(level.decryptedNodes), level.decryptedNodes);
         level.titleRevealLetter = reader.ReadText(root, "", nameof(level.titleRevealLetter), level.titleRevealLetter);
+        CheckBoardInView(reader, root, level);
         return level;
+    }
+
+    /// <summary>Above this camera size a cell is under 16 design pixels tall: too small to read or tap.</summary>
+    public const float MaxCameraSize = ScreenLayout.DesignHeight / (2f * 16f);
+
+    // Every cell must lie in the band between the header and the keyboard, where it is seen and
+    // can be tapped; a board outside it plays as an empty screen.
+    private static void CheckBoardInView(AssetReader reader, JsonElement root, Level level)
+    {
+        int columns = level.grid.GridSizeX, rows = level.grid.GridSizeY;
+        float view = BoardFraming.ViewWidth(level.cameraSize);
+        if (columns > view)
+            throw reader.Fail(nameof(Level.cameraSize), "expected a view wide enough for the " + Count(columns)
+                + " columns, found " + AssetReader.Text(level.cameraSize) + " (" + AssetReader.Text(view) + " units wide)");
+        float top = BoardFraming.BandTop(level.cameraSize, level.cameraY);
+        float bottom = BoardFraming.BandBottom(level.cameraSize, level.cameraY);
+        if (BoardFraming.BoardTop(level.gridStartPosY) <= top && BoardFraming.BoardBottom(level.gridStartPosY, rows) >= bottom) return;
+        string field = root.TryGetProperty(nameof(Level.gridStartPosY), out _) || !root.TryGetProperty(nameof(Level.cameraY), out _)
+            ? nameof(Level.gridStartPosY) : nameof(Level.cameraY);
+        throw reader.Fail(field, "expected the board's " + Count(rows) + " rows between the header and the keyboard (y "
+            + AssetReader.Text(bottom + rows - 0.5f) + " to " + AssetReader.Text(top - 0.5f) + " for gridStartPosY with cameraY "
+            + AssetReader.Text(level.cameraY) + "), found gridStartPosY " + AssetReader.Text(level.gridStartPosY));
     }
 
     private static GameGrid ReadGrid(AssetReader reader, JsonElement element, string path)

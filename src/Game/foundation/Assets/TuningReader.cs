@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Json;
 
 namespace Zindragram.Foundation.Assets;
@@ -6,6 +5,9 @@ namespace Zindragram.Foundation.Assets;
 /// <summary>Reads GameDefaults.json and LifeDefaults.json; absent fields keep the code defaults.</summary>
 public static class TuningReader
 {
+    /// <summary>The longest duration a tuning file may give: a hundred years, in minutes.</summary>
+    public const float MaxMinutes = 100f * 365f * 24f * 60f;
+
     private static readonly string[] gameDefaultsFields =
     {
         nameof(GameDefaults.mistakeIntroLevel), nameof(GameDefaults.lifeIntroLevel), nameof(GameDefaults.hideThemeLevel),
@@ -27,27 +29,24 @@ public static class TuningReader
         using JsonDocument document = reader.Parse(json);
         JsonElement root = document.RootElement;
         reader.ExpectObject(root, "", gameDefaultsFields);
+        // Levels are compared with indices, prices and counts added to stored amounts, and
+        // the slider lengths divided by: none may be below 0, no divisor 0.
         var d = new GameDefaults();
-        d.mistakeIntroLevel = reader.ReadInt(root, "", nameof(d.mistakeIntroLevel), d.mistakeIntroLevel);
-        d.lifeIntroLevel = reader.ReadInt(root, "", nameof(d.lifeIntroLevel), d.lifeIntroLevel);
-        d.hideThemeLevel = reader.ReadInt(root, "", nameof(d.hideThemeLevel), d.hideThemeLevel);
-        d.revivePrice = reader.ReadInt(root, "", nameof(d.revivePrice), d.revivePrice);
-        d.solutionPrice = reader.ReadInt(root, "", nameof(d.solutionPrice), d.solutionPrice);
-        d.defaultGold = reader.ReadInt(root, "", nameof(d.defaultGold), d.defaultGold);
-        d.hintDefaultCount = reader.ReadInt(root, "", nameof(d.hintDefaultCount), d.hintDefaultCount);
-        d.hintPrice = reader.ReadInt(root, "", nameof(d.hintPrice), d.hintPrice);
-        d.hintUnlockLevel = reader.ReadInt(root, "", nameof(d.hintUnlockLevel), d.hintUnlockLevel);
-        d.eyeGlassDefaultCount = reader.ReadInt(root, "", nameof(d.eyeGlassDefaultCount), d.eyeGlassDefaultCount);
-        d.eyeGlassPrice = reader.ReadInt(root, "", nameof(d.eyeGlassPrice), d.eyeGlassPrice);
-        d.eyeGlassUnlockLevel = reader.ReadInt(root, "", nameof(d.eyeGlassUnlockLevel), d.eyeGlassUnlockLevel);
-        d.giftInEveryLevel = reader.ReadInt(root, "", nameof(d.giftInEveryLevel), d.giftInEveryLevel);
-        d.newImageInEveryLevel = reader.ReadInt(root, "", nameof(d.newImageInEveryLevel), d.newImageInEveryLevel);
-        d.starCountToSpin = reader.ReadInt(root, "", nameof(d.starCountToSpin), d.starCountToSpin);
-
-        // The win panel divides its progress by this length.
-        if (d.giftInEveryLevel <= 0)
-            throw reader.Fail(nameof(d.giftInEveryLevel), "expected a whole number above 0, found "
-                + d.giftInEveryLevel.ToString(CultureInfo.InvariantCulture));
+        d.mistakeIntroLevel = reader.ReadInt(root, "", nameof(d.mistakeIntroLevel), d.mistakeIntroLevel, 0);
+        d.lifeIntroLevel = reader.ReadInt(root, "", nameof(d.lifeIntroLevel), d.lifeIntroLevel, 0);
+        d.hideThemeLevel = reader.ReadInt(root, "", nameof(d.hideThemeLevel), d.hideThemeLevel, 0);
+        d.revivePrice = reader.ReadInt(root, "", nameof(d.revivePrice), d.revivePrice, 0);
+        d.solutionPrice = reader.ReadInt(root, "", nameof(d.solutionPrice), d.solutionPrice, 0);
+        d.defaultGold = reader.ReadInt(root, "", nameof(d.defaultGold), d.defaultGold, 0);
+        d.hintDefaultCount = reader.ReadInt(root, "", nameof(d.hintDefaultCount), d.hintDefaultCount, 0);
+        d.hintPrice = reader.ReadInt(root, "", nameof(d.hintPrice), d.hintPrice, 0);
+        d.hintUnlockLevel = reader.ReadInt(root, "", nameof(d.hintUnlockLevel), d.hintUnlockLevel, 0);
+        d.eyeGlassDefaultCount = reader.ReadInt(root, "", nameof(d.eyeGlassDefaultCount), d.eyeGlassDefaultCount, 0);
+        d.eyeGlassPrice = reader.ReadInt(root, "", nameof(d.eyeGlassPrice), d.eyeGlassPrice, 0);
+        d.eyeGlassUnlockLevel = reader.ReadInt(root, "", nameof(d.eyeGlassUnlockLevel), d.eyeGlassUnlockLevel, 0);
+        d.giftInEveryLevel = reader.ReadInt(root, "", nameof(d.giftInEveryLevel), d.giftInEveryLevel, 1);
+        d.newImageInEveryLevel = reader.ReadInt(root, "", nameof(d.newImageInEveryLevel), d.newImageInEveryLevel, 1);
+        d.starCountToSpin = reader.ReadInt(root, "", nameof(d.starCountToSpin), d.starCountToSpin, 1);
         return d;
     }
 
@@ -57,17 +56,13 @@ public static class TuningReader
         using JsonDocument document = reader.Parse(json);
         JsonElement root = document.RootElement;
         reader.ExpectObject(root, "", lifeDefaultsFields);
+        // The durations become time spans added to today's date; the refill clock divides by its duration.
         var d = new LifeDefaults();
-        d.lifeIntroLevel = reader.ReadInt(root, "", nameof(d.lifeIntroLevel), d.lifeIntroLevel);
-        d.restoreDurationInMin = reader.ReadFloat(root, "", nameof(d.restoreDurationInMin), d.restoreDurationInMin);
-        d.lifePrice = reader.ReadInt(root, "", nameof(d.lifePrice), d.lifePrice);
-        d.maxLives = reader.ReadInt(root, "", nameof(d.maxLives), d.maxLives);
-        d.infinityTimeInMin = reader.ReadFloat(root, "", nameof(d.infinityTimeInMin), d.infinityTimeInMin);
-
-        // The refill clock divides elapsed time by this duration.
-        if (d.restoreDurationInMin <= 0f)
-            throw reader.Fail(nameof(d.restoreDurationInMin), "expected a number above 0, found "
-                + d.restoreDurationInMin.ToString(CultureInfo.InvariantCulture));
+        d.lifeIntroLevel = reader.ReadInt(root, "", nameof(d.lifeIntroLevel), d.lifeIntroLevel, 0);
+        d.restoreDurationInMin = reader.ReadFloat(root, "", nameof(d.restoreDurationInMin), d.restoreDurationInMin, 0f, MaxMinutes);
+        d.lifePrice = reader.ReadInt(root, "", nameof(d.lifePrice), d.lifePrice, 0);
+        d.maxLives = reader.ReadInt(root, "", nameof(d.maxLives), d.maxLives, 0);
+        d.infinityTimeInMin = reader.ReadFloat(root, "", nameof(d.infinityTimeInMin), d.infinityTimeInMin, 0f, MaxMinutes, orEqual: true);
         return d;
     }
 }
