@@ -138,7 +138,7 @@ public sealed class GoldManager : Component
             totalGold = valueEnd;
         }
         int start = totalGold;
-        valueEnd = start + collectedGold;
+        valueEnd = Saturating.Add(start, collectedGold);
         valueRoutine = StartRoutine(MoveValue(start, valueEnd, duration));
     }
 

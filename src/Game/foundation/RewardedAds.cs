@@ -71,7 +71,7 @@ public static class RewardedAds
         var store = world.Services.Require<SettingsStore>();
         // The readers pass the literal 1, which is also the value of defautRewardedCounter.
         int n = store.GetInt(GlobalSaveDefinitions.rewardedCounter, 1);
-        store.SetInt(GlobalSaveDefinitions.rewardedCounter, n + 1);
+        store.SetInt(GlobalSaveDefinitions.rewardedCounter, Saturating.Add(n, 1));
         int tested = rule == RewardedCounterRule.Old ? n : n + 1;
         if (IsMilestone(tested)) TrackRewardedEvent(world, tested);
     }

@@ -92,7 +92,7 @@ public sealed partial class ZindraSlot : Component
         var controller = Controller;
         if (controller is not null)
         {
-            controller.reachedScore += 1;
+            controller.reachedScore = Saturating.Add(controller.reachedScore, 1);
             World.Services.Require<SettingsStore>().SetInt(GlobalSaveDefinitions.ReachedScore, controller.reachedScore);
         }
         if (letterText is not null) letterText.Text = letter;

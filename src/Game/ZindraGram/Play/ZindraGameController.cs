@@ -119,7 +119,7 @@ public sealed partial class ZindraGameController : Component, IPuzzleTutorialFla
             {
                 // The part of the frame beyond the second is dropped, as the level's time always was.
                 timeCounter = 0f;
-                timeInLevel++;
+                timeInLevel = Saturating.Add(timeInLevel, 1);
                 store.SetInt(GlobalSaveDefinitions.timeInLevelDef, timeInLevel);
             }
         }

@@ -89,7 +89,7 @@ public sealed partial class ZindraLevelManager : Component
         currentLevelIndex = gameLevel % allLevels.Count;
         currentLevelData = allLevels[currentLevelIndex];
         if (gridManager is not null) gridManager.dataLevel = currentLevelData;
-        if (levelText is not null) levelText.Text = NumberTexts.Of(gameLevel + 1);
+        if (levelText is not null) levelText.Text = NumberTexts.Of(Saturating.Add(gameLevel, 1));
         startPanel?.UpdateStartGameTitle(currentLevelData.levelTitle.ToUpperInvariant());
     }
 
@@ -136,13 +136,13 @@ public sealed partial class ZindraLevelManager : Component
         if (TutorialLevel)
         {
             int attempt = store.GetInt(GlobalSaveDefinitions.tutorialAttempt, 0);
-            store.SetInt(GlobalSaveDefinitions.tutorialAttempt, attempt + 1);
+            store.SetInt(GlobalSaveDefinitions.tutorialAttempt, Saturating.Add(attempt, 1));
             StartMissionAnalytics(attempt, "0", true);
         }
         else
         {
             int attempt = store.GetInt(GlobalSaveDefinitions.levelAttemp, 1);
-            string missionId = NumberTexts.Of(gameLevel + 1);
+            string missionId = NumberTexts.Of(Saturating.Add(gameLevel, 1));
             if (store.GetInt(GlobalSaveDefinitions.levelSaved, 0) == 0)
             {
                 store.SetInt(GlobalSaveDefinitions.levelSaved, 1);

@@ -190,7 +190,7 @@ public sealed partial class ZindraUIManager
 
     private void AwardEyeGlass()
     {
-        Store.SetInt(GlobalSaveDefinitions.eyeGlassCountDef, Store.GetInt(GlobalSaveDefinitions.eyeGlassCountDef, 0) + 1);
+        Store.SetInt(GlobalSaveDefinitions.eyeGlassCountDef, Saturating.Add(Store.GetInt(GlobalSaveDefinitions.eyeGlassCountDef, 0), 1));
         SetupEyeGlass();
     }
 }

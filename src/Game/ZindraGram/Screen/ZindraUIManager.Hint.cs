@@ -221,7 +221,7 @@ public sealed partial class ZindraUIManager
 
     private void AwardHint()
     {
-        Store.SetInt(GlobalSaveDefinitions.hintCountDef, Store.GetInt(GlobalSaveDefinitions.hintCountDef, 0) + 1);
+        Store.SetInt(GlobalSaveDefinitions.hintCountDef, Saturating.Add(Store.GetInt(GlobalSaveDefinitions.hintCountDef, 0), 1));
         SetupHint();
     }
 }

@@ -44,7 +44,7 @@ public sealed partial class ZindraUIManager
         public void Arrived()
         {
             var store = ui.Store;
-            store.SetInt(GlobalSaveDefinitions.CollectedGems, store.GetInt(GlobalSaveDefinitions.CollectedGems, 0) + 1);
+            store.SetInt(GlobalSaveDefinitions.CollectedGems, Saturating.Add(store.GetInt(GlobalSaveDefinitions.CollectedGems, 0), 1));
             ui.avatarTransform?.TweenShakePosition(0.1f, new Vector3(0.3f, 0.3f, 0f), 2, 90f);
             if (trail is not null) trail.PutBackToPool();
             Singleton<ObjectSpawner>.Instance?.ReleaseObject(gem);

@@ -76,7 +76,7 @@ public sealed class ZindraLuckyWheelInGame : Component
     public void ChangeSliderValue(int newStarCount, float duration, float delayTime)
     {
         if (sliderRoutine.IsRunning) StopRoutine(sliderRoutine);
-        totalStar += newStarCount;
+        totalStar = Saturating.Add(totalStar, newStarCount);
         Store.SetInt(GlobalSaveDefinitions.TotalStars, totalStar);
         sliderRoutine = StartRoutine(Fill(duration, delayTime));
     }

@@ -164,7 +164,7 @@ public sealed class ZindraWinGiftCard : Component
     private void GrantBooster()
     {
         var store = World.Services.Require<SettingsStore>();
-        store.SetInt(boosterKey, store.GetInt(boosterKey, 0) + giftValue);
+        store.SetInt(boosterKey, Saturating.Add(store.GetInt(boosterKey, 0), giftValue));
     }
 
     private bool FirstPress()

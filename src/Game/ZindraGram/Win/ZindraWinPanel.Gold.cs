@@ -129,7 +129,7 @@ public sealed partial class ZindraWinPanel
         GameSound.Play(World, "cash");
         if (Wallet is { } wallet)
         {
-            wallet.TotalGold = wallet.totalGold + collectedGold;
+            wallet.TotalGold = Saturating.Add(wallet.totalGold, collectedGold);
             wallet.ShakeIcon();
         }
     }

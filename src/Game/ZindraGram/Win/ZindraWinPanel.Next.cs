@@ -109,7 +109,7 @@ public sealed partial class ZindraWinPanel
         GameSound.Play(World, "cash");
         if (Wallet is { } wallet)
         {
-            wallet.TotalGold = wallet.totalGold + collectedGold;
+            wallet.TotalGold = Saturating.Add(wallet.totalGold, collectedGold);
             wallet.ShakeIcon();
             return;
         }
@@ -118,7 +118,7 @@ public sealed partial class ZindraWinPanel
         {
             var store = Store;
             int balance = store.GetInt(GlobalSaveDefinitions.totalGoldDef, Defaults.defaultGold);
-            store.SetInt(GlobalSaveDefinitions.totalGoldDef, balance + collectedGold);
+            store.SetInt(GlobalSaveDefinitions.totalGoldDef, Saturating.Add(balance, collectedGold));
         }
     }
 

@@ -200,7 +200,7 @@ public sealed partial class ZindraWinPanel : Component
         Controller?.ResetLevelTime();
         store.SetInt(GlobalSaveDefinitions.revealTheme, 0);
         store.SetInt(GlobalSaveDefinitions.levelSaved, 0);
-        store.SetInt(GlobalSaveDefinitions.gameLevelDef, gameLevel + 1);
+        store.SetInt(GlobalSaveDefinitions.gameLevelDef, Saturating.Add(gameLevel, 1));
     }
 
     /// <summary>True when the stored "tutorial" is 0 and the controller's lesson is running.</summary>

@@ -1,0 +1,54 @@
+using System;
+using System.IO;
+using Xunit;
+using Zindragram.Engine.Core;
+using Zindragram.Engine.Storage;
+using Zindragram.Foundation;
+
+namespace Zindragram.Game.Tests.Data;
+
+/// <summary>A hand-edited settings file with a bad value keeps every good entry; the level in progress goes as one.</summary>
+public sealed class HandEditedStoreTests : IDisposable
+{
+    private readonly string dir = Path.Combine(Path.GetTempPath(), "zindragram-edited-" + Guid.NewGuid().ToString("N"));
+
+    public HandEditedStoreTests() => Directory.CreateDirectory(dir);
+
+    public void Dispose()
+    {
+        try { Directory.Delete(dir, true); } catch (IOException) { }
+    }
+
+    private const string Progress = "\"gameLevel\": 4, \"ReachedScore\": 3, \"Mistake\": 1, \"levelSaved\": 1, \"timeInLevel\": 80";
+    private const string Letters = "\"decryptedLetters\": \"AB\", \"savedDecryptedNodes\": \"0-1-2-1\"";
+
+    [Theory]
+    [InlineData("a bad mistake count drops the level's progress, keeps the level and the rest",
+        "{\"ints\": {\"gameLevel\": 4, \"ReachedScore\": 3, \"Mistake\": 1.5, \"levelSaved\": 1, \"timeInLevel\": 80, \"totalGold\": 900, \"hintCount\": 2}, \"strings\": {" + Letters + "}}",
+        "gameLevel totalGold hintCount", "Mistake ReachedScore levelSaved timeInLevel decryptedLetters savedDecryptedNodes")]
+    [InlineData("a bad level drops the progress that belongs to it",
+        "{\"ints\": {\"gameLevel\": \"4\", \"ReachedScore\": 3, \"totalGold\": 900}, \"strings\": {" + Letters + "}}",
+        "totalGold", "gameLevel ReachedScore decryptedLetters savedDecryptedNodes")]
+    [InlineData("letters stored as a number drop the progress",
+        "{\"ints\": {" + Progress + ", \"decryptedLetters\": 12, \"totalGold\": 900}, \"strings\": {\"LastLifeLostTime\": \"2026-01-02T03:04:05Z\"}}",
+        "gameLevel totalGold LastLifeLostTime", "decryptedLetters ReachedScore Mistake levelSaved timeInLevel")]
+    [InlineData("gold kept as a text is dropped alone",
+        "{\"ints\": {" + Progress + "}, \"strings\": {" + Letters + ", \"totalGold\": \"900\"}}",
+        "gameLevel ReachedScore Mistake levelSaved timeInLevel decryptedLetters savedDecryptedNodes", "totalGold")]
+    public void Only_the_bad_entries_go_each_named_in_a_warning(string name, string file, string kept, string dropped)
+    {
+        File.WriteAllText(Path.Combine(dir, SettingsStore.FileName), file);
+        using var log = new LogCapture();
+        using SettingsStore store = SettingsStore.Open(dir, StoredKeys.Rules);
+        foreach (string key in kept.Split(' '))
+            Assert.True(store.HasKey(key), name + ": lost " + key);
+        foreach (string key in dropped.Split(' '))
+        {
+            Assert.False(store.HasKey(key), name + ": kept " + key);
+            Assert.True(log.Contains(LogLevel.Warning, "." + key + "'") || log.Contains(LogLevel.Warning, "'" + key + "'"),
+                name + ": no warning names " + key);
+        }
+        string aside = Assert.Single(Directory.GetFiles(dir, SettingsStore.FileName + ".corrupt-*"));
+        Assert.Equal(file, File.ReadAllText(aside));
+    }
+}
