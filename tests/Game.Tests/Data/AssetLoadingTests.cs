@@ -89,7 +89,7 @@ public class AssetLoadingTests : IDisposable
         yield return Case("GameDefaults.json", """{ "giftInEveryLevel": 0 }""", "giftInEveryLevel", "expected a whole number above 0, found 0");
         yield return Case("GameDefaults.json", """{ "giftInEveryLevel": -3 }""", "giftInEveryLevel", "expected a whole number above 0, found -3");
         yield return Case("GameDefaults.json", "[]", "(root)", "expected an object, found a list");
-        yield return Case("LifeDefaults.json", """{ "restoreDurationInMin": -1 }""", "restoreDurationInMin", "expected a number above 0 and at most 52560000, found -1");
+        yield return Case("LifeDefaults.json", """{ "restoreDurationInMin": -1 }""", "restoreDurationInMin", "expected a number above 0, found -1");
         yield return Case("LifeDefaults.json", """{ "maxLives": 5, }""", "(file)", "expected valid JSON (line 1");
         yield return Case("LifeDefaults.json", "", "(file)", "expected valid JSON");
 
@@ -123,15 +123,15 @@ public class AssetLoadingTests : IDisposable
         // Values the game indexes, divides by, or turns into a size, a place or a time.
         string With(string field) => ValidLevel.Replace("\"levelTitle\": \"PETS\"", field);
         yield return Case(Level, With("\"mistakes\": -1"), "mistakes", "expected a whole number of at least 0, found -1");
-        yield return Case(Level, With("\"cameraSize\": 0"), "cameraSize", "expected a number above 0 and at most 60, found 0");
+        yield return Case(Level, With("\"cameraSize\": 0"), "cameraSize", "expected a number above 0, found 0");
         yield return Case(Level, With("\"cameraSize\": -4"), "cameraSize", "found -4");
-        yield return Case(Level, With("\"cameraSize\": 1e6"), "cameraSize", "at most 60, found 1000000");
+        yield return Case(Level, With("\"cameraSize\": 1e6"), "cameraSize", "expected a number of at most 60, found 1000000");
         yield return Case(Level, With("\"cameraSize\": 1.2"), "cameraSize", "expected a view wide enough for the 3 columns");
         yield return Case(Level, With("\"gridStartPosY\": 1e6"), "gridStartPosY", "expected the board's 2 rows between the header and the keyboard");
         yield return Case(Level, With("\"gridStartPosY\": -40"), "gridStartPosY", "found gridStartPosY -40");
         yield return Case(Level, With("\"cameraY\": 400"), "cameraY", "between the header and the keyboard");
-        yield return Case("LifeDefaults.json", """{ "restoreDurationInMin": 1e12 }""", "restoreDurationInMin", "at most 52560000, found 1E+12");
-        yield return Case("LifeDefaults.json", """{ "infinityTimeInMin": -1 }""", "infinityTimeInMin", "expected a number from 0");
+        yield return Case("LifeDefaults.json", """{ "restoreDurationInMin": 1e12 }""", "restoreDurationInMin", "expected a number of at most 52560000, found 1E+12");
+        yield return Case("LifeDefaults.json", """{ "infinityTimeInMin": -1 }""", "infinityTimeInMin", "expected a number of at least 0, found -1");
         yield return Case("LifeDefaults.json", """{ "maxLives": -1 }""", "maxLives", "expected a whole number of at least 0, found -1");
         yield return Case("LifeDefaults.json", """{ "lifePrice": -125 }""", "lifePrice", "found -125");
         yield return Case("GameDefaults.json", """{ "revivePrice": -1 }""", "revivePrice", "expected a whole number of at least 0, found -1");

@@ -3,6 +3,7 @@ using System.IO;
 using Zindragram.Foundation;
 using Zindragram.Foundation.Assets;
 using Zindragram.Game.Tests.Authoring;
+using Zindragram.ZindraGram.Board;
 
 namespace Zindragram.Game.Tests.Play;
 
@@ -30,6 +31,15 @@ internal static class PictureLevels
                 column[y] = c == '.' ? "" : c.ToString();
             }
             level.grid.string2DArrays[x] = new String2DArray { rows = column };
+        }
+        // A board too big for the small fixed framing gets a camera that holds it, centred in its band.
+        if (LevelReader.BoardOutOfView(level, out _) is not null)
+        {
+            float bandPerSize = BoardFraming.BandTop(1f, 0f) - BoardFraming.BandBottom(1f, 0f);
+            float size = MathF.Max((columns + 1) / BoardFraming.ViewWidth(1f), (rows.Length + 1) / bandPerSize);
+            level.cameraSize = MathF.Max(level.cameraSize, size);
+            level.gridStartPosY = (rows.Length - 1) / 2f;
+            level.cameraY = -(BoardFraming.BandTop(level.cameraSize, 0f) + BoardFraming.BandBottom(level.cameraSize, 0f)) / 2f;
         }
         return level;
     }

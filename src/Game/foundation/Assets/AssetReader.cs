@@ -91,18 +91,17 @@ public sealed class AssetReader
     {
         int value = ReadInt(obj, path, name, fallback);
         if (value >= min && value <= max) return value;
-        throw Fail(Join(path, name), "expected a whole number " + (max == int.MaxValue
-            ? (min == 1 ? "above 0" : "of at least " + Text(min))
-            : "from " + Text(min) + " to " + Text(max)) + ", found " + Text(value));
+        string bound = value > max ? "of at most " + Text(max) : min == 1 ? "above 0" : "of at least " + Text(min);
+        throw Fail(Join(path, name), "expected a whole number " + bound + ", found " + Text(value));
     }
 
-    /// <summary>An optional number above <paramref name="above"/> (or from it, when <paramref name="orEqual"/>) and at most <paramref name="max"/>.</summary>
-    public float ReadFloat(JsonElement obj, string path, string name, float fallback, float above, float max, bool orEqual = false)
+    /// <summary>An optional number above <paramref name="min"/> (or from it, when <paramref name="orEqual"/>) and at most <paramref name="max"/>.</summary>
+    public float ReadFloat(JsonElement obj, string path, string name, float fallback, float min, float max, bool orEqual = false)
     {
         float value = ReadFloat(obj, path, name, fallback);
-        if ((value > above || orEqual && value == above) && value <= max) return value;
-        throw Fail(Join(path, name), "expected a number " + (orEqual ? "from " : "above ") + Text(above)
-            + " and at most " + Text(max) + ", found " + Text(value));
+        if ((value > min || orEqual && value == min) && value <= max) return value;
+        string bound = value > max ? "of at most " + Text(max) : (orEqual ? "of at least " : "above ") + Text(min);
+        throw Fail(Join(path, name), "expected a number " + bound + ", found " + Text(value));
     }
 
     public float ReadFloat(JsonElement obj, string path, string name, float fallback)

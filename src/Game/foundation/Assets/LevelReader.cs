@@ -75,23 +75,34 @@ public static class LevelReader
     /// <summary>Above this camera size a cell is under 16 design pixels tall: too small to read or tap.</summary>
     public const float MaxCameraSize = ScreenLayout.DesignHeight / (2f * 16f);
 
-    // Every cell must lie in the band between the header and the keyboard, where it is seen and
-    // can be tapped; a board outside it plays as an empty screen.
     private static void CheckBoardInView(AssetReader reader, JsonElement root, Level level)
+    {
+        if (BoardOutOfView(level, out bool byWidth) is not { } problem) return;
+        string field = byWidth ? nameof(Level.cameraSize)
+            : root.TryGetProperty(nameof(Level.gridStartPosY), out _) || !root.TryGetProperty(nameof(Level.cameraY), out _)
+                ? nameof(Level.gridStartPosY) : nameof(Level.cameraY);
+        throw reader.Fail(field, problem);
+    }
+
+    /// <summary>
+    /// Null when every cell of the level lies in the band between the header and the keyboard,
+    /// where it is seen and can be tapped; else what is wrong. A board outside it plays as an
+    /// empty or cut-off screen. <paramref name="byWidth"/> tells that the view is too narrow.
+    /// </summary>
+    public static string? BoardOutOfView(Level level, out bool byWidth)
     {
         int columns = level.grid.GridSizeX, rows = level.grid.GridSizeY;
         float view = BoardFraming.ViewWidth(level.cameraSize);
-        if (columns > view)
-            throw reader.Fail(nameof(Level.cameraSize), "expected a view wide enough for the " + Count(columns)
-                + " columns, found " + AssetReader.Text(level.cameraSize) + " (" + AssetReader.Text(view) + " units wide)");
+        byWidth = columns > view;
+        if (byWidth)
+            return "expected a view wide enough for the " + Count(columns) + " columns, found "
+                + AssetReader.Text(level.cameraSize) + " (" + AssetReader.Text(view) + " units wide)";
         float top = BoardFraming.BandTop(level.cameraSize, level.cameraY);
         float bottom = BoardFraming.BandBottom(level.cameraSize, level.cameraY);
-        if (BoardFraming.BoardTop(level.gridStartPosY) <= top && BoardFraming.BoardBottom(level.gridStartPosY, rows) >= bottom) return;
-        string field = root.TryGetProperty(nameof(Level.gridStartPosY), out _) || !root.TryGetProperty(nameof(Level.cameraY), out _)
-            ? nameof(Level.gridStartPosY) : nameof(Level.cameraY);
-        throw reader.Fail(field, "expected the board's " + Count(rows) + " rows between the header and the keyboard (y "
+        if (BoardFraming.BoardTop(level.gridStartPosY) <= top && BoardFraming.BoardBottom(level.gridStartPosY, rows) >= bottom) return null;
+        return "expected the board's " + Count(rows) + " rows between the header and the keyboard (y "
             + AssetReader.Text(bottom + rows - 0.5f) + " to " + AssetReader.Text(top - 0.5f) + " for gridStartPosY with cameraY "
-            + AssetReader.Text(level.cameraY) + "), found gridStartPosY " + AssetReader.Text(level.gridStartPosY));
+            + AssetReader.Text(level.cameraY) + "), found gridStartPosY " + AssetReader.Text(level.gridStartPosY);
     }
 
     private static GameGrid ReadGrid(AssetReader reader, JsonElement element, string path)
