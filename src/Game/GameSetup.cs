@@ -18,19 +18,20 @@ namespace Zindragram;
 public static class GameSetup
 {
     /// <summary>The scene the game opens on.</summary>
-    public const string FirstScene = ZindraGameScene.Name;
+    public const string FirstScene = HomeSceneBuilder.Name;
 
     /// <summary>
     /// Installs the game. <paramref name="sounds"/> is the bank the game is heard through (the
     /// program's is on the audio device); without one the game gets a silent bank, as tests and
     /// headless runs want. The outside services' stand-ins keep their files next to the store, in
-    /// the data dir.
+    /// the data dir. <paramref name="debug"/> is the developer mode of --debug.
     /// </summary>
-    public static void Install(World world, GameAssets assets, SettingsStore store, SoundBank? sounds = null)
+    public static void Install(World world, GameAssets assets, SettingsStore store, SoundBank? sounds = null, bool debug = false)
     {
         GameWorld.Current = world;
         world.Services.Set(assets);
         world.Services.Set(store);
+        world.Services.Set(new DebugMode(debug));
         PlatformServices.Install(world, Path.GetDirectoryName(store.FilePath)!);
         world.Services.Set(sounds ?? GameSounds.CreateBank(new SilentSoundOutput()));
         world.Services.Set<IHaptics>(new HapticsRecorder());
@@ -40,7 +41,9 @@ public static class GameSetup
         SwitchTemplate.Register(world.Templates);
         WinGiftCardTemplates.Register(world.Templates);
         StoreReviewTemplate.Register(world.Templates);
+        world.Scenes.Register(HomeSceneBuilder.Name, HomeSceneBuilder.Build);
         world.Scenes.Register(ZindraGameScene.Name, ZindraGameScene.Build);
+        world.Scenes.Register(ZindraTutorialScene.Name, ZindraTutorialScene.Build);
         StandardCellTemplate.Register(world.Templates);
         StandardFrameTemplate.Register(world.Templates);
         StandardGameScene.Register(world.Scenes);

@@ -121,9 +121,8 @@ public static class Program
         var world = new World(wallClock: new SystemWallClock());
         world.Clock.TargetFrameRate = 60;
         using var sounds = GameSounds.CreateBank(new RaylibSoundOutput());
-        GameSetup.Install(world, assets, store, sounds);
+        GameSetup.Install(world, assets, store, sounds, options.Debug);
         world.Services.Set<IWebPageOpener>(new DesktopWebPageOpener());
-        DebugMode.IsOn = options.Debug;
 
         // Disposed after the host, so the events of the quit hooks are written too.
         using var analytics = world.Services.Require<AnalyticsLog>();

@@ -1,7 +1,4 @@
 namespace Zindragram.Foundation;
 
-/// <summary>The developer debug mode, off unless the game was started with --debug.</summary>
-public static class DebugMode
-{
-    public static bool IsOn { get; set; }
-}
+/// <summary>The developer debug mode of a run: off unless the game was started with --debug. A world service.</summary>
+public sealed record DebugMode(bool IsOn);

@@ -1,13 +1,16 @@
 using Zindragram.Engine.Core;
+using Zindragram.Foundation;
 using Zindragram.Foundation.Pool;
+using Zindragram.Foundation.Services;
 using Zindragram.Foundation.Sounds;
 using Zindragram.Templates;
 
 namespace Zindragram.Scenes;
 
 /// <summary>
-/// The objects every scene holds: the audio manager (the first one made lives on across loads,
-/// later scenes' copies give way to it), the pooler with every pooled template, and the spawner.
+/// The objects every scene holds: the audio manager and the ad-mediation manager (the first of
+/// each lives on across loads, later scenes' copies give way to it; the mediation manager takes
+/// the run's debug mode), the pooler with every pooled template, and the spawner.
 /// </summary>
 public static class SharedObjects
 {
@@ -26,8 +29,12 @@ public static class SharedObjects
         var spawnerEntity = world.CreateEntity("ObjectSpawner");
         spawnerEntity.AddComponent<ObjectSpawner>();
 
+        var mediationEntity = world.CreateEntity("AdMediationManager");
+        mediationEntity.AddComponent<AdMediationManager>().isDebugMode = world.Services.Get<DebugMode>()?.IsOn ?? false;
+
         audioEntity.SetActive(true);
         poolerEntity.SetActive(true);
         spawnerEntity.SetActive(true);
+        mediationEntity.SetActive(true);
     }
 }

@@ -11,6 +11,7 @@ using Zindragram.ZindraGram.Header;
 using Zindragram.ZindraGram.Panels;
 using Zindragram.ZindraGram.Play;
 using Zindragram.ZindraGram.Screen;
+using Zindragram.ZindraGram.Tutorial;
 using Zindragram.ZindraGram.Win;
 
 namespace Zindragram.Scenes;
@@ -26,7 +27,13 @@ public static class ZindraGameScene
 {
     public const string Name = "ZindraGameScene";
 
-    public static void Build(World world)
+    public static void Build(World world) => Build(world, tutorial: false);
+
+    /// <summary>
+    /// The puzzle scene, or with <paramref name="tutorial"/> the tutorial scene: the same board,
+    /// keys and controller on the tutorial's own level, with the lesson's panels on the screen.
+    /// </summary>
+    internal static void Build(World world, bool tutorial)
     {
         var assets = world.Services.Require<GameAssets>();
 
@@ -58,6 +65,9 @@ public static class ZindraGameScene
         controller.highLightFrameTemplate = HighlightFrameTemplate.Name;
         controller.KeyboardInY = ZindraGameScreen.KeyboardInY;
         controller.KeyboardOutY = ZindraGameScreen.KeyboardOutY;
+        controller.tutorialScene = tutorial;
+        controller.isTutorialScene = tutorial;
+        if (tutorial) grid.dataLevel = assets.TutorialLevel;
 
         var levelEntity = world.CreateEntity("ZindraLevelManager");
         var level = levelEntity.AddComponent<ZindraLevelManager>();
@@ -88,6 +98,7 @@ public static class ZindraGameScene
 
         var panels = ZindraGamePanels.Build(world, assets, screen);
         ZindraWinPanelBuilder.Build(world, screen, grid, panels.SettingsPanel);
+        if (tutorial) controller.tutorialManager = TutorialPanelsBuilder.Build(world, screen);
 
         boardEntity.SetActive(true);
         controllerEntity.SetActive(true);

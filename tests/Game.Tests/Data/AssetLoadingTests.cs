@@ -40,6 +40,8 @@ public class AssetLoadingTests : IDisposable
     public AssetLoadingTests()
     {
         Directory.CreateDirectory(Path.Combine(dir, "levels"));
+        Directory.CreateDirectory(Path.Combine(dir, "tutorial"));
+        Write("tutorial/tutorial_level.json", ValidLevel);
         Write("GameDefaults.json", "{}");
         Write("LifeDefaults.json", "{}");
         Write("GameColors.json", ValidColors);

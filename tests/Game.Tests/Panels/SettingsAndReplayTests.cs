@@ -1,5 +1,6 @@
 using System.Collections.Generic;
 using Xunit;
+using Zindragram.Home;
 using Zindragram.Engine.Core;
 using Zindragram.Engine.UI;
 using Zindragram.Foundation;
@@ -159,18 +160,19 @@ public sealed class SettingsAndReplayTests
     }
 
     [Fact]
-    public void Home_closes_the_popup_and_reports_that_the_home_scene_is_missing()
+    public void Home_pressed_twice_closes_the_popup_and_returns_home_once()
     {
-        using var p = new PanelPlay();
+        using var p = new PanelPlay(arrange: s => s.SetInt(GlobalSaveDefinitions.firstTutorial, 0));
         using var log = new LogCapture();
         p.Press(Gear(p));
         p.Host.RunFor(0.6f);
         var settings = Settings(p);
         p.DoublePress(settings.homeButton!);
-        Assert.Equal(1, log.Count(LogLevel.Error, "HomeScene not found!"));
+        Assert.True(p.Host.RunUntil(() => p.World.Scenes.ActiveScene == HomeScene.SceneName, 60));
+        int generation = p.World.Scenes.Generation;
         p.Host.RunFor(0.55f);
-        Assert.False(settings.Entity.ActiveSelf);
-        Assert.False(p.Controller.isDisplayOn);
+        Assert.Equal(generation, p.World.Scenes.Generation);
+        Assert.Equal(0, log.Count(LogLevel.Error, ""));
     }
 
     [Fact]

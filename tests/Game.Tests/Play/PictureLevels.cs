@@ -54,6 +54,8 @@ internal static class PictureLevels
         {
             foreach (string file in new[] { GameAssets.GameDefaultsFile, GameAssets.LifeDefaultsFile, GameAssets.GameColorsFile })
                 File.Copy(Path.Combine(shipped, file), Path.Combine(dir, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(dir, GameAssets.TutorialLevelFile))!);
+            File.Copy(Path.Combine(shipped, GameAssets.TutorialLevelFile), Path.Combine(dir, GameAssets.TutorialLevelFile));
             for (int i = 0; i < levels.Length; i++)
                 File.WriteAllText(Path.Combine(dir, GameAssets.LevelsFolder, $"level_{i + 1:000}.json"), LevelFileWriter.ToJson(levels[i]));
             return GameAssets.Load(dir);

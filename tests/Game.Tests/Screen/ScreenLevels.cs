@@ -54,6 +54,8 @@ internal static class ScreenLevels
             string shipped = Path.Combine(AppContext.BaseDirectory, "assets");
             foreach (var file in new[] { GameAssets.GameDefaultsFile, GameAssets.LifeDefaultsFile, GameAssets.GameColorsFile })
                 File.Copy(Path.Combine(shipped, file), Path.Combine(dir, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(dir, GameAssets.TutorialLevelFile))!);
+            File.Copy(Path.Combine(shipped, GameAssets.TutorialLevelFile), Path.Combine(dir, GameAssets.TutorialLevelFile));
             File.WriteAllText(Path.Combine(dir, GameAssets.LevelsFolder, "level_001.json"), LevelJson(columns, decrypted, mistakes, title));
             var assets = GameAssets.Load(dir);
             Directory.Delete(dir, recursive: true);

@@ -40,6 +40,7 @@ public sealed partial class ZindraCustomKey
         tappedSlot.OnDecrypt();
         RevealOtherCells(controller, tapped);
         UpdateKey();
+        if (controller.tutorialScene) controller.TutorialManager?.ChangePanels();
         SelectNext(controller);
     }
 
@@ -103,6 +104,8 @@ public sealed partial class ZindraCustomKey
             return;
         }
         if (HasMixedDecryptionStatus() || CheckForEncryptedLetter()) return;
+        if (keyChar == "P" && Controller is { tutorialScene: true } c && c.TutorialManager is { isThirdPanel: true } lesson)
+            lesson.DeactivateThirdPanel();
         keyNumber?.Entity.SetActive(false);
         Grey();
         Transform.TweenScale(1.25f, 0.25f).SetDelay(0.1f).SetEase(Ease.OutBack).OnComplete(PopDownSlow);

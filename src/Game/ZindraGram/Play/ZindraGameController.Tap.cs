@@ -2,6 +2,7 @@ using System.Numerics;
 using Zindragram.Engine.Core;
 using Zindragram.Foundation;
 using Zindragram.ZindraGram.Board;
+using Zindragram.ZindraGram.Tutorial;
 
 namespace Zindragram.ZindraGram.Play;
 
@@ -14,13 +15,35 @@ public sealed partial class ZindraGameController
     }
 
     /// <summary>
-    /// The tap while the tutorial's level runs. The tutorial's panels, which accept only their
-    /// target cells, belong to the tutorial scene; with none of them showing every cell that
-    /// passes the tap guard is accepted, and the word is always read across.
+    /// The tap while the tutorial's level runs. The zeroth panel takes any press, on a cell or
+    /// not, to move the lesson on. The first panel takes only the cell it points at and sends the
+    /// hand on to the A key; the second and third only the cell they wait for, sending it to the P
+    /// key. With none of them up every cell that passes the tap guard is taken. The word is always
+    /// read across.
     /// </summary>
     public void TutorialTouchSlot(Vector2 screenPosition)
     {
-        if (!SelectTouchedCell(screenPosition)) return;
+        var lesson = TutorialManager;
+        if (lesson is { isZerothPanel: true })
+        {
+            lesson.ChangePanels();
+            return;
+        }
+        var slot = SlotAt(screenPosition);
+        if (slot is null || !IsSlotInteractable(slot)) return;
+        Entity? handTarget = null;
+        if (lesson is { isFirstPanel: true })
+        {
+            if (!lesson.IsFirstPanelTarget(slot.i, slot.j)) return;
+            handTarget = lesson.customKeyA;
+        }
+        else if (lesson is { isSecondPanel: true } or { isThirdPanel: true })
+        {
+            if (!lesson.CheckSecondPanelTap(slot.i, slot.j)) return;
+            handTarget = lesson.customKeyP;
+        }
+        if (!TakeTap(slot)) return;
+        if (handTarget is not null) lesson!.MoveHandTo(ZindraTutorialManager.CanvasPointOf(handTarget));
         alignment = 0;
         SelectWord(tappedNode!, false);
     }
@@ -32,7 +55,12 @@ public sealed partial class ZindraGameController
     private bool SelectTouchedCell(Vector2 screenPosition)
     {
         var slot = SlotAt(screenPosition);
-        if (slot is null || !IsSlotInteractable(slot)) return false;
+        return slot is not null && IsSlotInteractable(slot) && TakeTap(slot);
+    }
+
+    /// <summary>A cell that passed the guard: the click and the selection; false when a waiting eye glass took it.</summary>
+    private bool TakeTap(ZindraSlot slot)
+    {
         var node = NodeOf(slot);
         if (node is null) return false;
         PlaySound("click");

@@ -82,6 +82,7 @@ public sealed partial class ZindraGameController
                 yield return Wait.ForSeconds(0.05f);
             }
             finished++;
+            if (tutorialScene && TutorialManager is { isSecondPanel: true } lesson) lesson.DeactivateSecondPanel();
             words.RemoveAt(0);
             word.Clear();
             yield return Wait.ForSeconds(0.25f);

@@ -8,6 +8,7 @@ using Zindragram.Foundation;
 using Zindragram.Foundation.LifePanel;
 using Zindragram.ZindraGram.Board;
 using Zindragram.ZindraGram.Header;
+using Zindragram.ZindraGram.Tutorial;
 
 namespace Zindragram.ZindraGram.Play;
 
@@ -44,6 +45,7 @@ public sealed partial class ZindraGameController : Component, IPuzzleTutorialFla
     public Transform? avatarTransform;
     public bool tutorialScene;
     public bool isTutorialScene;
+    public ZindraTutorialManager? tutorialManager;
     public bool nextLetterSelection = true;
     public bool showKeyNumber;
     public bool showSlotNumber = true;
@@ -107,8 +109,19 @@ public sealed partial class ZindraGameController : Component, IPuzzleTutorialFla
     {
         var camera = World.MainCamera;
         if (Exists(camera)) camera!.BackgroundColor = gameColors.camColors[colorIndex];
-        if (tutorialScene) nextLetterSelection = false;
+        if (tutorialScene)
+        {
+            tutorialManager?.Entity.SetActive(true);
+            nextLetterSelection = false;
+        }
+        else
+        {
+            tutorialManager?.Entity.SetActive(false);
+        }
     }
+
+    /// <summary>The scene's tutorial, while it is alive.</summary>
+    public ZindraTutorialManager? TutorialManager => Exists(tutorialManager) ? tutorialManager : null;
 
     protected override void OnUpdate()
     {

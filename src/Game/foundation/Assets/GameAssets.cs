@@ -15,10 +15,12 @@ public sealed class GameAssets
     public const string LifeDefaultsFile = "LifeDefaults.json";
     public const string GameColorsFile = "GameColors.json";
     public const string LevelsFolder = "levels";
+    public const string TutorialLevelFile = "tutorial/tutorial_level.json";
 
     private GameAssets(GameDefaults gameDefaults, LifeDefaults lifeDefaults, GameColors gameColors,
-        Level[] levels, string[] levelFiles)
+        Level[] levels, string[] levelFiles, Level tutorialLevel)
     {
+        TutorialLevel = tutorialLevel;
         GameDefaults = gameDefaults;
         LifeDefaults = lifeDefaults;
         GameColors = gameColors;
@@ -32,6 +34,9 @@ public sealed class GameAssets
 
     /// <summary>The levels in file-name order (level_001.json first).</summary>
     public IReadOnlyList<Level> Levels { get; }
+
+    /// <summary>The level of the tutorial scene, kept apart from the levels of play.</summary>
+    public Level TutorialLevel { get; }
 
     /// <summary>The file of each level, relative to the assets folder, at the same index.</summary>
     public IReadOnlyList<string> LevelFiles { get; }
@@ -49,7 +54,8 @@ public sealed class GameAssets
         var levels = new Level[files.Length];
         for (int i = 0; i < files.Length; i++)
             levels[i] = LevelReader.Read(files[i], ReadFile(assetsDir, files[i]));
-        return new GameAssets(gameDefaults, lifeDefaults, gameColors, levels, files);
+        Level tutorial = LevelReader.Read(TutorialLevelFile, ReadFile(assetsDir, TutorialLevelFile));
+        return new GameAssets(gameDefaults, lifeDefaults, gameColors, levels, files, tutorial);
     }
 
     /// <summary>The level files, "levels/..." relative to <paramref name="assetsDir"/>, sorted by name.</summary>

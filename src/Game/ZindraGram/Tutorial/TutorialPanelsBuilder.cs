@@ -1,0 +1,125 @@
+using System.Numerics;
+using Zindragram.Engine.Core;
+using Zindragram.Engine.Rendering;
+using Zindragram.Engine.UI;
+using Zindragram.Scenes;
+using static Zindragram.Scenes.UiKit;
+using static Zindragram.Scenes.PanelUi;
+
+namespace Zindragram.ZindraGram.Tutorial;
+
+/// <summary>
+/// The lesson's look on the game screen's canvas, above everything else: each panel a card with a
+/// short line of text and no control, so a press goes through it to the board; the pointing hand;
+/// the skip button at the right edge below the header, clear of the board. Everything is built
+/// inactive; the play controller activates the tutorial at its start.
+/// </summary>
+internal static class TutorialPanelsBuilder
+{
+    private static readonly Vector2 CardSize = new(980f, 250f);
+    private static readonly Color Skin = Hex("#FFE0C2");
+    private static readonly Color SkinShade = Hex("#F2C29A");
+
+    /// <summary>The tutorial's cells: the A of the top word, kept in front with its word; the P word and its P cells.</summary>
+    public static void FillIndices(ZindraTutorialManager lesson)
+    {
+        lesson.zerothPanelIndices.AddRange(new[] { new Vector2(1, 0), new Vector2(2, 2) });
+        lesson.firstPanelIndices.AddRange(new[] { new Vector2(1, 0), new Vector2(0, 0), new Vector2(2, 0) });
+        lesson.secondPanelIndices.AddRange(new[] { new Vector2(1, 0), new Vector2(1, 1), new Vector2(1, 2) });
+        lesson.p_NodeIndicies.AddRange(new[] { new Vector2(1, 1), new Vector2(2, 0) });
+    }
+
+    public static ZindraTutorialManager Build(World world, GameScreenParts screen)
+    {
+        var canvas = screen.Root.Transform;
+        var root = Stretch(world, "ZindraTutorialManager", canvas, active: false);
+        var lesson = root.AddComponent<ZindraTutorialManager>();
+        FillIndices(lesson);
+
+        lesson.zerothPanel = Panel(world, root.Transform, "ZerothPanel", "Numbers hide letters",
+            "The same number is the same letter everywhere. Watch the A cells!", "Tap anywhere to go on");
+        lesson.firstPanel = Panel(world, root.Transform, "FirstPanel", "Your turn",
+            "Tap the cell the hand points at, then press A.", null);
+        lesson.secondPanel = Panel(world, root.Transform, "SecondPanel", "Find the word",
+            "Tap the cell the hand points at and finish the word.", null);
+        lesson.secontPanelPopup = lesson.secondPanel.Transform.GetChild(0);
+        lesson.thirdPanel = Panel(world, root.Transform, "ThirdPanel", "One more letter",
+            "The pulsing cells all hide P. Press P to reveal them.", null);
+
+        foreach (var key in screen.Keys)
+        {
+            if (key.keyChar == "A") lesson.customKeyA = key.Entity;
+            if (key.keyChar == "P") lesson.customKeyP = key.Entity;
+        }
+
+        lesson.hand = Hand(world, root.Transform).Transform;
+        lesson.skipButton = SkipButton(world, root.Transform);
+        return lesson;
+    }
+
+    /// <summary>A panel that passes presses on: a card at the top with a heading and a line, and an optional hint near the bottom.</summary>
+    private static Entity Panel(World world, Transform parent, string name, string heading, string body, string? hint)
+    {
+        var panel = Stretch(world, name, parent, active: false);
+        var group = panel.AddComponent<FadeGroup>();
+        group.Alpha = 0f;
+        group.BlocksRaycasts = false;
+
+        var card = Rect(world, "Popup", panel.Transform, Top, new Vector2(0f, -170f), CardSize);
+        Shadow(world, card.Transform, Vector2.Zero, CardSize, CardRadius, 12f, 0.3f);
+        var face = Part(world, "Face", card.Transform, ShapeKind.RoundedRect, CardFace, Vector2.Zero, CardSize);
+        face.CornerRadius = CardRadius;
+        Heading(world, card.Transform, 56f, heading, 880f, 60f);
+        Body(world, card.Transform, -44f, body, 880f, 110f, 40f);
+
+        if (hint is not null)
+        {
+            var pill = Rect(world, "Hint", panel.Transform, Bottom, new Vector2(0f, 330f), new Vector2(620f, 100f));
+            Shape(pill, ShapeKind.RoundedRect, new Color(0f, 0f, 0f, 0.35f), 50f);
+            Text(world, "HintText", pill.Transform, Vector2.Zero, new Vector2(560f, 70f), hint, 44f, Paper, LabelMinFontSize);
+        }
+        return panel;
+    }
+
+    /// <summary>A pointing hand drawn from shapes, its fingertip on the element's pivot, tilted a little.</summary>
+    private static Entity Hand(World world, Transform parent)
+    {
+        var hand = Rect(world, "Hand", parent, Center, Vector2.Zero, new Vector2(10f, 10f), active: false);
+        hand.Transform.LocalRotation = -18f;
+        var body = Centered(world, "Body", hand.Transform, Vector2.Zero, new Vector2(10f, 10f));
+        // Outline first, then the skin over it.
+        HandShape(world, body.Transform, Navy, 7f);
+        HandShape(world, body.Transform, Skin, 0f);
+        var nail = Part(world, "Nail", body.Transform, ShapeKind.RoundedRect, SkinShade, new Vector2(0f, -24f), new Vector2(22f, 22f));
+        nail.CornerRadius = 9f;
+        var ring = Part(world, "TapRing", hand.Transform, ShapeKind.Ring, Paper.WithAlpha(0.9f), Vector2.Zero, new Vector2(70f, 70f));
+        ring.Thickness = 6f;
+        return hand;
+    }
+
+    private static void HandShape(World world, Transform parent, Color color, float grow)
+    {
+        Bar(world, parent, "Finger", color, new Vector2(0f, -62f), new Vector2(46f, 130f), grow, 0f);
+        Bar(world, parent, "Palm", color, new Vector2(30f, -160f), new Vector2(120f, 110f), grow, 0f);
+        Bar(world, parent, "Knuckle1", color, new Vector2(44f, -110f), new Vector2(40f, 64f), grow, 0f);
+        Bar(world, parent, "Knuckle2", color, new Vector2(78f, -118f), new Vector2(38f, 58f), grow, 0f);
+        Bar(world, parent, "Thumb", color, new Vector2(-22f, -150f), new Vector2(38f, 86f), grow, 38f);
+    }
+
+    private static void Bar(World world, Transform parent, string name, Color color, Vector2 position, Vector2 size, float grow, float rotation)
+    {
+        var bar = Part(world, name, parent, ShapeKind.RoundedRect, color, position, size + new Vector2(grow * 2f, grow * 2f), rotation);
+        bar.CornerRadius = (size.X + grow * 2f) * 0.5f;
+    }
+
+    private static Button SkipButton(World world, Transform parent)
+    {
+        var skip = BigButton(world, "SkipButton", parent, Vector2.Zero, new Vector2(200f, 90f), Slate);
+        var rect = (RectTransform)skip.Transform;
+        rect.Anchor(new Vector2(1f, 1f));
+        rect.AnchoredPosition = new Vector2(-120f, -360f);
+        Caption(world, skip.Transform, Vector2.Zero, new Vector2(170f, 64f), "SKIP", 44f, Navy);
+        skip.Entity.SetActive(false);
+        return skip;
+    }
+}
