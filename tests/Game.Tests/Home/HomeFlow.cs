@@ -4,26 +4,28 @@ using Zindragram.Engine.Storage;
 using Zindragram.Foundation;
 using Zindragram.Game.Tests.Support;
 using Zindragram.Home;
-using Zindragram.Scenes;
 using Zindragram.ZindraGram.Board;
 using Zindragram.ZindraGram.Play;
 using Zindragram.ZindraGram.Tutorial;
 
 namespace Zindragram.Game.Tests.Home;
 
-/// <summary>The game from its first scene on the headless host: the home screen, its routing and the tutorial.</summary>
+/// <summary>
+/// The game from its first scene on the headless host: the home screen, its routing and the
+/// tutorial. The puzzle session's helpers tap cells and type in whichever puzzle scene it reaches.
+/// </summary>
 internal sealed class HomeFlow : IDisposable
 {
     public HomeFlow(Action<SettingsStore>? arrange = null, string? dataDir = null) =>
-        Game = new GameFixture(arrange, dataDir: dataDir);
+        Play = new PuzzleSession(arrange: arrange, dataDir: dataDir);
 
-    public GameFixture Game { get; }
+    public PuzzleSession Play { get; }
+    public GameFixture Game => Play.Game;
     public SettingsStore Store => Game.Store;
     public string ActiveScene => Game.World.Scenes.ActiveScene;
     public HomeScene Home => HomeScene.Instance!;
     public ZindraTutorialManager Lesson => ZindraGameController.Instance!.tutorialManager!;
-    public ZindraGameController Controller => ZindraGameController.Instance!;
-    public ZindraGridManager Grid => ZindraGridManager.Instance!;
+    public ZindraGameController Controller => Play.Controller;
 
     /// <summary>Opens the game as the program does and runs its first frame (the home scene's start and routing).</summary>
     public HomeFlow Open()
@@ -54,34 +56,14 @@ internal sealed class HomeFlow : IDisposable
         Game.Host.RunFor(1f);
     }
 
-    public ZindraSlot Cell(int x, int y) => Grid.nodes[x, y].slot!;
+    public ZindraSlot Cell(int x, int y) => Play.Cell(x, y);
 
-    /// <summary>A click on a cell's centre, taken in the next frame.</summary>
-    public void TapCell(int x, int y)
-    {
-        var p = Cell(x, y).Transform.Position;
-        Game.Host.TapWorld(new Vector2(p.X, p.Y));
-        Game.Host.Step();
-    }
-
-    /// <summary>A click on the screen canvas away from the board and every control, taken in the next frame.</summary>
+    /// <summary>A click on the screen canvas left of the board, clear of every control, taken in the next frame.</summary>
     public void TapOffBoard() => Game.TapCanvas(new Vector2(60f, 1000f));
-
-    public void Type(char letter)
-    {
-        Game.Host.Type(letter);
-        Game.Host.Step();
-    }
-
-    /// <summary>The right letter for each selected cell until nothing is selected.</summary>
-    public void TypeUntilSolved()
-    {
-        for (int n = 0; n < 100 && Controller.tappedNode is { slot: { } cell }; n++) Type(char.ToLowerInvariant(cell.letter[0]));
-    }
 
     public bool AllCellsInFront()
     {
-        foreach (var node in Grid.nodes)
+        foreach (var node in Play.Grid.nodes)
             if (node.available && node.slot!.Transform.Position.Z != 0f) return false;
         return true;
     }
@@ -92,5 +74,5 @@ internal sealed class HomeFlow : IDisposable
         store.SetInt(GlobalSaveDefinitions.gameLevelDef, level);
     }
 
-    public void Dispose() => Game.Dispose();
+    public void Dispose() => Play.Dispose();
 }

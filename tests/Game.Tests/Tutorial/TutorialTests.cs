@@ -38,10 +38,10 @@ public sealed class TutorialTests
         var cellPoint = flow.Lesson.CanvasPointOf(flow.Cell(TargetX, TargetY));
         Assert.True(System.Numerics.Vector2.Distance(cellPoint, hand.CanvasCenter) < 2f, $"hand at {hand.CanvasCenter}, cell at {cellPoint}");
         Assert.Equal(0.25f, flow.Cell(2, 2).Transform.Position.Z);
-        flow.TapCell(1, 1);
+        flow.Play.TapCell(1, 1);
         Assert.Null(flow.Controller.tappedNode);
 
-        flow.TapCell(TargetX, TargetY);
+        flow.Play.TapCell(TargetX, TargetY);
         Assert.Equal((TargetX, TargetY), (flow.Controller.tappedNode!.x, flow.Controller.tappedNode.y));
         Assert.Equal(0, flow.Controller.alignment);
         flow.Game.Host.RunFor(1f);
@@ -49,7 +49,7 @@ public sealed class TutorialTests
         Assert.True(System.Numerics.Vector2.Distance(keyPoint, hand.CanvasCenter) < 2f, "the hand did not reach the A key");
 
         // The physical keyboard presses the A key.
-        flow.Type('a');
+        flow.Play.Type('a');
         Assert.Equal(SlotStatus.Decrypted, flow.Cell(2, 2).slotStatus);
         Assert.False(hand.Entity.ActiveSelf);
         flow.Game.Host.RunFor(1f);
@@ -59,11 +59,11 @@ public sealed class TutorialTests
         Assert.False(flow.Controller.plane!.ActiveSelf);
 
         // Free play: any cell again, then the rest of the level to its win; nothing of it is saved.
-        flow.TapCell(3, 2);
+        flow.Play.TapCell(3, 2);
         Assert.Equal((3, 2), (flow.Controller.tappedNode!.x, flow.Controller.tappedNode.y));
-        flow.Type('z');
+        flow.Play.Type('z');
         flow.Game.Host.RunFor(1.2f);
-        flow.TypeUntilSolved();
+        flow.Play.TypeUntilSolved();
         var win = ZindraUIManager().winPanel!;
         Assert.True(flow.Game.Host.RunUntil(() => win.IsOpen && win.nextLevelGroup!.ActiveSelf, 600));
         flow.Game.Host.RunFor(1f);

@@ -6,6 +6,8 @@ using Zindragram.Engine.Rendering;
 using Zindragram.Engine.Storage;
 using Zindragram.Game.Tests.Authoring;
 using Zindragram.Game.Tests.Support;
+using Zindragram.Foundation;
+using Zindragram.Scenes;
 using Zindragram.ZindraGram.Play;
 
 namespace Zindragram.Game.Tests.Window;
@@ -36,10 +38,28 @@ public sealed class PuzzleWindow : IDisposable
         }
     }
 
-    /// <summary>Runs frames until the intro and the pop-in are over and the keyboard has slid in.</summary>
+    /// <summary>The store of the window's game; opened with the window.</summary>
+    public SettingsStore Store
+    {
+        get
+        {
+            _ = Host;
+            return store!;
+        }
+    }
+
+    /// <summary>
+    /// Brings the puzzle scene up (past the tutorial, when the window opened on it) and runs frames
+    /// until the intro and the pop-in are over and the keyboard has slid in.
+    /// </summary>
     public void Settle()
     {
         var h = Host;
+        if (World.Scenes.ActiveScene != ZindraGameScene.Name)
+        {
+            store!.SetInt(GlobalSaveDefinitions.firstTutorial, 0);
+            World.Scenes.LoadNow(ZindraGameScene.Name);
+        }
         for (int i = 0; i < 600 && !(ZindraLevelManager.Instance?.SlotsReady ?? false); i++) h.Step();
         for (int i = 0; i < 45; i++) h.Step();
     }

@@ -9,6 +9,13 @@ using Zindragram.Engine.Tests.Window;
 using Zindragram.Foundation;
 using Zindragram.ZindraGram.Board;
 using Zindragram.ZindraGram.Play;
+using Zindragram.ZindraGram.Screen;
+using Zindragram.Home;
+using Zindragram.Scenes;
+using Zindragram.Engine.Input;
+using Zindragram.Engine.UI;
+using Zindragram.Engine.Tweens;
+using System.Numerics;
 
 namespace Zindragram.Game.Tests.Window;
 
@@ -59,5 +66,78 @@ public sealed class PuzzleWindowTests(PuzzleWindow window) : IClassFixture<Puzzl
             for (int x = 0; x < a.Width; x++)
                 if (!ScreenImage.Near(a[x, y], b[x, y], 12)) changed++;
         Assert.True(changed > 500, $"only {changed} pixels changed between {before} and {after}");
+    }
+
+    [WindowFact]
+    public void The_game_opens_on_the_lesson_plays_it_to_its_win_and_comes_home_to_the_play_button()
+    {
+        var world = window.World;
+        var store = window.Store;
+        store.SetInt(GlobalSaveDefinitions.firstTutorial, 1);
+        store.SetInt(GlobalSaveDefinitions.gameLevelDef, 0);
+        world.Scenes.LoadNow(HomeSceneBuilder.Name);
+        Assert.True(RunUntil(() => ZindraGameController.Instance?.tutorialManager is { isZerothPanel: true }, 300));
+        var lesson = ZindraGameController.Instance!.tutorialManager!;
+        window.Run(30);
+        AssertPicture(window.Screenshot("tutorial-zeroth.png"));
+
+        Click(world, world.Viewport.CanvasToScreen(new Vector2(60f, 1000f)));
+        Assert.True(RunUntil(() => lesson.isFirstPanel && !lesson.hand!.IsTweening() && lesson.hand!.Entity.ActiveSelf, 300));
+        string first = window.Screenshot("tutorial-first.png");
+        var image = ScreenImage.Load(first);
+        var target = ZindraGridManager.Instance!.nodes[1, 0].slot!;
+        var hand = world.Viewport.CanvasToScreen(((RectTransform)lesson.hand!).CanvasCenter);
+        Assert.True(image.Count((int)hand.X - 10, (int)hand.Y + 10, 30, 60, Color.FromBytes(0xFF, 0xE0, 0xC2), 30) > 20, "no hand at " + hand + " in " + first);
+        var behind = ZindraGridManager.Instance.nodes[2, 2].slot!;
+        var behindPoint = world.MainCamera!.WorldToScreen(behind.Transform.Position + new Vector3(-0.3f, 0.3f, 0f));
+        Assert.False(ScreenImage.Near(image.At(behindPoint), ScreenImage.ToBytes(behind.spriteRenderer!.Color), 40), "the plane does not dim " + behindPoint);
+
+        Click(world, world.MainCamera.WorldToScreen(target.Transform.Position));
+        Assert.True(RunUntil(() => ZindraGameController.Instance!.tappedNode is not null && !lesson.hand.IsTweening(), 200));
+        AssertPicture(window.Screenshot("tutorial-hand-on-key.png"));
+
+        // The physical keyboard as the on-screen A key.
+        world.Input.Enqueue(InputEvent.Typed('a'));
+        Assert.True(RunUntil(() => !ZindraGameController.Instance!.tutorialScene, 200));
+        Assert.Equal(SlotStatus.Decrypted, behind.slotStatus);
+        var win = ZindraUIManager.Instance!.winPanel!;
+        for (int n = 0; n < 40 && ZindraGameController.Instance!.tappedNode is { slot: { } cell }; n++)
+        {
+            world.Input.Enqueue(InputEvent.Typed(char.ToLowerInvariant(cell.letter[0])));
+            window.Run(20);
+        }
+        Assert.True(RunUntil(() => win.nextLevelGroup!.ActiveSelf && win.nextLevelGroup.GetComponent<FadeGroup>()!.Alpha >= 1f, 600));
+        AssertPicture(window.Screenshot("tutorial-win.png"));
+
+        Click(world, world.Viewport.CanvasToScreen(((RectTransform)win.tapToContinueButton!.Transform).CanvasCenter));
+        Assert.True(RunUntil(() => world.Scenes.ActiveScene == ZindraGameScene.Name, 300));
+        store.SetInt(GlobalSaveDefinitions.gameLevelDef, 3);
+        world.Scenes.LoadNow(HomeSceneBuilder.Name);
+        window.Run(30);
+        string home = window.Screenshot("home.png");
+        var play = world.Viewport.CanvasToScreen(((RectTransform)HomeScene.Instance!.playButton!.Transform).CanvasCenter);
+        Assert.True(ScreenImage.Load(home).Count((int)play.X - 200, (int)play.Y - 20, 60, 40, PanelUi.Green, 30) > 100, "no play button in " + home);
+    }
+
+    private bool RunUntil(System.Func<bool> condition, int maxFrames)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return true;
+            window.Run(1);
+        }
+        return condition();
+    }
+
+    private static void Click(World world, Vector2 screenPoint)
+    {
+        world.Input.Enqueue(InputEvent.Down(screenPoint));
+        world.Input.Enqueue(InputEvent.Up(screenPoint));
+    }
+
+    private static void AssertPicture(string shot)
+    {
+        var image = ScreenImage.Load(shot);
+        Assert.True(image.DistinctColors() > 50, $"only {image.DistinctColors()} colours in {shot}");
     }
 }

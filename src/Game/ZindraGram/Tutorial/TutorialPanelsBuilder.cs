@@ -3,6 +3,7 @@ using Zindragram.Engine.Core;
 using Zindragram.Engine.Rendering;
 using Zindragram.Engine.UI;
 using Zindragram.Scenes;
+using Zindragram.ZindraGram.Screen;
 using static Zindragram.Scenes.UiKit;
 using static Zindragram.Scenes.PanelUi;
 
@@ -16,7 +17,12 @@ namespace Zindragram.ZindraGram.Tutorial;
 /// </summary>
 internal static class TutorialPanelsBuilder
 {
-    private static readonly Vector2 CardSize = new(980f, 250f);
+    // The zeroth panel's card takes the header's place, which is empty until it closes; the later,
+    // flatter cards sit on the keyboard's top edge, below the board.
+    private static readonly Place AtTop = new(Top, new Vector2(0f, -170f), new Vector2(980f, 250f));
+    private static readonly Place AboveKeys = new(Bottom, new Vector2(0f, ScreenLayout.KeyboardBandHeight + 86f), new Vector2(980f, 168f));
+
+    private readonly record struct Place(Vector2 Anchor, Vector2 Position, Vector2 Size);
     private static readonly Color Skin = Hex("#FFE0C2");
     private static readonly Color SkinShade = Hex("#F2C29A");
 
@@ -36,14 +42,14 @@ internal static class TutorialPanelsBuilder
         var lesson = root.AddComponent<ZindraTutorialManager>();
         FillIndices(lesson);
 
-        lesson.zerothPanel = Panel(world, root.Transform, "ZerothPanel", "Numbers hide letters",
+        lesson.zerothPanel = Panel(world, root.Transform, "ZerothPanel", AtTop, "Numbers hide letters",
             "The same number is the same letter everywhere. Watch the A cells!", "Tap anywhere to go on");
-        lesson.firstPanel = Panel(world, root.Transform, "FirstPanel", "Your turn",
+        lesson.firstPanel = Panel(world, root.Transform, "FirstPanel", AboveKeys, "Your turn",
             "Tap the cell the hand points at, then press A.", null);
-        lesson.secondPanel = Panel(world, root.Transform, "SecondPanel", "Find the word",
+        lesson.secondPanel = Panel(world, root.Transform, "SecondPanel", AboveKeys, "Find the word",
             "Tap the cell the hand points at and finish the word.", null);
         lesson.secontPanelPopup = lesson.secondPanel.Transform.GetChild(0);
-        lesson.thirdPanel = Panel(world, root.Transform, "ThirdPanel", "One more letter",
+        lesson.thirdPanel = Panel(world, root.Transform, "ThirdPanel", AboveKeys, "One more letter",
             "The pulsing cells all hide P. Press P to reveal them.", null);
 
         foreach (var key in screen.Keys)
@@ -57,20 +63,23 @@ internal static class TutorialPanelsBuilder
         return lesson;
     }
 
-    /// <summary>A panel that passes presses on: a card at the top with a heading and a line, and an optional hint near the bottom.</summary>
-    private static Entity Panel(World world, Transform parent, string name, string heading, string body, string? hint)
+    /// <summary>A panel that passes presses on: a card with a heading and a line, and an optional hint near the bottom.</summary>
+    private static Entity Panel(World world, Transform parent, string name, Place place, string heading, string body,
+        string? hint)
     {
         var panel = Stretch(world, name, parent, active: false);
         var group = panel.AddComponent<FadeGroup>();
         group.Alpha = 0f;
         group.BlocksRaycasts = false;
 
-        var card = Rect(world, "Popup", panel.Transform, Top, new Vector2(0f, -170f), CardSize);
-        Shadow(world, card.Transform, Vector2.Zero, CardSize, CardRadius, 12f, 0.3f);
-        var face = Part(world, "Face", card.Transform, ShapeKind.RoundedRect, CardFace, Vector2.Zero, CardSize);
+        var size = place.Size;
+        var card = Rect(world, "Popup", panel.Transform, place.Anchor, place.Position, size);
+        Shadow(world, card.Transform, Vector2.Zero, size, CardRadius, 12f, 0.3f);
+        var face = Part(world, "Face", card.Transform, ShapeKind.RoundedRect, CardFace, Vector2.Zero, size);
         face.CornerRadius = CardRadius;
-        Heading(world, card.Transform, 56f, heading, 880f, 60f);
-        Body(world, card.Transform, -44f, body, 880f, 110f, 40f);
+        bool tall = size.Y > 200f;
+        Heading(world, card.Transform, tall ? 56f : 36f, heading, 880f, tall ? 60f : 52f);
+        Body(world, card.Transform, tall ? -44f : -36f, body, 880f, tall ? 110f : 60f, 40f);
 
         if (hint is not null)
         {
