@@ -1,6 +1,7 @@
 using System;
 using System.IO;
 using BenchmarkDotNet.Attributes;
+using Zindragram.Scenes;
 using Zindragram.Engine.Core;
 using Zindragram.Engine.Host;
 using Zindragram.Engine.Storage;
@@ -40,7 +41,7 @@ public class BoardBenchmarks
         host = new HeadlessHost(new World(randomSeed: 1));
         GameSetup.Install(host.World, assets, store);
         host.Host.AddFrameEndListener(store.CommitFrame);
-        host.World.Scenes.LoadNow(GameSetup.FirstScene);
+        host.World.Scenes.LoadNow(ZindraGameScene.Name);
         host.RunFor(5f); // past the pop-in: nothing left to animate
         grid = ZindraGridManager.Instance!;
     }
