@@ -18,9 +18,9 @@ namespace Zindragram.ZindraGram.Tutorial;
 internal static class TutorialPanelsBuilder
 {
     // The zeroth panel's card takes the header's place, which is empty until it closes; the later,
-    // flatter cards sit on the keyboard's top edge, below the board.
+    // flatter cards cover the booster row, which the tutorial leaves locked, so the board stays clear.
     private static readonly Place AtTop = new(Top, new Vector2(0f, -170f), new Vector2(980f, 250f));
-    private static readonly Place AboveKeys = new(Bottom, new Vector2(0f, ScreenLayout.KeyboardBandHeight + 86f), new Vector2(980f, 168f));
+    private static readonly Place OverBoosters = new(Bottom, new Vector2(0f, ScreenLayout.KeyboardBandHeight - 150f), new Vector2(980f, 168f));
 
     private readonly record struct Place(Vector2 Anchor, Vector2 Position, Vector2 Size);
     private static readonly Color Skin = Hex("#FFE0C2");
@@ -44,12 +44,12 @@ internal static class TutorialPanelsBuilder
 
         lesson.zerothPanel = Panel(world, root.Transform, "ZerothPanel", AtTop, "Numbers hide letters",
             "The same number is the same letter everywhere. Watch the A cells!", "Tap anywhere to go on");
-        lesson.firstPanel = Panel(world, root.Transform, "FirstPanel", AboveKeys, "Your turn",
+        lesson.firstPanel = Panel(world, root.Transform, "FirstPanel", OverBoosters, "Your turn",
             "Tap the cell the hand points at, then press A.", null);
-        lesson.secondPanel = Panel(world, root.Transform, "SecondPanel", AboveKeys, "Find the word",
+        lesson.secondPanel = Panel(world, root.Transform, "SecondPanel", OverBoosters, "Find the word",
             "Tap the cell the hand points at and finish the word.", null);
         lesson.secontPanelPopup = lesson.secondPanel.Transform.GetChild(0);
-        lesson.thirdPanel = Panel(world, root.Transform, "ThirdPanel", AboveKeys, "One more letter",
+        lesson.thirdPanel = Panel(world, root.Transform, "ThirdPanel", OverBoosters, "One more letter",
             "The pulsing cells all hide P. Press P to reveal them.", null);
 
         foreach (var key in screen.Keys)
