@@ -1,6 +1,6 @@
 using Zindragram.Engine.Core;
 using Zindragram.Engine.UI;
-using Zindragram.Foundation;
+using Zindragram.Foundation.Services;
 
 namespace Zindragram.Standard;
 
@@ -17,7 +17,7 @@ public sealed class GameScene : Component
 
     protected override void OnStart()
     {
-        isDebugMode = DebugMode.IsOn;
+        isDebugMode = AdMediationManager.In(World)?.isDebugMode ?? false;
         if (isDebugMode) AddDebugManager();
         else if (debuggerParent is not null) World.Destroy(debuggerParent);
     }

@@ -28,7 +28,7 @@ public sealed class StandardPlayTests
         using (var s = new StandardSession(level: 10, arrange: NoLives).Load())
         {
             Assert.Equal(0, s.Grid.nodes.Length);
-            Assert.True(log.Contains(Zindragram.Engine.Core.LogLevel.Error, "'HomeScene' is not registered") || s.Game.World.Scenes.IsLoadPending);
+            Assert.True(s.Game.World.Scenes.ActiveScene == Zindragram.Home.HomeScene.SceneName || s.Game.World.Scenes.IsLoadPending);
         }
         using var t = new StandardSession(level: 10, arrange: NoLives).Load(tutorial: true);
         Assert.NotEqual(0, t.Grid.nodes.Length);

@@ -69,6 +69,6 @@ public sealed class StandardTutorialTests
         using var log = new LogCapture();
         s.Game.TapCentre(skip.Transform);
         Assert.Contains(s.Events, e => e.Event == "mission_step" && e.Line.Contains("tutorialSkipped"));
-        Assert.True(log.Contains(LogLevel.Error, "'HomeScene'") || s.Game.World.Scenes.IsLoadPending);
+        Assert.True(s.Game.World.Scenes.ActiveScene == Zindragram.Home.HomeScene.SceneName || s.Game.World.Scenes.IsLoadPending);
     }
 }
