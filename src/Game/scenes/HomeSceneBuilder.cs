@@ -24,11 +24,6 @@ public static class HomeSceneBuilder
     /// <summary>Template path of the developer debug panel, which the home scene builds in debug mode.</summary>
     public const string DebugPanelTemplatePath = "Prefabs/DebugManager";
 
-    private static readonly Color TileFace = Hex("#FBFAF7");
-    private static readonly Color TileInk = Hex("#1B2440");
-    private static readonly Color TileNumber = Hex("#7A84A0");
-    private static readonly Color Glow = Hex("#3A4A7A");
-
     public static void Build(World world) => BuildScreen(world);
 
     /// <summary>Builds and activates the scene; the parts are for the home features and the tests.</summary>
@@ -70,21 +65,21 @@ public static class HomeSceneBuilder
         // parent, between the header and the play button; a spotlit one moves under the dimmer.
         home.managerParent = Stretch(world, "Features", canvas.Transform).Transform;
 
-        var play = BigButton(world, "PlayButton", canvas.Transform, new Vector2(0f, -560f), new Vector2(640f, 190f), Green);
+        var play = BigButton(world, "PlayButton", canvas.Transform, new Vector2(0f, -560f), new Vector2(640f, 190f), Palette.GreenButton);
         home.playButton = play;
-        home.playButtonText = Caption(world, play.Transform, Vector2.Zero, new Vector2(560f, 130f), "", 84f, Paper);
+        home.playButtonText = Caption(world, play.Transform, Vector2.Zero, new Vector2(560f, 130f), "", 84f, Palette.Paper);
 
         var dimmer = Stretch(world, "Dimmer", canvas.Transform, active: false);
         var dimmerGroup = dimmer.AddComponent<FadeGroup>();
         dimmerGroup.Alpha = 0f;
-        Shape(dimmer, ShapeKind.Rect, PanelUi.Dim, raycast: true);
+        Shape(dimmer, ShapeKind.Rect, Palette.PopupDim, raycast: true);
         home.dimmer = dimmer;
         home.dimmerCanvasGroup = dimmerGroup;
 
         home.debuggerParent = Stretch(world, "DebuggerParent", canvas.Transform);
 
         var dark = Stretch(world, "DarkImage", canvas.Transform, active: false);
-        Shape(dark, ShapeKind.Rect, Hex("#0B1024"), raycast: true);
+        Shape(dark, ShapeKind.Rect, Palette.LoadCover, raycast: true);
         home.darkImage = dark;
 
         SharedObjects.Build(world);
@@ -97,12 +92,12 @@ public static class HomeSceneBuilder
     /// <summary>The game's name as two rows of cipher cells, some showing their letter, some their number.</summary>
     private static void Logo(World world, Transform parent)
     {
-        var glow = Part(world, "Glow", parent, ShapeKind.Circle, Glow.WithAlpha(0.55f), new Vector2(0f, 260f), new Vector2(1000f, 1000f));
+        var glow = Part(world, "Glow", parent, ShapeKind.Circle, Palette.HomeGlow, new Vector2(0f, 260f), new Vector2(1000f, 1000f));
         glow.RaycastTarget = false;
         Row(world, parent, "ZINDRA", new[] { 26, 9, 14, 4, 18, 1 }, 420f, "101010");
         Row(world, parent, "GRAM", new[] { 7, 18, 1, 13 }, 250f, "0101");
         Text(world, "Tagline", parent, new Vector2(0f, 90f), new Vector2(900f, 70f), "Crack the code, letter by letter", 46f,
-            Paper.WithAlpha(0.8f), LabelMinFontSize);
+            Palette.Paper.WithAlpha(0.8f), LabelMinFontSize);
     }
 
     private static void Row(World world, Transform parent, string word, int[] numbers, float y, string revealed)
@@ -113,12 +108,12 @@ public static class HomeSceneBuilder
         {
             var position = new Vector2(x0 + i * pitch, y);
             Shadow(world, parent, position, new Vector2(tile, tile), 26f, 8f);
-            var cell = Part(world, "Tile" + word[i], parent, ShapeKind.RoundedRect, revealed[i] == '1' ? Hex("#FFD23F") : TileFace, position,
+            var cell = Part(world, "Tile" + word[i], parent, ShapeKind.RoundedRect, revealed[i] == '1' ? Palette.Sun : Palette.Paper, position,
                 new Vector2(tile, tile));
             cell.CornerRadius = 26f;
-            Text(world, "Letter", cell.Transform, new Vector2(0f, -6f), new Vector2(110f, 110f), word[i].ToString(), 92f, TileInk, LabelMinFontSize);
+            Text(world, "Letter", cell.Transform, new Vector2(0f, -6f), new Vector2(110f, 110f), word[i].ToString(), 92f, Palette.Ink, LabelMinFontSize);
             Text(world, "Number", cell.Transform, new Vector2(-38f, 44f), new Vector2(56f, 40f), numbers[i].ToString(System.Globalization.CultureInfo.InvariantCulture),
-                30f, TileNumber, LabelMinFontSize);
+                30f, Palette.MutedText, LabelMinFontSize);
         }
     }
 }

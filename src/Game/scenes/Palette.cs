@@ -106,6 +106,15 @@ internal static class Palette
     public static readonly Color StandardGem = Hex("#9B5DE5");
     public static readonly Color SparkPurple = Hex("#B06CF5");
 
+    // The home screen and the tutorial.
+    /// <summary>The soft round glow behind the home screen's title cells.</summary>
+    public static readonly Color HomeGlow = new(0.227f, 0.29f, 0.478f, 0.55f);
+    /// <summary>The cover shown over the home screen while it loads a scene.</summary>
+    public static readonly Color LoadCover = Hex("#0B1024");
+    /// <summary>The tutorial's pointing hand and its nail.</summary>
+    public static readonly Color HandSkin = Hex("#FFE0C2");
+    public static readonly Color HandNail = Hex("#F2C29A");
+
     /// <summary>The dimmed screen behind a popup.</summary>
     public static readonly Color PopupDim = new(0.02f, 0.04f, 0.1f, 0.72f);
 

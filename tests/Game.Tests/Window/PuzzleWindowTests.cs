@@ -87,7 +87,7 @@ public sealed class PuzzleWindowTests(PuzzleWindow window) : IClassFixture<Puzzl
         var image = ScreenImage.Load(first);
         var target = ZindraGridManager.Instance!.nodes[1, 0].slot!;
         var hand = world.Viewport.CanvasToScreen(((RectTransform)lesson.hand!).CanvasCenter);
-        Assert.True(image.Count((int)hand.X - 10, (int)hand.Y + 10, 30, 60, Color.FromBytes(0xFF, 0xE0, 0xC2), 30) > 20, "no hand at " + hand + " in " + first);
+        Assert.True(image.Count((int)hand.X - 10, (int)hand.Y + 10, 30, 60, Palette.HandSkin, 30) > 20, "no hand at " + hand + " in " + first);
         var behind = ZindraGridManager.Instance.nodes[2, 2].slot!;
         var behindPoint = world.MainCamera!.WorldToScreen(behind.Transform.Position + new Vector3(-0.3f, 0.3f, 0f));
         Assert.False(ScreenImage.Near(image.At(behindPoint), ScreenImage.ToBytes(behind.spriteRenderer!.Color), 40), "the plane does not dim " + behindPoint);
@@ -116,7 +116,7 @@ public sealed class PuzzleWindowTests(PuzzleWindow window) : IClassFixture<Puzzl
         window.Run(30);
         string home = window.Screenshot("home.png");
         var play = world.Viewport.CanvasToScreen(((RectTransform)HomeScene.Instance!.playButton!.Transform).CanvasCenter);
-        Assert.True(ScreenImage.Load(home).Count((int)play.X - 200, (int)play.Y - 20, 60, 40, PanelUi.Green, 30) > 100, "no play button in " + home);
+        Assert.True(ScreenImage.Load(home).Count((int)play.X - 200, (int)play.Y - 20, 60, 40, Palette.GreenButton, 30) > 100, "no play button in " + home);
     }
 
     private bool RunUntil(System.Func<bool> condition, int maxFrames)

@@ -23,8 +23,6 @@ internal static class TutorialPanelsBuilder
     private static readonly Place OverBoosters = new(Bottom, new Vector2(0f, ScreenLayout.KeyboardBandHeight - 150f), new Vector2(980f, 168f));
 
     private readonly record struct Place(Vector2 Anchor, Vector2 Position, Vector2 Size);
-    private static readonly Color Skin = Hex("#FFE0C2");
-    private static readonly Color SkinShade = Hex("#F2C29A");
 
     /// <summary>The tutorial's cells: the A of the top word, kept in front with its word; the P word and its P cells.</summary>
     public static void FillIndices(ZindraTutorialManager lesson)
@@ -75,7 +73,7 @@ internal static class TutorialPanelsBuilder
         var size = place.Size;
         var card = Rect(world, "Popup", panel.Transform, place.Anchor, place.Position, size);
         Shadow(world, card.Transform, Vector2.Zero, size, CardRadius, 12f, 0.3f);
-        var face = Part(world, "Face", card.Transform, ShapeKind.RoundedRect, CardFace, Vector2.Zero, size);
+        var face = Part(world, "Face", card.Transform, ShapeKind.RoundedRect, Palette.Card, Vector2.Zero, size);
         face.CornerRadius = CardRadius;
         bool tall = size.Y > 200f;
         Heading(world, card.Transform, tall ? 56f : 36f, heading, 880f, tall ? 60f : 52f);
@@ -85,7 +83,7 @@ internal static class TutorialPanelsBuilder
         {
             var pill = Rect(world, "Hint", panel.Transform, Bottom, new Vector2(0f, 330f), new Vector2(620f, 100f));
             Shape(pill, ShapeKind.RoundedRect, new Color(0f, 0f, 0f, 0.35f), 50f);
-            Text(world, "HintText", pill.Transform, Vector2.Zero, new Vector2(560f, 70f), hint, 44f, Paper, LabelMinFontSize);
+            Text(world, "HintText", pill.Transform, Vector2.Zero, new Vector2(560f, 70f), hint, 44f, Palette.Paper, LabelMinFontSize);
         }
         return panel;
     }
@@ -97,11 +95,11 @@ internal static class TutorialPanelsBuilder
         hand.Transform.LocalRotation = -18f;
         var body = Centered(world, "Body", hand.Transform, Vector2.Zero, new Vector2(10f, 10f));
         // Outline first, then the skin over it.
-        HandShape(world, body.Transform, Navy, 7f);
-        HandShape(world, body.Transform, Skin, 0f);
-        var nail = Part(world, "Nail", body.Transform, ShapeKind.RoundedRect, SkinShade, new Vector2(0f, -24f), new Vector2(22f, 22f));
+        HandShape(world, body.Transform, Palette.Ink, 7f);
+        HandShape(world, body.Transform, Palette.HandSkin, 0f);
+        var nail = Part(world, "Nail", body.Transform, ShapeKind.RoundedRect, Palette.HandNail, new Vector2(0f, -24f), new Vector2(22f, 22f));
         nail.CornerRadius = 9f;
-        var ring = Part(world, "TapRing", hand.Transform, ShapeKind.Ring, Paper.WithAlpha(0.9f), Vector2.Zero, new Vector2(70f, 70f));
+        var ring = Part(world, "TapRing", hand.Transform, ShapeKind.Ring, Palette.Paper.WithAlpha(0.9f), Vector2.Zero, new Vector2(70f, 70f));
         ring.Thickness = 6f;
         return hand;
     }
@@ -123,11 +121,11 @@ internal static class TutorialPanelsBuilder
 
     private static Button SkipButton(World world, Transform parent)
     {
-        var skip = BigButton(world, "SkipButton", parent, Vector2.Zero, new Vector2(200f, 90f), Slate);
+        var skip = BigButton(world, "SkipButton", parent, Vector2.Zero, new Vector2(200f, 90f), Palette.Well);
         var rect = (RectTransform)skip.Transform;
         rect.Anchor(new Vector2(1f, 1f));
         rect.AnchoredPosition = new Vector2(-120f, -360f);
-        Caption(world, skip.Transform, Vector2.Zero, new Vector2(170f, 64f), "SKIP", 44f, Navy);
+        Caption(world, skip.Transform, Vector2.Zero, new Vector2(170f, 64f), "SKIP", 44f, Palette.Ink);
         skip.Entity.SetActive(false);
         return skip;
     }
