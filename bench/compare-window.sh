@@ -1,84 +1,170 @@
 #!/usr/bin/env bash
-# Compares the game's whole window run with bare raylib drawing a similar board: both are built
-# in Release, run for the same number of frames under Xvfb with /usr/bin/time -v, and their CPU
-# seconds (user + system, every thread), peak resident memory and wall time are printed with the
-# game/bare ratios. Start-up is part of both runs on purpose.
+# Compares the game's real window with a bare Raylib-cs program (bench/BareRaylib) drawing the same
+# first-level screen with the same settings: 10 cells and 26 keys, the game's frame-rate target
+# (60), the same font file, no multisampling. Both run as whole processes on one private Xvfb
+# display, interleaved run by run (bare, game, bare, game...), so that the load other programs put
+# on the machine falls on both alike. The game starts from a store seeded past the tutorial
+# ("tutorial" 0), as a returning player's does.
 #
-# Usage: bench/compare-window.sh [--frames F] [--cells N] [--fps R]
+# Measures (each for --runs R, default 5; the median and the spread min..max are printed):
+#   startup  wall time, CPU time and peak memory of a run that opens, draws one frame and exits
+#            (--frames 1)
+#   idle     CPU time (user + system, every thread) over 10 s with no input, after 6 s to settle
+#   typing   CPU time of a whole 600-frame run while a letter is typed every 0.5 s: the game runs
+#            as bench/TypedRun (the game's program with a player who selects the first cell and
+#            types the answers, so level 1 is solved and the win panel opens), the bare program
+#            with --type-every 30 (a letter into the next cell every 30 frames)
+# and the game/bare ratio of each median.
+#
+# Usage: bench/compare-window.sh [--runs R] [--only startup|idle|typing] [--game DIR]
+#   --game DIR  a folder with already built Zindragram and Zindragram.TypedRun executables to
+#               measure instead of building src/Game and bench/TypedRun
+# Needs: dotnet, Xvfb, /usr/bin/time, fc-match.
 set -euo pipefail
 
-frames=600
-cells=40
-fps=120
+runs=5
+only=""
+game=""
 while [[ $# -gt 0 ]]; do
   case "$1" in
-    --frames) frames="$2"; shift 2 ;;
-    --cells) cells="$2"; shift 2 ;;
-    --fps) fps="$2"; shift 2 ;;
-    *) echo "unknown argument: $1 (expected --frames F, --cells N, --fps R)" >&2; exit 2 ;;
+    --runs) runs="$2"; shift 2 ;;
+    --only) only="$2"; shift 2 ;;
+    --game) game="$2"; shift 2 ;;
+    *) echo "unknown argument: $1 (expected --runs R, --only startup|idle|typing, --game PATH)" >&2; exit 2 ;;
   esac
 done
 
 root="$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)"
-for tool in xvfb-run /usr/bin/time dotnet; do
+for tool in Xvfb /usr/bin/time dotnet fc-match; do
   command -v "$tool" >/dev/null || { echo "$tool is needed" >&2; exit 2; }
 done
 
-echo "building (Release)..."
+echo "building (Release)..." >&2
 dotnet build "$root/bench/BareRaylib/BareRaylib.csproj" -c Release -v q --nologo >/dev/null
-game_built=1
-dotnet build "$root/src/Game/Game.csproj" -c Release -v q --nologo >/dev/null || game_built=0
-
+if [[ -z $game ]]; then
+  dotnet build "$root/bench/TypedRun/TypedRun.csproj" -c Release -v q --nologo >/dev/null
+  game="$root/bench/TypedRun/bin/Release/net10.0"
+fi
+typed="$game/Zindragram.TypedRun"
+game="$game/Zindragram"
 bare="$root/bench/BareRaylib/bin/Release/net10.0/Zindragram.BareRaylib"
-game="$root/src/Game/bin/Release/net10.0/Zindragram"
-work="$(mktemp -d)"
-trap 'rm -rf "$work"' EXIT
+[[ -x $game && -x $typed ]] || { echo "no Zindragram and Zindragram.TypedRun executables in the game folder" >&2; exit 2; }
 
-# Runs a command under Xvfb and time; leaves "cpu rss_mb wall" in $work/<name>.result.
-measure() {
-  local name="$1"; shift
-  local stats="$work/$name.time"
-  if ! xvfb-run -a -s "-screen 0 1280x1024x24" /usr/bin/time -v -o "$stats" "$@" >"$work/$name.out" 2>"$work/$name.err"; then
-    echo "$name failed:" >&2
-    tail -n 5 "$work/$name.err" >&2
-    return 1
-  fi
-  awk -F': ' '
-    /User time/ { user = $2 }
-    /System time/ { sys = $2 }
-    /Maximum resident set size/ { rss = $2 }
-    /Elapsed \(wall clock\)/ {
-      n = split($2, p, ":"); wall = 0
-      for (i = 1; i <= n; i++) wall = wall * 60 + p[i]
-    }
-    END { printf "%.2f %.1f %.2f\n", user + sys, rss / 1024, wall }
-  ' "$stats" >"$work/$name.result"
+# The font the game picks, handed to the bare program so both draw the same face.
+font="$(fc-match --format='%{file}' 'sans-serif:bold' 2>/dev/null || true)"
+[[ -f $font ]] || font=/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf
+bare_args=(--cells 10 --fps 60 --font "$font")
+
+work="$(mktemp -d)"
+xvfb_pid=""
+cleanup() {
+  [[ -n $xvfb_pid ]] && kill "$xvfb_pid" 2>/dev/null || true
+  rm -rf "$work"
+}
+trap cleanup EXIT
+
+Xvfb -displayfd 3 -screen 0 1280x1024x24 -nolisten tcp 3>"$work/display" >/dev/null 2>&1 &
+xvfb_pid=$!
+for _ in $(seq 50); do [[ -s $work/display ]] && break; sleep 0.1; done
+[[ -s $work/display ]] || { echo "Xvfb did not start" >&2; exit 1; }
+export DISPLAY=":$(head -n1 "$work/display")"
+
+# A fresh data dir past the tutorial for each game run.
+seed() {
+  rm -rf "$work/data"
+  mkdir -p "$work/data"
+  printf '{"ints":{"tutorial":0},"strings":{}}' >"$work/data/settings.json"
 }
 
-echo "running bare raylib: $frames frames, $cells cells, $fps fps..."
-measure bare "$bare" --frames "$frames" --cells "$cells" --fps "$fps"
-read -r bare_cpu bare_rss bare_wall <"$work/bare.result"
-
-game_ok=0
-if [[ $game_built == 1 && -x "$game" ]]; then
-  echo "running the game: $frames frames..."
-  if measure game "$game" --frames "$frames" --data-dir "$work/data"; then game_ok=1; fi
-else
-  echo "the game did not build; only the bare numbers follow" >&2
-fi
-
-printf '\n%-14s %10s %14s %10s\n' "" "cpu s" "max rss MB" "wall s"
-printf '%-14s %10s %14s %10s\n' "bare raylib" "$bare_cpu" "$bare_rss" "$bare_wall"
-if [[ $game_ok == 1 ]]; then
-  read -r game_cpu game_rss game_wall <"$work/game.result"
-  printf '%-14s %10s %14s %10s\n' "game" "$game_cpu" "$game_rss" "$game_wall"
-  awk -v gc="$game_cpu" -v bc="$bare_cpu" -v gr="$game_rss" -v br="$bare_rss" -v gw="$game_wall" -v bw="$bare_wall" \
-    'BEGIN { printf "%-14s %10.2f %14.2f %10.2f\n", "game / bare", gc / bc, gr / br, gw / bw }'
-  # The frames alone take frames/fps seconds; a much shorter run did not draw them.
-  if awk -v w="$game_wall" -v f="$frames" -v r="$fps" 'BEGIN { exit !(r > 0 && w < 0.5 * f / r) }'; then
-    echo "warning: the game ended after ${game_wall} s, too soon for $frames frames; does it run --frames yet?" >&2
+# Runs a command under /usr/bin/time; prints "cpu_s rss_mb wall_s".
+timed() {
+  local stats="$work/time.txt"
+  if ! /usr/bin/time -f '%U %S %M %e' -o "$stats" "$@" >"$work/out.txt" 2>"$work/err.txt"; then
+    echo "failed: $*" >&2
+    tail -n 5 "$work/err.txt" >&2
+    return 1
   fi
-else
-  echo "(no game numbers: the game's run with --frames $frames did not complete; see above)"
-  exit 1
+  awk '{ printf "%.3f %.1f %.3f\n", $1 + $2, $3 / 1024, $4 }' "$stats"
+}
+
+# CPU seconds (user + system, all threads) a process has used so far.
+cpu_of() {
+  awk -v hz="$(getconf CLK_TCK)" '{ sub(/^.*\) /, ""); printf "%.3f\n", ($12 + $13) / hz }' "/proc/$1/stat"
+}
+
+# Starts a command, waits 6 s, then measures its CPU over 10 s; prints the seconds.
+idle_cpu() {
+  "$@" >"$work/out.txt" 2>"$work/err.txt" &
+  local pid=$!
+  sleep 6
+  local a b
+  a=$(cpu_of "$pid")
+  sleep 10
+  b=$(cpu_of "$pid")
+  kill "$pid" 2>/dev/null || true
+  wait "$pid" 2>/dev/null || true
+  awk -v a="$a" -v b="$b" 'BEGIN { printf "%.3f\n", b - a }'
+}
+
+# median and min..max of the numbers on stdin
+stats() {
+  sort -g | awk '{ v[NR] = $1 } END {
+    m = NR % 2 ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2
+    printf "%.3f %.3f %.3f\n", m, v[1], v[NR] }'
+}
+
+report() {
+  local what="$1" unit="$2" bare_file="$3" game_file="$4"
+  read -r bm blo bhi < <(stats <"$bare_file")
+  read -r gm glo ghi < <(stats <"$game_file")
+  printf '%-22s bare %8.3f (%.3f..%.3f)   game %8.3f (%.3f..%.3f) %-4s  game/bare %.2f\n' \
+    "$what" "$bm" "$blo" "$bhi" "$gm" "$glo" "$ghi" "$unit" "$(awk -v g="$gm" -v b="$bm" 'BEGIN { print g / b }')"
+}
+
+echo "runs: $runs each, interleaved; font: $font; display $DISPLAY" >&2
+# One untimed run of each first, so that both start from warm disk caches.
+"$bare" --frames 1 "${bare_args[@]}" >/dev/null 2>&1 || true
+seed; "$game" --frames 1 --data-dir "$work/data" >/dev/null 2>&1 || true
+
+results=()
+if [[ -z $only || $only == startup ]]; then
+  : >"$work/sb.wall"; : >"$work/sg.wall"; : >"$work/sb.rss"; : >"$work/sg.rss"; : >"$work/sb.cpu"; : >"$work/sg.cpu"
+  for i in $(seq "$runs"); do
+    read -r c r w < <(timed "$bare" --frames 1 "${bare_args[@]}")
+    echo "$w" >>"$work/sb.wall"; echo "$r" >>"$work/sb.rss"; echo "$c" >>"$work/sb.cpu"
+    seed
+    read -r c r w < <(timed "$game" --frames 1 --data-dir "$work/data")
+    echo "$w" >>"$work/sg.wall"; echo "$r" >>"$work/sg.rss"; echo "$c" >>"$work/sg.cpu"
+    echo "startup run $i done" >&2
+  done
+  results+=("$(report "startup wall" s "$work/sb.wall" "$work/sg.wall")")
+  results+=("$(report "startup cpu" s "$work/sb.cpu" "$work/sg.cpu")")
+  results+=("$(report "startup peak memory" MB "$work/sb.rss" "$work/sg.rss")")
 fi
+if [[ -z $only || $only == idle ]]; then
+  : >"$work/ib.cpu"; : >"$work/ig.cpu"
+  for i in $(seq "$runs"); do
+    idle_cpu "$bare" --frames 100000 "${bare_args[@]}" >>"$work/ib.cpu"
+    seed
+    idle_cpu "$game" --frames 100000 --data-dir "$work/data" >>"$work/ig.cpu"
+    echo "idle run $i done" >&2
+  done
+  results+=("$(report "idle cpu over 10 s" s "$work/ib.cpu" "$work/ig.cpu")")
+fi
+if [[ -z $only || $only == typing ]]; then
+  : >"$work/tb.cpu"; : >"$work/tg.cpu"; : >"$work/tb.rss"; : >"$work/tg.rss"
+  for i in $(seq "$runs"); do
+    read -r c r w < <(timed "$bare" --frames 600 --type-every 30 "${bare_args[@]}")
+    echo "$c" >>"$work/tb.cpu"; echo "$r" >>"$work/tb.rss"
+    seed
+    read -r c r w < <(timed "$typed" --frames 600 --data-dir "$work/data")
+    echo "$c" >>"$work/tg.cpu"; echo "$r" >>"$work/tg.rss"
+    echo "typing run $i done" >&2
+  done
+  results+=("$(report "600 frames typing cpu" s "$work/tb.cpu" "$work/tg.cpu")")
+  results+=("$(report "600 frames peak memory" MB "$work/tb.rss" "$work/tg.rss")")
+fi
+
+echo
+echo "median (min..max) of $runs runs each"
+printf '%s\n' "${results[@]}"

@@ -21,6 +21,9 @@ public static class Program
     public const int ExitBadInput = 2;
     public const int ExitNoDisplay = 3;
 
+    /// <summary>Called with the window's host before its first frame; the benchmarks drive input through it.</summary>
+    internal static Action<GameHost>? HostStarted;
+
     public static int Main(string[] args) => Run(args, Path.Combine(AppContext.BaseDirectory, "assets"));
 
     /// <summary>The whole program, with the assets read from <paramref name="assetsDir"/>.</summary>
@@ -129,6 +132,7 @@ public static class Program
         using var host = new GameHost(new RaylibBackend(540, 960, "Zindragram"), world);
         host.AddFrameEndListener(store.CommitFrame);
         world.Scenes.LoadNow(options.Scene ?? GameSetup.FirstScene);
+        HostStarted?.Invoke(host);
         host.Run(options.Frames);
         if (options.ScreenshotPath is not null && !host.Backend.SaveScreenshot(options.ScreenshotPath))
         {

@@ -26,6 +26,9 @@ public sealed class SilentSoundOutput : ISoundOutput
 
     public bool IsLoaded(SoundClip clip) => loaded.Contains(clip);
 
+    /// <summary>How many times the output was fed (<see cref="Update"/>), once a frame in a running game.</summary>
+    public int Updates { get; private set; }
+
     /// <summary>How many recorded plays (loops included) were of the named clip.</summary>
     public int CountPlayed(string name)
     {
@@ -72,6 +75,7 @@ public sealed class SilentSoundOutput : ISoundOutput
 
     public void Update(float unscaledDeltaSeconds)
     {
+        Updates++;
         for (int i = sounding.Count - 1; i >= 0; i--)
         {
             float left = sounding[i].Remaining - unscaledDeltaSeconds;

@@ -8,11 +8,13 @@ namespace Zindragram.Engine.Host;
 /// <summary>
 /// The frame loop. Each frame: input, time, starts and updates, routines and delayed calls, tweens,
 /// late updates, deferred destroys, draw, the pending scene load, then the end-of-frame listeners
-/// (the settings store hands its changes to its writer there).
+/// (the settings store hands its changes to its writer there). A frame whose picture equals the
+/// one on screen is not drawn (<see cref="RedrawGate"/>); everything else in it runs as usual.
 /// </summary>
 public sealed class GameHost : IDisposable
 {
     private readonly List<Action> frameEndListeners = new();
+    private readonly RedrawGate redraw = new();
     private bool disposed;
 
     public GameHost(IRenderBackend backend, World world)
@@ -50,7 +52,17 @@ public sealed class GameHost : IDisposable
         world.Tweens.Tick();
         world.RunLateUpdates();
         world.ProcessDestroys();
-        Backend.Render(Renderer.Collect(world, Backend.TextMeasurer));
+        var list = Renderer.Collect(world, Backend.TextMeasurer);
+        var size = Backend.ScreenSize;
+        if (redraw.NeedsDraw(list, size, world.Clock.UnscaledDeltaTime))
+        {
+            Backend.Render(list);
+            redraw.Shown(list, size);
+        }
+        else
+        {
+            Backend.SkipFrame();
+        }
         world.Scenes.ApplyPending();
         for (int i = 0; i < frameEndListeners.Count; i++)
         {

@@ -36,6 +36,15 @@ public struct DrawCommand
     public readonly (float X, float Y, float W, float H) Bounds =>
         (Center.X - Size.X / 2f, Center.Y - Size.Y / 2f, Size.X, Size.Y);
 
+    /// <summary>Every field equal (texts by content): the two draw the same pixels.</summary>
+    public readonly bool SameAs(in DrawCommand o) =>
+        Kind == o.Kind && Shape == o.Shape && Center == o.Center && Size == o.Size && Rotation == o.Rotation &&
+        Color == o.Color && CornerRadius == o.CornerRadius && Thickness == o.Thickness && Fill == o.Fill &&
+        FillAmount == o.FillAmount && FillFromEnd == o.FillFromEnd && FontSize == o.FontSize && Align == o.Align &&
+        VerticalAlign == o.VerticalAlign && Wrap == o.Wrap &&
+        string.Equals(Text, o.Text, System.StringComparison.Ordinal) &&
+        string.Equals(Source, o.Source, System.StringComparison.Ordinal);
+
     public readonly bool Contains(Vector2 p) =>
         p.X >= Center.X - Size.X / 2f && p.X <= Center.X + Size.X / 2f &&
         p.Y >= Center.Y - Size.Y / 2f && p.Y <= Center.Y + Size.Y / 2f;

@@ -21,6 +21,15 @@ public sealed class DrawList
         items[Count++] = command;
     }
 
+    /// <summary>The same clear colour and the same commands in the same order.</summary>
+    public bool SameAs(DrawList other)
+    {
+        if (Count != other.Count || ClearColor != other.ClearColor) return false;
+        for (int i = 0; i < Count; i++)
+            if (!items[i].SameAs(other.items[i])) return false;
+        return true;
+    }
+
     /// <summary>Copies another list's content into this one (the headless host keeps the last frame).</summary>
     public void CopyFrom(DrawList other)
     {

@@ -31,7 +31,19 @@ public sealed class HeadlessBackend : IRenderBackend
 
     public void PollInput(InputPipeline input) { }
 
-    public void Render(DrawList list) => lastFrame.CopyFrom(list);
+    /// <summary>Frames drawn and presented.</summary>
+    public int FramesDrawn { get; private set; }
+
+    /// <summary>Frames that showed the same picture again and so were not drawn.</summary>
+    public int FramesSkipped { get; private set; }
+
+    public void Render(DrawList list)
+    {
+        lastFrame.CopyFrom(list);
+        FramesDrawn++;
+    }
+
+    public void SkipFrame() => FramesSkipped++;
 
     public bool SaveScreenshot(string path) => false;
 

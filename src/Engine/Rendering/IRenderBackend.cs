@@ -33,8 +33,14 @@ public interface IRenderBackend : IDisposable
     /// <summary>Feeds the pointer and keyboard of this frame into the pipeline.</summary>
     void PollInput(InputPipeline input);
 
-    /// <summary>Draws one frame and presents it.</summary>
+    /// <summary>Draws one frame and presents it, then waits out the rest of the frame's time.</summary>
     void Render(DrawList list);
+
+    /// <summary>
+    /// Ends a frame that would show the same picture as the one on screen: draws and presents
+    /// nothing, but gathers the input events and waits out the frame's time as <see cref="Render"/> does.
+    /// </summary>
+    void SkipFrame();
 
     /// <summary>Saves the last presented frame as PNG; false when this backend cannot.</summary>
     bool SaveScreenshot(string path);

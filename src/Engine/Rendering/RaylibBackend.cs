@@ -9,9 +9,10 @@ using Zindragram.Engine.Input;
 namespace Zindragram.Engine.Rendering;
 
 /// <summary>
-/// The desktop window: a resizable raylib window with 4x multisampling, drawing each frame's
-/// commands in order over the clear colour. Raylib allows one window per process, so only one
-/// backend may be open at a time.
+/// The desktop window: a resizable raylib window drawing each frame's commands in order over the
+/// clear colour. Shapes bring their own smooth edges, so no multisampling is asked for. The frame
+/// rate is kept by a <see cref="FramePacer"/> rather than by raylib, so that frames which draw
+/// nothing keep it too. Raylib allows one window per process, so only one backend may be open at a time.
 /// </summary>
 public sealed class RaylibBackend : IRenderBackend
 {
@@ -23,6 +24,7 @@ public sealed class RaylibBackend : IRenderBackend
     private readonly RaylibTextDrawer text;
     private readonly RaylibInputReader inputReader = new();
     private readonly List<InputEvent> pendingInput = new();
+    private readonly FramePacer pacer = new();
     private DrawList? lastList;
     private bool disposed;
 
@@ -37,7 +39,7 @@ public sealed class RaylibBackend : IRenderBackend
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | (highDpi ? ConfigFlags.HighDpiWindow : 0);
-        if (!OpenWindow(width, height, title, flags | ConfigFlags.Msaa4xHint) && !OpenWindow(width, height, title, flags))
+        if (!OpenWindow(width, height, title, flags))
             throw new InvalidOperationException(
                 $"{nameof(RaylibBackend)}: the {width}x{height} window '{title}' could not be opened (is there a display? set DISPLAY or run under xvfb-run).");
         windowOpen = true;
@@ -45,6 +47,7 @@ public sealed class RaylibBackend : IRenderBackend
         // Escape belongs to the game (it closes panels), not to raylib's quit.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(180, 320);
+        Raylib.SetTargetFPS(0);
         // Shapes are written in whatever turning order their outlines have.
         Rlgl.DisableBackfaceCulling();
 
@@ -66,7 +69,7 @@ public sealed class RaylibBackend : IRenderBackend
 
     public bool CloseRequested => Raylib.WindowShouldClose();
 
-    public float FrameSeconds => Raylib.GetFrameTime();
+    public float FrameSeconds => pacer.FrameSeconds;
 
     public ITextMeasurer TextMeasurer => font;
 
@@ -75,7 +78,7 @@ public sealed class RaylibBackend : IRenderBackend
 
     internal RaylibFont Font => font;
 
-    public void SetTargetFrameRate(int framesPerSecond) => Raylib.SetTargetFPS(Math.Max(0, framesPerSecond));
+    public void SetTargetFrameRate(int framesPerSecond) => pacer.TargetFrameRate = Math.Max(0, framesPerSecond);
 
     public void PollInput(InputPipeline input)
     {
@@ -90,6 +93,13 @@ public sealed class RaylibBackend : IRenderBackend
         Raylib.BeginDrawing();
         Draw(list);
         Raylib.EndDrawing();
+        pacer.EndFrame();
+    }
+
+    public void SkipFrame()
+    {
+        Raylib.PollInputEvents();
+        pacer.EndFrame();
     }
 
     /// <summary>
