@@ -88,7 +88,7 @@ internal struct FillClip
     /// Clips the triangle to one region; the result is a convex polygon in <paramref name="output"/>
     /// (at least 8 long), and its vertex count is returned (below 3: nothing left).
     /// </summary>
-    public readonly int ClipTriangle(int region, Vector2 a, Vector2 b, Vector2 c, Span<Vector2> output, Span<Vector2> scratch)
+    public readonly int ClipTriangle(int region, in ShapeVertex a, in ShapeVertex b, in ShapeVertex c, Span<ShapeVertex> output, Span<ShapeVertex> scratch)
     {
         output[0] = a;
         output[1] = b;
@@ -104,18 +104,21 @@ internal struct FillClip
         return n;
     }
 
-    /// <summary>One Sutherland-Hodgman pass: keeps the part of a convex polygon inside the half-plane.</summary>
-    private static int ClipPolygon(HalfPlane plane, ReadOnlySpan<Vector2> input, Span<Vector2> output)
+    /// <summary>
+    /// One Sutherland-Hodgman pass: keeps the part of a convex polygon inside the half-plane; a cut
+    /// corner takes the colour blended from the two it lies between.
+    /// </summary>
+    private static int ClipPolygon(HalfPlane plane, ReadOnlySpan<ShapeVertex> input, Span<ShapeVertex> output)
     {
         int n = 0;
         for (int i = 0; i < input.Length; i++)
         {
             var p = input[i];
             var q = input[(i + 1) % input.Length];
-            float dp = plane.Distance(p), dq = plane.Distance(q);
+            float dp = plane.Distance(p.Position), dq = plane.Distance(q.Position);
             if (dp <= 0f) output[n++] = p;
             if ((dp < 0f && dq > 0f) || (dp > 0f && dq < 0f))
-                output[n++] = p + (q - p) * (dp / (dp - dq));
+                output[n++] = ShapeVertex.Lerp(p, q, dp / (dp - dq));
         }
         return n;
     }

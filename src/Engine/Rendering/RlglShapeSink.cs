@@ -1,4 +1,3 @@
-using System.Numerics;
 using Raylib_cs;
 
 namespace Zindragram.Engine.Rendering;
@@ -14,6 +13,8 @@ internal sealed class RlglShapeSink : IGeometrySink
     public const int QuadMode = 0x0007;
 
     private readonly uint whiteTexture = Rlgl.GetTextureIdDefault();
+    private Color lastColor = new(-1f, -1f, -1f, -1f);
+    private Raylib_cs.Color lastBytes;
 
     public void Begin()
     {
@@ -23,17 +24,23 @@ internal sealed class RlglShapeSink : IGeometrySink
 
     public void End() => Rlgl.End();
 
-    public void SetColor(Color color)
+    public void Triangle(in ShapeVertex a, in ShapeVertex b, in ShapeVertex c)
     {
-        var c = RaylibColors.ToRaylib(color);
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Vertex(a);
+        Vertex(b);
+        Vertex(c);
+        Vertex(c);
     }
 
-    public void Triangle(Vector2 a, Vector2 b, Vector2 c)
+    private void Vertex(in ShapeVertex v)
     {
-        Rlgl.Vertex2f(a.X, a.Y);
-        Rlgl.Vertex2f(b.X, b.Y);
-        Rlgl.Vertex2f(c.X, c.Y);
-        Rlgl.Vertex2f(c.X, c.Y);
+        // Most corners share the colour of the one before; convert it once.
+        if (v.Color != lastColor)
+        {
+            lastColor = v.Color;
+            lastBytes = RaylibColors.ToRaylib(v.Color);
+        }
+        Rlgl.Color4ub(lastBytes.R, lastBytes.G, lastBytes.B, lastBytes.A);
+        Rlgl.Vertex2f(v.Position.X, v.Position.Y);
     }
 }

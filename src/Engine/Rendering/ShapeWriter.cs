@@ -13,6 +13,7 @@ internal sealed class ShapeWriter
     private readonly IGeometrySink sink;
     private LocalFrame frame;
     private FillClip clip;
+    private Color color;
 
     public ShapeWriter(IGeometrySink sink)
     {
@@ -29,9 +30,13 @@ internal sealed class ShapeWriter
     /// <summary>The fill leaves nothing of the shape to draw.</summary>
     public bool IsHidden => clip.IsEmpty;
 
-    public void SetColor(Color color) => sink.SetColor(color);
+    /// <summary>The colour of the one-colour triangles that follow.</summary>
+    public void SetColor(Color value) => color = value;
 
-    public void Triangle(Vector2 a, Vector2 b, Vector2 c)
+    public void Triangle(Vector2 a, Vector2 b, Vector2 c) =>
+        Triangle(new ShapeVertex(a, color), new ShapeVertex(b, color), new ShapeVertex(c, color));
+
+    public void Triangle(in ShapeVertex a, in ShapeVertex b, in ShapeVertex c)
     {
         if (clip.IsEmpty) return;
         if (clip.RegionCount == 0)
@@ -39,8 +44,8 @@ internal sealed class ShapeWriter
             Emit(a, b, c);
             return;
         }
-        Span<Vector2> polygon = stackalloc Vector2[8];
-        Span<Vector2> scratch = stackalloc Vector2[8];
+        Span<ShapeVertex> polygon = stackalloc ShapeVertex[8];
+        Span<ShapeVertex> scratch = stackalloc ShapeVertex[8];
         for (int r = 0; r < clip.RegionCount; r++)
         {
             int n = clip.ClipTriangle(r, a, b, c, polygon, scratch);
@@ -62,15 +67,22 @@ internal sealed class ShapeWriter
     }
 
     /// <summary>The band between two closed outlines of the same point count.</summary>
-    public void Band(ReadOnlySpan<Vector2> outer, ReadOnlySpan<Vector2> inner)
+    public void Band(ReadOnlySpan<Vector2> outer, ReadOnlySpan<Vector2> inner) => Band(outer, inner, color, color);
+
+    /// <summary>The band between two closed outlines of the same point count, blending from one colour on the outer to another on the inner.</summary>
+    public void Band(ReadOnlySpan<Vector2> outer, ReadOnlySpan<Vector2> inner, Color outerColor, Color innerColor)
     {
         for (int i = 0; i < outer.Length; i++)
         {
             int j = i + 1 == outer.Length ? 0 : i + 1;
-            Quad(outer[i], outer[j], inner[j], inner[i]);
+            var oi = new ShapeVertex(outer[i], outerColor);
+            var ij = new ShapeVertex(inner[j], innerColor);
+            Triangle(oi, new ShapeVertex(outer[j], outerColor), ij);
+            Triangle(oi, ij, new ShapeVertex(inner[i], innerColor));
         }
     }
 
-    private void Emit(Vector2 a, Vector2 b, Vector2 c) =>
-        sink.Triangle(frame.ToScreen(a), frame.ToScreen(b), frame.ToScreen(c));
+    private void Emit(in ShapeVertex a, in ShapeVertex b, in ShapeVertex c) =>
+        sink.Triangle(new ShapeVertex(frame.ToScreen(a.Position), a.Color), new ShapeVertex(frame.ToScreen(b.Position), b.Color),
+            new ShapeVertex(frame.ToScreen(c.Position), c.Color));
 }

@@ -73,7 +73,8 @@ public class ShapeTessellatorTests
             minY = Math.Min(minY, v.Y);
             maxY = Math.Max(maxY, v.Y);
         }
-        // The rect spans 220..380 by 140..260; each shape fills it to within a few pixels.
+        // The rect spans 220..380 by 140..260; each shape fills it to within a few pixels (its soft
+        // edge fades out within half a pixel beyond).
         Assert.InRange(minX, 219.9f, 226f);
         Assert.InRange(maxX, 374f, 380.1f);
         Assert.InRange(minY, 139.9f, 146f);
@@ -91,13 +92,21 @@ public class ShapeTessellatorTests
         // A fan covers its outline exactly once only when every triangle turns the same way.
         var sink = RecordingSink.Tessellate(Shape(kind, 120f, 120f, 30f, 20f));
 
+        // The soft edge may fold a hair in a notch's tip, where it is nearly clear; the solid never.
         int clockwise = 0, counter = 0;
+        float folded = 0f;
         foreach (var t in sink.Triangles)
         {
+            if (!t.IsSolid)
+            {
+                if (t.Cross < -1e-3f) folded += t.Area;
+                continue;
+            }
             if (t.Cross > 1e-3f) clockwise++;
             else if (t.Cross < -1e-3f) counter++;
         }
         Assert.True(clockwise == 0 || counter == 0, $"{kind}: {clockwise} clockwise and {counter} counter-clockwise triangles");
+        Assert.True(folded < 0.1f, $"{kind}: {folded} px² of soft edge folded");
     }
 
     [Fact]
@@ -151,7 +160,7 @@ public class ShapeTessellatorTests
         Assert.True(Vector2.Distance(new Vector2(300f, 200f), turned.Centroid) < 0.01f);
         Assert.True(Covers(turned, new Vector2(300f, 290f)) && !Covers(turned, new Vector2(390f, 200f)));
         // An upward triangle turned a quarter clockwise points right, its base on the left.
-        Assert.True(Covers(triangle, new Vector2(345f, 200f)));
+        Assert.True(Covers(triangle, new Vector2(345f, 201f)));
         Assert.False(Covers(triangle, new Vector2(345f, 160f)));
         Assert.True(Covers(triangle, new Vector2(255f, 160f)));
     }
@@ -172,6 +181,54 @@ public class ShapeTessellatorTests
         }
     }
 
+    // Probes across an edge, a little beside the outline's corners: half a pixel outside clear, on
+    // the edge about half covered (curves keep within a quarter pixel), half a pixel in solid.
+    [Theory]
+    [InlineData(ShapeKind.Rect, 250f, 200.3f, -1f, 0f)]
+    [InlineData(ShapeKind.Circle, 300.4f, 150f, 0f, -1f)]
+    [InlineData(ShapeKind.RoundedRect, 208.9f, 158.68f, -0.7071f, -0.7071f)]
+    [InlineData(ShapeKind.Ring, 350f, 200.4f, 1f, 0f)]
+    [InlineData(ShapeKind.Ring, 340f, 200.4f, -1f, 0f)]
+    [InlineData(ShapeKind.Coin, 300.4f, 250f, 0f, 1f)]
+    public void EdgesFadeOutOverOnePixel(ShapeKind kind, float x, float y, float outX, float outY)
+    {
+        // A 100x100 shape (a 200x100 rect for the rounded one, its corner radius 30) at 300,200.
+        var cmd = Shape(kind, kind == ShapeKind.RoundedRect ? 200f : 100f, kind == ShapeKind.Rect ? 60f : 100f, 30f, 10f);
+        if (kind == ShapeKind.Rect) cmd.Size = new Vector2(100f, 60f);
+        var sink = RecordingSink.Tessellate(cmd);
+        var edge = new Vector2(x, y);
+        var outward = new Vector2(outX, outY);
+
+        Assert.InRange(AlphaAt(sink, edge + outward * 0.45f), 0f, 0.1f);
+        Assert.InRange(AlphaAt(sink, edge), 0.25f, 0.75f);
+        Assert.InRange(AlphaAt(sink, edge - outward * 0.8f), 0.99f, 1f);
+    }
+
+    [Fact]
+    public void ACoinsColoursMeetAcrossOnePixel()
+    {
+        var gold = new Color(0.95f, 0.75f, 0.2f);
+        var cmd = Shape(ShapeKind.Coin, 100f, 100f);
+        cmd.Color = gold;
+        var sink = RecordingSink.Tessellate(cmd);
+
+        // The rim ends at 0.84 of the radius (42 px): the seam shows the mean of rim and face.
+        var seam = ColorAt(sink, new Vector2(300.4f, 158f))!.Value;
+        Assert.InRange(seam.R, gold.R * 0.84f, gold.R * 0.88f);
+    }
+
+    /// <summary>The opacity drawn at a point: the covering triangle's corners blended there; 0 where nothing is.</summary>
+    private static float AlphaAt(RecordingSink sink, Vector2 p)
+    {
+        foreach (var t in sink.Triangles)
+        {
+            if (t.Area < 1e-4f || !Inside(t, p)) continue;
+            float wa = Side(p, t.B, t.C) / Side(t.A, t.B, t.C), wb = Side(p, t.C, t.A) / Side(t.B, t.C, t.A);
+            return wa * t.Color.A + wb * t.ColorB.A + (1f - wa - wb) * t.ColorC.A;
+        }
+        return 0f;
+    }
+
     internal static bool Covers(RecordingSink sink, Vector2 p) => CoverCount(sink, p) > 0;
 
     private static int CoverCount(RecordingSink sink, Vector2 p)
@@ -182,10 +239,16 @@ public class ShapeTessellatorTests
         return n;
     }
 
+    /// <summary>The colour drawn at a point, blended from the covering triangle's corners.</summary>
     private static Color? ColorAt(RecordingSink sink, Vector2 p)
     {
         foreach (var t in sink.Triangles)
-            if (t.Area > 1e-4f && Inside(t, p)) return t.Color;
+        {
+            if (t.Area < 1e-4f || !Inside(t, p)) continue;
+            float wa = Side(p, t.B, t.C) / Side(t.A, t.B, t.C), wb = Side(p, t.C, t.A) / Side(t.B, t.C, t.A), wc = 1f - wa - wb;
+            return new Color(wa * t.Color.R + wb * t.ColorB.R + wc * t.ColorC.R, wa * t.Color.G + wb * t.ColorB.G + wc * t.ColorC.G,
+                wa * t.Color.B + wb * t.ColorB.B + wc * t.ColorC.B, wa * t.Color.A + wb * t.ColorB.A + wc * t.ColorC.A);
+        }
         return null;
     }
 
