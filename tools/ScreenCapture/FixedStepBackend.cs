@@ -23,6 +23,7 @@ internal sealed class FixedStepBackend(RaylibBackend window) : IRenderBackend
     public void PollInput(InputPipeline input) { }
 
     public void Render(DrawList list) => window.Render(list);
+    public void SkipFrame() => window.SkipFrame();
     public bool SaveScreenshot(string path) => window.SaveScreenshot(path);
     public void Dispose() => window.Dispose();
 }
