@@ -79,6 +79,8 @@ public static class Program
             }
             try
             {
+                // The event log is appended to off the frame thread; a pipe there would block its writes for good.
+                DataDirCheck.RegularOrMissing(dataDir, Path.Combine(dataDir, AnalyticsLog.FileName));
                 store = SettingsStore.Open(dataDir, StoredKeys.Rules);
             }
             catch

@@ -10,7 +10,7 @@ namespace Zindragram.Game.Tests.ProgramRuns;
 public sealed class ProgramTests : IDisposable
 {
     private readonly string dir = Path.Combine(Path.GetTempPath(), "zindragram-prog-" + Guid.NewGuid().ToString("N"));
-    private static string ShippedAssets => Path.Combine(AppContext.BaseDirectory, "assets");
+    private static string ShippedAssets => ProgramRun.ShippedAssets;
 
     public ProgramTests() => Directory.CreateDirectory(dir);
 
@@ -55,18 +55,9 @@ public sealed class ProgramTests : IDisposable
         Assert.True(DataDirLock.TryAcquire(dir, out var held));
         using (held)
         {
-            var err = new StringWriter();
-            var old = Console.Error;
-            Console.SetError(err);
-            try
-            {
-                Assert.Equal(1, Program.Run(new[] { "--data-dir", dir }, ShippedAssets));
-            }
-            finally
-            {
-                Console.SetError(old);
-            }
-            Assert.Contains("already running with the data dir", err.ToString());
+            var (exit, errors) = ProgramRun.InProcess(new[] { "--data-dir", dir });
+            Assert.Equal(1, exit);
+            Assert.Contains("already running with the data dir", errors);
             Assert.False(File.Exists(Path.Combine(dir, SettingsStore.FileName)));
         }
     }
@@ -78,19 +69,9 @@ public sealed class ProgramTests : IDisposable
         CopyDir(ShippedAssets, assets);
         File.WriteAllText(Path.Combine(assets, "LifeDefaults.json"), "{ \"maxLives\": \"five\" }");
         string data = Path.Combine(dir, "data");
-        var err = new StringWriter();
-        var old = Console.Error;
-        Console.SetError(err);
-        try
-        {
-            Assert.Equal(2, Program.Run(new[] { "--data-dir", data }, assets));
-        }
-        finally
-        {
-            Console.SetError(old);
-        }
-        Assert.Contains("LifeDefaults.json", err.ToString());
-        Assert.Contains("maxLives", err.ToString());
+        var (exit, errors) = ProgramRun.InProcess(new[] { "--data-dir", data }, assets: assets);
+        Assert.Equal(2, exit);
+        Assert.Contains("LifeDefaults.json: maxLives:", Assert.Single(ProgramRun.OwnLines(errors)));
         Assert.False(File.Exists(Path.Combine(data, SettingsStore.FileName)));
     }
 

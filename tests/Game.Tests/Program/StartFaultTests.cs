@@ -29,6 +29,7 @@ public sealed class StartFaultTests : IDisposable
     [InlineData("settings.json is a named pipe", "settings.json is a pipe, socket or device")]
     [InlineData("temp file is a directory", "settings.json.tmp is a directory")]
     [InlineData("temp file is a named pipe", "settings.json.tmp is a pipe, socket or device")]
+    [InlineData("event log is a named pipe", "analytics.jsonl is a pipe, socket or device")]
     [InlineData("XDG_DATA_HOME is a file", "is a file, not a directory")]
     public void A_data_dir_that_cannot_be_used_is_named_in_one_line_with_exit_2(string name, string problem)
     {
@@ -66,6 +67,10 @@ public sealed class StartFaultTests : IDisposable
             case "temp file is a named pipe":
                 Directory.CreateDirectory(data);
                 MakePipe(Path.Combine(data, SettingsStore.FileName + ".tmp"));
+                break;
+            case "event log is a named pipe":
+                Directory.CreateDirectory(data);
+                MakePipe(Path.Combine(data, "analytics.jsonl"));
                 break;
             case "XDG_DATA_HOME is a file":
                 File.WriteAllText(data, "");
