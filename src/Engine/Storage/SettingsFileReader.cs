@@ -86,31 +86,29 @@ internal static class SettingsFileReader
 
     private static void KeepGoodEntries(string path, List<SettingsJson.BadEntry> bad, DateTime utcNow)
     {
-        string aside = FreeAsideName(path, utcNow);
-        try
-        {
-            File.Copy(path, aside);
-            Log.Warning($"Settings file '{path}' has {Count(bad.Count)} bad entries; copied it to '{aside}', kept the rest and dropped each bad one.");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"Settings file '{path}' has {Count(bad.Count)} bad entries and could not be copied to '{aside}' ({e.Message}); kept the rest and dropped each bad one.");
-        }
+        string problem = $"has {Count(bad.Count)} bad entries";
+        SetAside(path, problem, utcNow, copy: true, "kept the rest and dropped each bad one");
         foreach (SettingsJson.BadEntry entry in bad)
             Log.Warning($"Settings file '{path}': dropped {entry.Reason}.");
     }
 
-    private static void SetAside(string path, string reason, DateTime utcNow)
+    private static void SetAside(string path, string reason, DateTime utcNow) =>
+        SetAside(path, $"is unreadable ({reason})", utcNow, copy: false, "started from defaults");
+
+    // A copy keeps the file in place until the store writes what it kept; a file nothing was kept from is moved.
+    private static void SetAside(string path, string problem, DateTime utcNow, bool copy, string outcome)
     {
         string aside = FreeAsideName(path, utcNow);
+        string verb = copy ? "copied" : "moved";
         try
         {
-            File.Move(path, aside);
-            Log.Warning($"Settings file '{path}' is unreadable ({reason}); moved it to '{aside}' and started from defaults.");
+            if (copy) File.Copy(path, aside);
+            else File.Move(path, aside);
+            Log.Warning($"Settings file '{path}' {problem}; {verb} it to '{aside}' and {outcome}.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"Settings file '{path}' is unreadable ({reason}) and could not be moved to '{aside}' ({e.Message}); started from defaults, the next save replaces it.");
+            Log.Warning($"Settings file '{path}' {problem} and could not be {verb} to '{aside}' ({e.Message}); {outcome}, the next save replaces it.");
         }
     }
 

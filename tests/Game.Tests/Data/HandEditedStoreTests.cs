@@ -1,24 +1,15 @@
-using System;
 using System.IO;
 using Xunit;
 using Zindragram.Engine.Core;
 using Zindragram.Engine.Storage;
+using Zindragram.Engine.Tests.Storage;
 using Zindragram.Foundation;
 
 namespace Zindragram.Game.Tests.Data;
 
 /// <summary>A hand-edited settings file with a bad value keeps every good entry; the level in progress goes as one.</summary>
-public sealed class HandEditedStoreTests : IDisposable
+public sealed class HandEditedStoreTests
 {
-    private readonly string dir = Path.Combine(Path.GetTempPath(), "zindragram-edited-" + Guid.NewGuid().ToString("N"));
-
-    public HandEditedStoreTests() => Directory.CreateDirectory(dir);
-
-    public void Dispose()
-    {
-        try { Directory.Delete(dir, true); } catch (IOException) { }
-    }
-
     private const string Progress = "\"gameLevel\": 4, \"ReachedScore\": 3, \"Mistake\": 1, \"levelSaved\": 1, \"timeInLevel\": 80";
     private const string Letters = "\"decryptedLetters\": \"AB\", \"savedDecryptedNodes\": \"0-1-2-1\"";
 
@@ -37,9 +28,10 @@ public sealed class HandEditedStoreTests : IDisposable
         "gameLevel ReachedScore Mistake levelSaved timeInLevel decryptedLetters savedDecryptedNodes", "totalGold")]
     public void Only_the_bad_entries_go_each_named_in_a_warning(string name, string file, string kept, string dropped)
     {
-        File.WriteAllText(Path.Combine(dir, SettingsStore.FileName), file);
+        using var dir = new TempDataDir();
+        File.WriteAllText(dir.SettingsFile, file);
         using var log = new LogCapture();
-        using SettingsStore store = SettingsStore.Open(dir, StoredKeys.Rules);
+        using SettingsStore store = SettingsStore.Open(dir.Path, StoredKeys.Rules);
         foreach (string key in kept.Split(' '))
             Assert.True(store.HasKey(key), name + ": lost " + key);
         foreach (string key in dropped.Split(' '))
@@ -48,7 +40,7 @@ public sealed class HandEditedStoreTests : IDisposable
             Assert.True(log.Contains(LogLevel.Warning, "." + key + "'") || log.Contains(LogLevel.Warning, "'" + key + "'"),
                 name + ": no warning names " + key);
         }
-        string aside = Assert.Single(Directory.GetFiles(dir, SettingsStore.FileName + ".corrupt-*"));
+        string aside = Assert.Single(dir.CorruptFiles());
         Assert.Equal(file, File.ReadAllText(aside));
     }
 }

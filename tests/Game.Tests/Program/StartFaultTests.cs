@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using System.IO;
 using Xunit;
 using Zindragram.Engine.Storage;
+using Zindragram.Engine.Tests.Storage;
 
 namespace Zindragram.Game.Tests.ProgramRuns;
 
@@ -10,14 +11,12 @@ namespace Zindragram.Game.Tests.ProgramRuns;
 [Collection(ProgramRun.Name)]
 public sealed class StartFaultTests : IDisposable
 {
-    private readonly string dir = Path.Combine(Path.GetTempPath(), "zindragram-start-" + Guid.NewGuid().ToString("N"));
+    private readonly TempDataDir temp = new();
+    private readonly string dir;
 
-    public StartFaultTests() => Directory.CreateDirectory(dir);
+    public StartFaultTests() => dir = temp.Path;
 
-    public void Dispose()
-    {
-        try { Directory.Delete(dir, true); } catch (IOException) { }
-    }
+    public void Dispose() => temp.Dispose();
 
     [Theory]
     [InlineData("read-only dir", "not writable")]
