@@ -1,5 +1,8 @@
 using System;
 using System.IO;
+using Zindragram.Engine.Storage;
+using Zindragram.Foundation;
+using Zindragram.Platform;
 
 namespace Zindragram;
 
@@ -28,4 +31,54 @@ public static class DataDirectory
         return null;
     }
 
+
+    /// <summary>
+    /// Takes the lock on <paramref name="dataDir"/> and opens its store. Null when another game
+    /// holds the dir (<paramref name="alreadyRunning"/>) or the dir cannot be used; then
+    /// <paramref name="error"/> is the one line to print.
+    /// </summary>
+    public static HeldDataDirectory? Open(string dataDir, out string? error, out bool alreadyRunning)
+    {
+        error = null;
+        alreadyRunning = false;
+        DataDirLock? dirLock = null;
+        try
+        {
+            if (!DataDirLock.TryAcquire(dataDir, out dirLock))
+            {
+                error = $"Zindragram is already running with the data dir {dataDir}.";
+                alreadyRunning = true;
+                return null;
+            }
+            // The event log is appended to off the frame thread; a pipe there would block its writes for good.
+            DataDirCheck.RegularOrMissing(dataDir, Path.Combine(dataDir, AnalyticsLog.FileName));
+            return new HeldDataDirectory(dirLock, SettingsStore.Open(dataDir, StoredKeys.Rules));
+        }
+        catch (DataDirException e)
+        {
+            dirLock?.Dispose();
+            error = e.Message;
+            return null;
+        }
+    }
+}
+
+/// <summary>A data dir in use: its lock held and its store open. Disposing closes the store, then releases the lock.</summary>
+public sealed class HeldDataDirectory : IDisposable
+{
+    private readonly DataDirLock dirLock;
+
+    internal HeldDataDirectory(DataDirLock dirLock, SettingsStore store)
+    {
+        this.dirLock = dirLock;
+        Store = store;
+    }
+
+    public SettingsStore Store { get; }
+
+    public void Dispose()
+    {
+        Store.Dispose();
+        dirLock.Dispose();
+    }
 }

@@ -68,43 +68,19 @@ public static class Program
             Console.Error.WriteLine(dataDirError);
             return ExitBadInput;
         }
-        DataDirLock? dirLock;
-        SettingsStore store;
-        try
+        using HeldDataDirectory? held = DataDirectory.Open(dataDir, out string? openError, out bool alreadyRunning);
+        if (held is null)
         {
-            if (!DataDirLock.TryAcquire(dataDir, out dirLock))
-            {
-                Console.Error.WriteLine($"Zindragram is already running with the data dir {dataDir}.");
-                return ExitAlreadyRunning;
-            }
-            try
-            {
-                // The event log is appended to off the frame thread; a pipe there would block its writes for good.
-                DataDirCheck.RegularOrMissing(dataDir, Path.Combine(dataDir, AnalyticsLog.FileName));
-                store = SettingsStore.Open(dataDir, StoredKeys.Rules);
-            }
-            catch
-            {
-                dirLock.Dispose();
-                throw;
-            }
+            Console.Error.WriteLine(openError);
+            return alreadyRunning ? ExitAlreadyRunning : ExitBadInput;
         }
-        catch (DataDirException ex)
+        if (DisplayProbe.Problem(environment) is { } noDisplay)
         {
-            Console.Error.WriteLine(ex.Message);
-            return ExitBadInput;
+            Console.Error.WriteLine($"Zindragram needs a display to open its window, and {noDisplay}. "
+                + "On a machine without one, run it under a virtual display: xvfb-run -a dotnet run --project src/Game");
+            return ExitNoDisplay;
         }
-        using (dirLock)
-        using (store)
-        {
-            if (DisplayProbe.Problem(environment) is { } noDisplay)
-            {
-                Console.Error.WriteLine($"Zindragram needs a display to open its window, and {noDisplay}. "
-                    + "On a machine without one, run it under a virtual display: xvfb-run -a dotnet run --project src/Game");
-                return ExitNoDisplay;
-            }
-            return RunWindow(options, assets, store);
-        }
+        return RunWindow(options, assets, held.Store);
     }
 
     private static int ExportLevels(string path, GameAssets assets)
