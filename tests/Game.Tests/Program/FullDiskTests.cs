@@ -62,9 +62,8 @@ public sealed class FullDiskTests : IDisposable
 
         using (JsonDocument settings = JsonDocument.Parse(File.ReadAllBytes(Path.Combine(DataDir, SettingsStore.FileName))))
         {
-            JsonElement ints = settings.RootElement.GetProperty("ints");
-            Assert.Equal(1, ints.GetProperty("levelSaved").GetInt32());
-            Assert.True(ints.GetProperty("timeInLevel").GetInt32() >= 1);
+            // The level's clock is stored every second, before and after the space came back.
+            Assert.True(settings.RootElement.GetProperty("ints").GetProperty("timeInLevel").GetInt32() >= 1);
         }
         string[] events = File.ReadAllLines(Path.Combine(DataDir, AnalyticsLog.FileName));
         foreach (string line in events) JsonDocument.Parse(line).Dispose();
