@@ -33,7 +33,7 @@ public sealed class GoldManager : Component
 
     private RoutineHandle counterRoutine;
     private RoutineHandle valueRoutine;
-    private int valueEnd;
+    private int valueLeft;
     private TweenHandle shake;
     private Vector3 iconRestScale;
     private int shown = int.MinValue;
@@ -126,20 +126,20 @@ public sealed class GoldManager : Component
     }
 
     /// <summary>
-    /// Moves the balance itself up by <paramref name="collectedGold"/> over
-    /// <paramref name="duration"/>, then stores it. A restart first jumps to the end of the
-    /// running move, so the gold of an interrupted move is not lost.
+    /// Moves the balance itself by <paramref name="collectedGold"/> over <paramref name="duration"/>,
+    /// then stores it. Each frame adds only the step since the last one, so gold spent or credited
+    /// meanwhile stays counted: the balance ends at its start plus the change plus whatever else
+    /// it gained or lost. A restart first adds what the running move had left, so no gold is lost.
     /// </summary>
     public void ChangeValue(int collectedGold, float duration)
     {
         if (valueRoutine.IsRunning)
         {
             StopRoutine(valueRoutine);
-            totalGold = valueEnd;
+            totalGold = Saturating.Add(totalGold, valueLeft);
         }
-        int start = totalGold;
-        valueEnd = Saturating.Add(start, collectedGold);
-        valueRoutine = StartRoutine(MoveValue(start, valueEnd, duration));
+        valueLeft = collectedGold;
+        valueRoutine = StartRoutine(MoveValue(collectedGold, duration));
     }
 
     private IEnumerator CountText(int start, int end, float duration)
@@ -154,19 +154,25 @@ public sealed class GoldManager : Component
         Show(end);
     }
 
-    private IEnumerator MoveValue(int start, int end, float duration)
+    private IEnumerator MoveValue(int change, float duration)
     {
         float elapsed = 0f;
         while (elapsed < duration)
         {
-            totalGold = Between(start, end, elapsed, duration);
-            Show(totalGold);
+            AddValueStep(change - Between(0, change, elapsed, duration));
             yield return null;
             elapsed += Clock.DeltaTime;
         }
-        totalGold = end;
-        Show(end);
-        World.Services.Require<SettingsStore>().SetInt(GlobalSaveDefinitions.totalGoldDef, end);
+        AddValueStep(0);
+        World.Services.Require<SettingsStore>().SetInt(GlobalSaveDefinitions.totalGoldDef, totalGold);
+    }
+
+    /// <summary>Adds the part of the move that is due, leaving <paramref name="left"/> still to come.</summary>
+    private void AddValueStep(int left)
+    {
+        totalGold = Saturating.Add(totalGold, valueLeft - left);
+        valueLeft = left;
+        Show(totalGold);
     }
 
     /// <summary>The count at a point of its way, in single precision, truncated toward zero.</summary>

@@ -124,6 +124,20 @@ public sealed class GoldManagerTests
         Assert.Equal("250", Wallet.goldText!.Text);
     }
 
+    [Fact]
+    public void Gold_spent_while_the_value_moves_stays_spent()
+    {
+        using var game = Start(50);
+        Wallet.ChangeValue(100, 1f);
+        game.Host.RunFor(0.5f);
+        Assert.True(Wallet.SpendGold(30));
+        game.Host.RunFor(0.7f);
+
+        Assert.Equal(120, Wallet.totalGold);
+        Assert.Equal(120, game.Store.GetInt(GlobalSaveDefinitions.totalGoldDef, -1));
+        Assert.Equal("120", Wallet.goldText!.Text);
+    }
+
     private static List<int> Shown(GameFixture game, float seconds)
     {
         var shown = new List<int> { int.Parse(Wallet.goldText!.Text, CultureInfo.InvariantCulture) };
