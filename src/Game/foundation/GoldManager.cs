@@ -1,10 +1,8 @@
 using System;
 using System.Collections;
-using System.Numerics;
 using Zindragram.Engine.Core;
 using Zindragram.Engine.Storage;
 using Zindragram.Engine.Timing;
-using Zindragram.Engine.Tweens;
 using Zindragram.Engine.UI;
 using Zindragram.Foundation.Sounds;
 using Zindragram.ZindraGram;
@@ -19,8 +17,6 @@ namespace Zindragram.Foundation;
 public sealed class GoldManager : Component
 {
     public const float CountSeconds = 0.15f;
-    public const float ShakeSeconds = 0.1f;
-    public const float ShakeStrength = 0.3f;
 
     /// <summary>The balance; read it directly, write it through <see cref="TotalGold"/>.</summary>
     public int totalGold;
@@ -34,8 +30,7 @@ public sealed class GoldManager : Component
     private RoutineHandle counterRoutine;
     private RoutineHandle valueRoutine;
     private int valueLeft;
-    private TweenHandle shake;
-    private Vector3 iconRestScale;
+    private readonly IconShake shake = new();
     private int shown = int.MinValue;
 
     public static GoldManager? Instance { get; private set; }
@@ -102,21 +97,11 @@ public sealed class GoldManager : Component
         counterRoutine = StartRoutine(CountText(g_start, g_end, duration));
     }
 
-    /// <summary>
-    /// A quick scale shake of the icon. A shake that starts while one runs first ends the old one
-    /// at the rest scale, so the icon never settles at a scale caught mid-shake.
-    /// </summary>
+    /// <summary>The icon's quick scale shake; one started during another still ends at the rest scale.</summary>
     public void ShakeIcon()
     {
         if (icon is null || icon.IsDestroyed) return;
-        var t = icon.Transform;
-        if (shake.IsRunning)
-        {
-            shake.Cancel();
-            t.LocalScale = iconRestScale;
-        }
-        iconRestScale = t.LocalScale;
-        shake = t.TweenShakeScale(ShakeSeconds, new Vector3(ShakeStrength), 1, 90f, true);
+        shake.Shake(icon.Transform);
     }
 
     public void ShowAddButton(bool show)

@@ -5,6 +5,7 @@ using Xunit;
 using Zindragram.Engine.Rendering;
 using Zindragram.Engine.Tweens;
 using Zindragram.Foundation;
+using Zindragram.Foundation.LifePanel;
 using Zindragram.Game.Tests.Authoring;
 using Zindragram.Game.Tests.Support;
 using Zindragram.Platform;
@@ -91,19 +92,24 @@ public sealed class GoldManagerTests
         Assert.Equal(200, game.Store.GetInt(GlobalSaveDefinitions.totalGoldDef, -1));
     }
 
-    [Fact]
-    public void A_shake_started_during_a_shake_still_leaves_the_icon_at_its_rest_scale()
+    /// <summary>The wallet's coin and the lives' heart share one shake.</summary>
+    [Theory]
+    [InlineData("coin")]
+    [InlineData("heart")]
+    public void A_shake_started_during_a_shake_still_leaves_the_icon_at_its_rest_scale(string which)
     {
         using var game = Start(10);
-        var icon = Wallet.icon!.Transform;
+        var lives = ZindraLifeManager.Instance!;
+        var icon = which == "coin" ? Wallet.icon!.Transform : lives.icon!;
+        System.Action shake = which == "coin" ? Wallet.ShakeIcon : lives.ShakeIcon;
         var rest = icon.LocalScale;
-        Wallet.ShakeIcon();
+        shake();
         game.Host.Step(2);
         Assert.NotEqual(rest, icon.LocalScale);
 
-        Wallet.ShakeIcon();
+        shake();
         game.Host.Step(2);
-        Wallet.SpendGold(1000);
+        shake();
         game.Host.RunFor(0.3f);
         Assert.Equal(rest, icon.LocalScale);
     }

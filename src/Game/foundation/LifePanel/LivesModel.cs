@@ -1,11 +1,9 @@
 using System;
 using System.Collections;
 using System.Globalization;
-using System.Numerics;
 using Zindragram.Engine.Core;
 using Zindragram.Engine.Storage;
 using Zindragram.Engine.Timing;
-using Zindragram.Engine.Tweens;
 using Zindragram.Engine.UI;
 using Zindragram.Foundation.Sounds;
 
@@ -225,10 +223,12 @@ public abstract partial class LivesModel : Component
         if (addButton is not null && addButton.Interactable != show) addButton.Interactable = show;
     }
 
-    /// <summary>The scale shake of the header heart that the wallet also uses.</summary>
+    private readonly IconShake shake = new();
+
+    /// <summary>The header heart's quick scale shake, the wallet's own; one started during another still ends at the rest scale.</summary>
     public void ShakeIcon()
     {
-        icon?.TweenShakeScale(0.1f, new Vector3(0.3f, 0.3f, 0.3f), vibrato: 1, randomness: 90f, fadeOut: true);
+        if (icon is not null) shake.Shake(icon);
     }
 
     /// <summary>The add button's listener: opens the life popup.</summary>
