@@ -186,6 +186,39 @@ public sealed class ZindraLifePanelTests
         Assert.Equal(5, p.Lives.currentLives);
     }
 
+    /// <summary>
+    /// With the lives widget on screen and above the popup's backdrop (as a home screen may show
+    /// it), the add button pressed while the closing popup's backdrop still fades out opens
+    /// nothing; once the popup is put away the button opens it again with the gold counter lifted.
+    /// </summary>
+    [Fact]
+    public void The_add_button_cannot_reopen_the_popup_while_it_closes()
+    {
+        using var p = Opened(2, 50);
+        var popup = p.Popup;
+        var widget = p.Lives.GetComponent<FadeGroup>()!;
+        widget.Alpha = 1f;
+        widget.BlocksRaycasts = true;
+        p.Lives.Transform.SetParent(popup.Transform.Parent, keepWorldPosition: true);
+        p.Lives.Transform.SetAsLastSibling();
+        p.Tap(popup.closeButton!);
+        p.Game.Host.RunFor(0.3f);
+        Assert.True(popup.Entity.ActiveSelf);
+        Assert.InRange(popup.canvasGroup!.Alpha, 0.01f, 0.99f);
+
+        p.Tap(p.Lives.addButton!);
+        p.Game.Host.RunFor(0.6f);
+        Assert.False(popup.Entity.ActiveSelf);
+        Assert.False(p.Lives.isLifePanelOn);
+        Assert.Same(p.GoldHome, p.Wallet.Transform.Parent);
+
+        p.Tap(p.Lives.addButton!);
+        p.Game.Host.RunFor(0.5f);
+        Assert.True(popup.Entity.ActiveSelf);
+        Assert.True(p.Lives.isLifePanelOn);
+        Assert.Same(popup.Transform, p.Wallet.Transform.Parent);
+    }
+
     private const string WalletAndAudioOnly = "WalletAndAudioOnly";
 
     /// <summary>A scene of the shared objects (the audio manager among them) and the header's gold counter, without lives.</summary>

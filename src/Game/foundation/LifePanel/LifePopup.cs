@@ -33,6 +33,9 @@ public abstract class LifePopup : Component
     /// <summary>The header, where the wallet's object goes back on closing.</summary>
     public Transform? headerTransform;
 
+    // From the opening until the close has put the popup away.
+    private bool isOut;
+
     protected override bool WantsUpdate => false;
 
     /// <summary>The scene's lives store that this popup serves.</summary>
@@ -57,9 +60,15 @@ public abstract class LifePopup : Component
             lifePriceText.Text = lives.lifeDefaults.lifePrice.ToString(CultureInfo.InvariantCulture);
     }
 
-    /// <summary>Opens the popup: the backdrop fades in, in real time, then the body pops in.</summary>
+    /// <summary>
+    /// Opens the popup: the backdrop fades in, in real time, then the body pops in. While the
+    /// popup is still out (opening, open or closing) nothing happens: a new opening during the
+    /// close would be hidden by the old fade's end, with the gold counter left under it.
+    /// </summary>
     public void OpenLifePanel()
     {
+        if (isOut) return;
+        isOut = true;
         Entity.SetActive(true);
         if (Lives is { } lives)
         {
@@ -144,5 +153,9 @@ public abstract class LifePopup : Component
         else Hide();
     }
 
-    private void Hide() => Entity.SetActive(false);
+    private void Hide()
+    {
+        isOut = false;
+        Entity.SetActive(false);
+    }
 }
