@@ -48,6 +48,22 @@ internal static class PopupMotion
         if (done is not null) tween.OnComplete(done);
     }
 
+    /// <summary>Seconds of a backdrop's fade-out when a win panel closes the popup over it.</summary>
+    public const float WinFadeSeconds = 0.15f;
+
+    /// <summary>
+    /// The short close of a popup that a win panel opens over: whatever the popup was doing stops
+    /// (no step of its own runs after this), the box pops out, the backdrop fades out in 0.15 s,
+    /// and the popup's object goes inactive.
+    /// </summary>
+    public static void CloseForWin(Entity popup, Entity? box, FadeGroup? group)
+    {
+        popup.CancelTweens();
+        box?.CancelTweens();
+        group?.Entity.CancelTweens();
+        PopOut(box, () => Fade(group, 0f, WinFadeSeconds, () => popup.SetActive(false)));
+    }
+
     /// <summary>Scale 0 and inactive: how a popup box waits to be shown.</summary>
     public static void Hide(Entity? box)
     {

@@ -1,4 +1,7 @@
 using Xunit;
+using Zindragram.Game.Tests.Support;
+using Zindragram.Foundation.LifePanel;
+using Zindragram.Engine.Core;
 using Zindragram.Engine.UI;
 using Zindragram.Foundation;
 using Zindragram.Game.Tests.Authoring;
@@ -180,18 +183,69 @@ public sealed class WinPanelFlowTests
         Assert.Equal(walletAt, ((RectTransform)wallet.Transform).CanvasCenter);
     }
 
-    [Fact]
-    public void An_open_settings_popup_closes_when_the_win_opens()
+    /// <summary>
+    /// A settings, replay or life popup open when the win opens closes by its short path; a press
+    /// on the closing replay confirmation takes no life, reports no abandon and skips nothing.
+    /// </summary>
+    [Theory]
+    [InlineData("settings")]
+    [InlineData("replay")]
+    [InlineData("life")]
+    public void A_popup_open_when_the_win_opens_closes_and_does_nothing_more(string which)
     {
-        using var play = WinPlay.Start(7);
+        using var play = WinPlay.Start(LevelIndex.FirstWithLives);
         var panel = WinPlay.Panel(play);
-        var settings = panel.settingsPanel!;
-        settings.OpenSettingsPanel();
-        play.Game.Host.RunFor(0.6f);
-        Assert.True(settings.Entity.ActiveSelf);
+        var lives = ZindraLifeManager.Instance!;
+        lives.dontLoseLife = false;
+        var replay = play.Ui.replayPanel!;
+        Entity popup = which switch
+        {
+            "settings" => panel.settingsPanel!.Entity,
+            "replay" => replay.Entity,
+            _ => lives.lifePanel!.Entity,
+        };
+        switch (which)
+        {
+            case "settings": panel.settingsPanel!.OpenSettingsPanel(); break;
+            case "replay": replay.OpenReplayPanel(); break;
+            default: lives.OpenLifePanel(); break;
+        }
+        play.RunFor(0.6f);
+        Assert.True(popup.ActiveSelf);
+
         WinPlay.Win(play);
-        play.Game.Host.RunFor(0.5f);
-        Assert.False(settings.Entity.ActiveSelf);
+        play.RunFor(0.2f);
+        if (which == "replay") play.Tap(replay.replayButton!);
+        play.RunFor(1f);
+
+        Assert.False(popup.ActiveSelf);
+        Assert.False(lives.isLifePanelOn);
+        Assert.Equal(0, play.Count("mission_abandoned"));
+        Assert.Equal(lives.lifeDefaults.maxLives, lives.currentLives);
+        Assert.Equal(LevelIndex.FirstWithLives + 1, play.Store.GetInt(GlobalSaveDefinitions.gameLevelDef, -1));
+        Assert.Same(panel.Transform, GoldManager.Instance!.Transform.Parent);
+    }
+
+    /// <summary>Once the win has opened, the gear (still sliding out with the header) and the other popups open nothing.</summary>
+    [Fact]
+    public void No_settings_replay_or_life_popup_opens_over_the_win()
+    {
+        // Lives counting back up: the refresh would turn the add button on every second.
+        using var play = WinPlay.Start(LevelIndex.FirstWithLives, arrange: s => s.SetInt(GlobalSaveDefinitions.CurrentLives, 3));
+        var panel = WinPlay.Panel(play);
+        var lives = ZindraLifeManager.Instance!;
+        var gear = play.Controller.header!.Transform.Find("SettingsButton")!.Entity.GetComponent<Button>()!;
+        WinPlay.Win(play);
+        play.Tap(gear);
+        play.Ui.replayPanel!.OpenReplayPanel();
+        lives.OpenLifePanel();
+        play.RunFor(1.5f);
+
+        Assert.False(panel.settingsPanel!.Entity.ActiveSelf);
+        Assert.False(play.Ui.replayPanel.Entity.ActiveSelf);
+        Assert.False(lives.lifePanel!.Entity.ActiveSelf);
+        Assert.False(lives.isLifePanelOn);
+        Assert.False(lives.addButton!.Interactable);
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using Zindragram.Engine.Tweens;
 using Zindragram.Engine.UI;
 using Zindragram.Platform;
 using Zindragram.ZindraGram.Play;
+using Zindragram.ZindraGram.Win;
 
 namespace Zindragram.ZindraGram.Panels;
 
@@ -17,7 +18,7 @@ public abstract class SettingsPopup : Component
     public const string TermsAddress = "https://zindragram.example/terms";
     public const string HomeSceneName = "HomeScene";
     public const float FadeSeconds = 0.25f;
-    public const float WinFadeSeconds = 0.15f;
+    public const float WinFadeSeconds = PopupMotion.WinFadeSeconds;
 
     public Button? closeButton;
     public Button? privacyButton;
@@ -35,8 +36,10 @@ public abstract class SettingsPopup : Component
 
     protected ZindraGameController? Controller => SceneInstances.In(ZindraGameController.Instance, World);
 
+    /// <summary>Outside the home scene, nothing opens once the scene's win panel has opened.</summary>
     protected void Open(bool isHomeScene)
     {
+        if (!isHomeScene && ZindraWinPanel.IsOpenIn(World)) return;
         GameSound.Play(World, "click");
         closing = false;
         if (!isHomeScene && Controller is { } controller) controller.isDisplayOn = true;
@@ -70,10 +73,7 @@ public abstract class SettingsPopup : Component
     public void WinCloseSettingsPanel()
     {
         closing = true;
-        Entity.CancelTweens();
-        popUpPanel?.CancelTweens();
-        if (canvasGroup is not null) canvasGroup.Entity.CancelTweens();
-        PopupMotion.PopOut(popUpPanel, () => PopupMotion.Fade(canvasGroup, 0f, WinFadeSeconds, () => Entity.SetActive(false)));
+        PopupMotion.CloseForWin(Entity, popUpPanel, canvasGroup);
     }
 
     public void PrivacyButtonPressed()

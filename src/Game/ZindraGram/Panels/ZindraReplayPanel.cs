@@ -5,6 +5,7 @@ using Zindragram.Foundation;
 using Zindragram.Foundation.LifePanel;
 using Zindragram.ZindraGram.Header;
 using Zindragram.ZindraGram.Play;
+using Zindragram.ZindraGram.Win;
 
 namespace Zindragram.ZindraGram.Panels;
 
@@ -35,8 +36,10 @@ public sealed class ZindraReplayPanel : Component
         replayButton?.OnClick.AddListener(ReplayButtonPressed);
     }
 
+    /// <summary>Opens the confirmation; nothing opens once the win panel has opened.</summary>
     public void OpenReplayPanel()
     {
+        if (ZindraWinPanel.IsOpenIn(World)) return;
         GameSound.Play(World, "click");
         closing = false;
         if (Controller is { } controller) controller.isDisplayOn = true;
@@ -48,6 +51,16 @@ public sealed class ZindraReplayPanel : Component
     {
         GameSound.Play(World, "popup");
         PopupMotion.PopIn(popUpPanel);
+    }
+
+    /// <summary>
+    /// The short close when the win panel opens over the confirmation: a pending confirm never
+    /// runs, so the won level takes no life, reports no abandon and is not skipped unpaid.
+    /// </summary>
+    public void WinCloseReplayPanel()
+    {
+        closing = true;
+        PopupMotion.CloseForWin(Entity, popUpPanel, canvasGroup);
     }
 
     public void CloseReplayPanel()

@@ -10,6 +10,7 @@ using Zindragram.Foundation.LifePanel;
 using Zindragram.ZindraGram.Header;
 using Zindragram.ZindraGram.Panels;
 using Zindragram.ZindraGram.Play;
+using Zindragram.ZindraGram.Screen;
 
 namespace Zindragram.ZindraGram.Win;
 
@@ -116,7 +117,7 @@ public sealed partial class ZindraWinPanel : Component
         controller?.StopLevelTimer();
 
         LiftHeaderCounters(controller);
-        CloseSettingsIfOpen();
+        ClosePopupsUnder();
 
         claimX2Button?.OnClick.AddListener(ShowClaimX2RV);
         tapToContinueButton?.OnClick.AddListener(NextLevelButtonPressed);
@@ -175,11 +176,21 @@ public sealed partial class ZindraWinPanel : Component
         controller?.avatarTransform?.SetParent(Transform, keepWorldPosition: true);
     }
 
-    /// <summary>An open settings popup closes when the panel opens.</summary>
-    private void CloseSettingsIfOpen()
+    /// <summary>
+    /// No settings, replay or life popup stays open over the win, nor opens later (each asks
+    /// <see cref="IsOpenIn"/>, the lives store is locked): an open one closes by its short path.
+    /// </summary>
+    private void ClosePopupsUnder()
     {
         if (settingsPanel is not null && settingsPanel.Entity.ActiveInHierarchy) settingsPanel.WinCloseSettingsPanel();
+        var replay = SceneInstances.In(ZindraUIManager.Instance, World)?.replayPanel;
+        if (replay is not null && replay.Entity.ActiveInHierarchy) replay.WinCloseReplayPanel();
+        Lives?.LockLifePanel();
     }
+
+    /// <summary>Whether the win panel of <paramref name="world"/>'s puzzle scene has opened.</summary>
+    public static bool IsOpenIn(World world) =>
+        SceneInstances.In(ZindraUIManager.Instance, world)?.winPanel is { IsOpen: true };
 
     private int MistakesMade() => MistakeRow is { } row ? row.mistakes - starCount : 0;
 

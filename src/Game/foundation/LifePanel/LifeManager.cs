@@ -28,4 +28,6 @@ public sealed class LifeManager : LivesModel
         lifePanel.Entity.SetActive(true);
         lifePanel.OpenLifePanel();
     }
+
+    protected override void ClosePopup() => lifePanel?.CloseLifePanel();
 }

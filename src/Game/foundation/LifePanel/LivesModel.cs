@@ -62,6 +62,9 @@ public abstract partial class LivesModel : Component
     /// <summary>Activates this store's life popup and runs its opening.</summary>
     protected abstract void OpenPopup();
 
+    /// <summary>Runs the closing of this store's life popup.</summary>
+    protected abstract void ClosePopup();
+
     /// <summary>The running puzzle's tutorial flag; false when no mechanic reports one.</summary>
     protected bool TutorialRunning => World.Services.Get<IPuzzleTutorialFlag>()?.TutorialRunning ?? false;
 
@@ -217,10 +220,24 @@ public abstract partial class LivesModel : Component
         UpdateLife();
     }
 
-    /// <summary>Sets the add button's interactable state when it differs.</summary>
+    /// <summary>Sets the add button's interactable state when it differs; a locked popup keeps it off.</summary>
     public void ShowAddButton(bool show)
     {
+        if (lifePanelLocked) show = false;
         if (addButton is not null && addButton.Interactable != show) addButton.Interactable = show;
+    }
+
+    private bool lifePanelLocked;
+
+    /// <summary>
+    /// The scene is being left from a panel that stays (a win): an open life popup closes and no
+    /// new one opens, whatever the refresh does to the add button.
+    /// </summary>
+    public void LockLifePanel()
+    {
+        lifePanelLocked = true;
+        ShowAddButton(false);
+        if (isLifePanelOn) ClosePopup();
     }
 
     private readonly IconShake shake = new();
@@ -231,9 +248,10 @@ public abstract partial class LivesModel : Component
         if (icon is not null) shake.Shake(icon);
     }
 
-    /// <summary>The add button's listener: opens the life popup.</summary>
+    /// <summary>The add button's listener: opens the life popup, unless it is locked.</summary>
     public void OpenLifePanel()
     {
+        if (lifePanelLocked) return;
         PlaySound("click");
         OpenPopup();
         UpdateLife();

@@ -43,6 +43,8 @@ public sealed class ZindraLifeManager : LivesModel
         lifePanel.OpenLifePanel();
     }
 
+    protected override void ClosePopup() => lifePanel?.CloseLifePanel();
+
     protected override void OnIntroShown()
     {
         if (introPanel is null) return;
