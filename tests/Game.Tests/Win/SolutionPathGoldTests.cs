@@ -48,6 +48,8 @@ public sealed class SolutionPathGoldTests
         Assert.Equal(1, play.Sounds.Count("won"));
         for (int n = 0; n < panel.stars.Length; n++) Assert.False(panel.stars[n]!.ActiveSelf);
         Assert.Equal(4, play.Store.GetInt(GlobalSaveDefinitions.CollectedStars, -1));
+        // No star left the circles, and the row is gone all the same.
+        Assert.Equal(0f, WinStarsTests.RowAlpha(row));
 
         int expected = 10 + (giftLevel ? panel.collectedGold - 10 : 0);
         play.Tap(panel.tapToContinueButton!);

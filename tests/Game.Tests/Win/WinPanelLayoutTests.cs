@@ -46,6 +46,23 @@ public sealed class WinPanelLayoutTests
         play.Game.Host.Step();
         AssertTexts(ShownTexts(panel.Entity));
 
+        // One layer: an opaque backdrop over the whole screen, so nothing of the board shows through.
+        var backdrop = panel.dimmer!.Entity.GetComponent<Image>()!;
+        Assert.Equal(1f, backdrop.Color.A);
+        Assert.Equal(1f, panel.dimmer.Alpha);
+        Assert.True(Inside(LayoutChecks.Screen, Bounds(panel.dimmer.Transform)));
+
+        // The ribbon's stars keep clear of the title's letters and stay on the ribbon.
+        var ribbon = Bounds(panel.title!.Transform.Find("Ribbon")!);
+        foreach (string star in new[] { "StarLeft", "StarRight" })
+        {
+            var b = Bounds(panel.title.Transform.Find(star)!);
+            var text = Bounds(panel.titleText!.Transform);
+            float gap = System.MathF.Max(b.Min.X - text.Max.X, text.Min.X - b.Max.X);
+            Assert.True(gap >= 24f, $"{star} is {gap} design px from the title's text");
+            Assert.True(Inside(b, ribbon), $"{star} leaves the ribbon");
+        }
+
         foreach (string title in ZindraWinPanelBuilder.Titles)
         {
             panel.titleText!.Text = title;
@@ -71,7 +88,21 @@ public sealed class WinPanelLayoutTests
                 $"'{t.Text}' leaves the card");
         }
         Assert.True(OnScreen(cardBounds));
+        // Centred, but for the one design px by which the card sits off its place's centre.
+        Assert.InRange((cardBounds.Min.X + cardBounds.Max.X) / 2f - LayoutChecks.Screen.Max.X / 2f, -1.01f, 1.01f);
         // The gold counter the card's coin flies to stays in view above the card.
         Assert.True(Bounds(panel.goldTargetTransform!).Min.Y >= cardBounds.Max.Y - 1f);
+
+        Assert.True(Inside(cardBounds, Bounds(panel.levelRewardPanel!.Transform.Find("Card")!)), "the card juts out of the reward card");
+        // It covers the gift track it came out of, and no other text of the panel; it keeps clear
+        // of the star meter, the stars and the place where the next-level group shows.
+        foreach (var label in ShownTexts(panel.Entity))
+        {
+            if (IsUnder(label.Transform, card.Transform) || IsUnder(label.Transform, panel.sliderParent!.Transform)) continue;
+            Assert.False(Overlap(Bounds(label.Transform), cardBounds), $"the card covers '{label.Text}'");
+        }
+        var clear = new List<Transform> { panel.luckyWheelInGame!.Transform, panel.title!.Transform, panel.nextLevelGroup!.Transform };
+        foreach (var place in panel.starParents) clear.Add(place!.Transform);
+        foreach (var t in clear) Assert.False(Overlap(Bounds(t), cardBounds), $"the card covers {t.Entity.Name}");
     }
 }

@@ -10,8 +10,12 @@ public sealed class WinStarsTests
 {
     private const int EarlierStars = 9;
 
+    /// <summary>The mistake row's own fade: 0 when the row is hidden.</summary>
+    internal static float RowAlpha(ZindraMistake row) => row.Entity.GetComponent<Zindragram.Engine.UI.FadeGroup>()!.Alpha;
+
     // Level index, mistakes allowed, mistakes made: stars that fly and the stored "CollectedStars"
     // (-1: left as it was). The panel has three places, so a level that allows five flies at most three.
+
     [Theory]
     [InlineData(7, 3, 0, 3, 3)]
     [InlineData(7, 3, 1, 2, 2)]
@@ -35,10 +39,13 @@ public sealed class WinStarsTests
             Assert.True(play.Game.Host.RunUntil(() => panel.stars[0]!.ActiveSelf, 300));
             var circle = row.cirles[made]!.Transform.Position;
             Assert.True(Vector3.Distance(circle, panel.stars[0]!.Transform.Position) < 1f);
+            Assert.Equal(1f, RowAlpha(row));
         }
 
         WinPlay.WaitForNextButton(play);
         play.Game.Host.RunFor(0.5f);
+        // Once the last star has left them, the circles do not float above the ribbon.
+        Assert.Equal(0f, RowAlpha(row));
         for (int n = 0; n < panel.stars.Length; n++)
         {
             var star = panel.stars[n]!;

@@ -70,12 +70,13 @@ public sealed class LookShots
         shots.Board("level07-win-stars", 6, s => s.Win(6f), mistakes: 1);
         shots.Board("level05-gift-card", 4, s => s.Win(6f));
         shots.Board("level06-fail", 5, s => s.Run(3f), mistakes: 3);
-        shots.Board("level06-solution-win", 5, s => s.BuySolution(), mistakes: 3);
+        shots.Board("level06-fail-later", 5, s => s.Run(3f), mistakes: 3, freeReviveUsed: true);
+        shots.Board("level06-solution-win", 5, s => s.BuySolution(), mistakes: 3, freeReviveUsed: true);
     }
 
     private sealed class Shots(Engine.Core.World world, GameHost host, SettingsStore store, string dir)
     {
-        public void Board(string name, int level, Action<Shots>? act = null, int mistakes = 0)
+        public void Board(string name, int level, Action<Shots>? act = null, int mistakes = 0, bool freeReviveUsed = false)
         {
             store.DeleteAll();
             store.SetInt(GlobalSaveDefinitions.gameLevelDef, level);
@@ -83,6 +84,7 @@ public sealed class LookShots
             store.SetInt(GlobalSaveDefinitions.hintUnlockedDef, 1);
             store.SetInt(GlobalSaveDefinitions.eyeGlassUnlockedDef, 1);
             store.SetInt(GlobalSaveDefinitions.ShowMistakeTutorial, 1);
+            if (freeReviveUsed) store.SetInt(GlobalSaveDefinitions.freeRivive, 0);
             if (mistakes > 0)
             {
                 // A resumed level replays its stored mistakes when a letter was stored with them.
@@ -155,8 +157,8 @@ public sealed class LookShots
             Run(3f);
             var failed = ZindraUIManager.Instance!.failedPanel!;
             Tap(failed.solutionFromFailedButton!);
-            Run(1f);
-            if (failed.solutionButton!.Entity.ActiveInHierarchy) Tap(failed.solutionButton);
+            Run(3f);
+            Tap(failed.continueButton!);
             Run(7f);
         }
 

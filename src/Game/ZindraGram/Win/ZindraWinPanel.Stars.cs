@@ -4,6 +4,7 @@ using System.Numerics;
 using Zindragram.Engine.Core;
 using Zindragram.Engine.Timing;
 using Zindragram.Engine.Tweens;
+using Zindragram.Engine.UI;
 using Zindragram.Foundation;
 
 namespace Zindragram.ZindraGram.Win;
@@ -13,6 +14,12 @@ public sealed partial class ZindraWinPanel
 {
     /// <summary>Seconds between two stars' flights.</summary>
     public const float StarGap = 0.15f;
+
+    /// <summary>Seconds a star rests on its heart's circle before it flies.</summary>
+    public const float StarRest = 0.75f;
+
+    /// <summary>Seconds of the mistake row's fade once no star rests on it any more.</summary>
+    public const float RowFade = 0.25f;
 
     /// <summary>
     /// The title step: the backdrop fades in, a random title pops in while the header's title
@@ -61,8 +68,22 @@ public sealed partial class ZindraWinPanel
 
     private static void AfterRewardArea(ZindraWinPanel panel)
     {
-        if (panel.GameLevel < panel.Defaults.mistakeIntroLevel || panel.starCount <= 0) panel.UpdateSliders();
+        if (panel.GameLevel < panel.Defaults.mistakeIntroLevel || panel.starCount <= 0)
+        {
+            // No star leaves the circles (all used, as after a bought solution): the row goes now.
+            panel.HideMistakeRow(0f);
+            panel.UpdateSliders();
+        }
         else panel.StartRoutine(panel.FlyStars(StarGap));
+    }
+
+    /// <summary>
+    /// The mistake row, lifted above the panel so the stars can start from its circles, fades out
+    /// after <paramref name="delay"/>, so it does not float above the ribbon for the rest of the win.
+    /// </summary>
+    private void HideMistakeRow(float delay)
+    {
+        if (MistakeRow?.Entity.GetComponent<FadeGroup>() is { } row) row.TweenFade(0f, RowFade).SetDelay(delay);
     }
 
     /// <summary>
@@ -96,6 +117,8 @@ public sealed partial class ZindraWinPanel
             var circle = row is not null && circleIndex < row.cirles.Length ? row.cirles[circleIndex] : null;
             if (star is null || place is null) break;
             FlyStar(star, place, circle);
+            // The last star to leave the circles takes the row with it.
+            if (i + 1 >= mistakes || n + 1 >= places) HideMistakeRow(StarRest);
             yield return Wait.ForSeconds(gap);
             n++;
             i++;
@@ -117,8 +140,8 @@ public sealed partial class ZindraWinPanel
         }
         place.Transform.SetParent(Transform, keepWorldPosition: true);
         t.SetParent(place.Transform, keepWorldPosition: true);
-        t.TweenMoveLocal(Vector3.Zero, 0.5f).SetDelay(0.75f).SetEase(Ease.OutQuint);
-        t.TweenScale(1.25f, 0.5f).SetDelay(0.75f).SetEase(Ease.OutBack).OnComplete(StarLanded, t);
+        t.TweenMoveLocal(Vector3.Zero, 0.5f).SetDelay(StarRest).SetEase(Ease.OutQuint);
+        t.TweenScale(1.25f, 0.5f).SetDelay(StarRest).SetEase(Ease.OutBack).OnComplete(StarLanded, t);
     }
 
     private static void StarLanded(Transform star)

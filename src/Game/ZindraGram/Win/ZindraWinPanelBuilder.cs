@@ -29,7 +29,10 @@ public static class ZindraWinPanelBuilder
 
     private const float CardY = 20f;
 
-    /// <summary>The backdrop's colour at full strength, which the ribbon's notches take.</summary>
+    /// <summary>The dealt gift card's top edge, in design px above the screen's centre.</summary>
+    private const float GiftCardTop = -105f;
+
+    /// <summary>The backdrop's colour, which the ribbon's notches take; opaque, so nothing of the board shows through.</summary>
     private static readonly Color Backdrop = new(0.04f, 0.06f, 0.14f, 1f);
     private static readonly Vector2 CardSize = new(920f, 820f);
 
@@ -65,7 +68,7 @@ public static class ZindraWinPanelBuilder
     private static void BuildDimmer(World world, Transform root, ZindraWinPanel panel)
     {
         var dim = Stretch(world, "Dimmer", root);
-        Shape(dim, ShapeKind.Rect, Backdrop.WithAlpha(0.82f), raycast: true);
+        Shape(dim, ShapeKind.Rect, Backdrop, raycast: true);
         var fade = dim.AddComponent<FadeGroup>();
         fade.Alpha = 0f;
         dim.SetActive(false);
@@ -77,15 +80,16 @@ public static class ZindraWinPanelBuilder
         var title = Centered(world, "Title", root, new Vector2(0f, 560f), new Vector2(820f, 170f));
         var t = title.Transform;
         // The ribbon's folded ends, each with a notch cut in the backdrop's colour.
-        Part(world, "TailLeft", t, ShapeKind.Rect, Palette.AccentDark, new Vector2(-360f, -30f), new Vector2(140f, 104f));
-        Part(world, "TailRight", t, ShapeKind.Rect, Palette.AccentDark, new Vector2(360f, -30f), new Vector2(140f, 104f));
-        Part(world, "NotchLeft", t, ShapeKind.Triangle, Backdrop, new Vector2(-412f, -30f), new Vector2(104f, 52f), -90f);
-        Part(world, "NotchRight", t, ShapeKind.Triangle, Backdrop, new Vector2(412f, -30f), new Vector2(104f, 52f), 90f);
-        Shadow(world, t, Vector2.Zero, new Vector2(700f, 150f), 40f, 10f);
-        Part(world, "Ribbon", t, ShapeKind.RoundedRect, Palette.Accent, Vector2.Zero, new Vector2(700f, 150f)).CornerRadius = 40f;
-        Part(world, "Shine", t, ShapeKind.RoundedRect, new Color(1f, 1f, 1f, 0.2f), new Vector2(0f, 40f), new Vector2(640f, 40f)).CornerRadius = 20f;
-        Part(world, "StarLeft", t, ShapeKind.Star, Palette.Card, new Vector2(-290f, 4f), new Vector2(60f, 60f));
-        Part(world, "StarRight", t, ShapeKind.Star, Palette.Card, new Vector2(290f, 4f), new Vector2(60f, 60f));
+        Part(world, "TailLeft", t, ShapeKind.Rect, Palette.AccentDark, new Vector2(-390f, -30f), new Vector2(140f, 104f));
+        Part(world, "TailRight", t, ShapeKind.Rect, Palette.AccentDark, new Vector2(390f, -30f), new Vector2(140f, 104f));
+        Part(world, "NotchLeft", t, ShapeKind.Triangle, Backdrop, new Vector2(-442f, -30f), new Vector2(104f, 52f), -90f);
+        Part(world, "NotchRight", t, ShapeKind.Triangle, Backdrop, new Vector2(442f, -30f), new Vector2(104f, 52f), 90f);
+        Shadow(world, t, Vector2.Zero, new Vector2(760f, 150f), 40f, 10f);
+        Part(world, "Ribbon", t, ShapeKind.RoundedRect, Palette.Accent, Vector2.Zero, new Vector2(760f, 150f)).CornerRadius = 40f;
+        Part(world, "Shine", t, ShapeKind.RoundedRect, new Color(1f, 1f, 1f, 0.2f), new Vector2(0f, 40f), new Vector2(700f, 40f)).CornerRadius = 20f;
+        // The stars sit between the text's rect and the ribbon's ends, clear of the longest title.
+        Part(world, "StarLeft", t, ShapeKind.Star, Palette.Card, new Vector2(-318f, 4f), new Vector2(56f, 56f));
+        Part(world, "StarRight", t, ShapeKind.Star, Palette.Card, new Vector2(318f, 4f), new Vector2(56f, 56f));
         var text = Centered(world, "TitleText", t, new Vector2(0f, 2f), new Vector2(500f, 120f));
         panel.titleText = Text(text, Titles[0], 88f, Palette.Card, 56f);
         t.LocalScale = new Vector3(0f, 0f, 1f);
@@ -197,7 +201,11 @@ public static class ZindraWinPanelBuilder
         burst.Entity.SetActive(false);
         panel.giftParticles = burst;
 
-        var card = Rect(world, "GiftCard", root, Center, new Vector2(0f, 20f), WinGiftCardTemplates.CardSize, Top);
+        // Anchored so that the card's move to an anchored y of 50 brings its top edge just under the
+        // star meter: within the reward card it covers the gift track it came out of, and keeps the
+        // gold counter, the star meter and the next-level group's place in view.
+        var anchor = new Vector2(0.5f, 0.5f + (GiftCardTop - 50f) / Viewport.DesignHeight);
+        var card = Rect(world, "GiftCard", root, anchor, new Vector2(0f, 20f), WinGiftCardTemplates.CardSize, Top);
         card.Transform.LocalScale = new Vector3(0f, 0f, 1f);
         card.SetActive(false);
         panel.giftCard = (RectTransform)card.Transform;
