@@ -1,9 +1,13 @@
+using System.Diagnostics;
 using System.IO;
+using System.Text.Json;
 using Xunit;
 using Zindragram.Engine.Core;
 using Zindragram.Engine.Storage;
 using Zindragram.Engine.Tests.Storage;
+using Zindragram.Engine.Tests.Window;
 using Zindragram.Foundation;
+using Zindragram.Game.Tests.ProgramRuns;
 
 namespace Zindragram.Game.Tests.Data;
 
@@ -42,5 +46,25 @@ public sealed class HandEditedStoreTests
         }
         string aside = Assert.Single(dir.CorruptFiles());
         Assert.Equal(file, File.ReadAllText(aside));
+    }
+
+    [WindowFact]
+    public void The_game_started_on_a_hand_edited_file_keeps_the_good_entries_and_names_the_bad_one()
+    {
+        using var dir = new TempDataDir();
+        File.WriteAllText(dir.SettingsFile, "{\"ints\": {\"gameLevel\": 4, \"totalGold\": 900, \"Mistake\": 2.5, \"tutorial\": 0}, \"strings\": {" + Letters + "}}");
+        using Process game = ProgramRun.Start(new[] { "--data-dir", dir.Path, "--frames", "30" });
+        string output = game.StandardOutput.ReadToEnd();
+        string errors = game.StandardError.ReadToEnd();
+        game.WaitForExit();
+        Assert.Equal(0, game.ExitCode);
+        ProgramRun.NoStackTrace(output + errors);
+        Assert.Contains("dropped 'ints.Mistake': expected a 32-bit integer, found the number 2.5", errors);
+        Assert.Contains("dropped 'decryptedLetters'", errors);
+        Assert.Single(dir.CorruptFiles());
+        using JsonDocument saved = JsonDocument.Parse(File.ReadAllBytes(dir.SettingsFile));
+        JsonElement ints = saved.RootElement.GetProperty("ints");
+        Assert.Equal(900, ints.GetProperty("totalGold").GetInt32());
+        Assert.Equal(4, ints.GetProperty("gameLevel").GetInt32());
     }
 }

@@ -62,17 +62,32 @@ public sealed class ProgramTests : IDisposable
         }
     }
 
-    [Fact]
-    public void A_broken_asset_file_stops_start_up_with_2_and_writes_nothing()
+    [Theory]
+    [InlineData("LifeDefaults.json", "{ \"maxLives\": \"five\" }", "LifeDefaults.json: maxLives: expected a number")]
+    [InlineData("LifeDefaults.json", "{ \"restoreDurationInMin\": 1e12 }", "LifeDefaults.json: restoreDurationInMin: expected a number of at most")]
+    [InlineData("GameDefaults.json", "{ \"hintPrice\": -175 }", "GameDefaults.json: hintPrice: expected a whole number of at least 0")]
+    [InlineData("levels/level_001.json", "mistakes -1", "levels/level_001.json: mistakes: expected a whole number of at least 0, found -1")]
+    [InlineData("levels/level_001.json", "cameraSize 0", "levels/level_001.json: cameraSize: expected a number above 0, found 0")]
+    [InlineData("levels/level_001.json", "gridStartPosY 400", "levels/level_001.json: gridStartPosY: expected the board's")]
+    public void A_broken_asset_file_stops_start_up_with_2_in_one_line_and_writes_nothing(string file, string content, string line)
     {
         string assets = Path.Combine(dir, "assets");
         CopyDir(ShippedAssets, assets);
-        File.WriteAllText(Path.Combine(assets, "LifeDefaults.json"), "{ \"maxLives\": \"five\" }");
+        string path = Path.Combine(assets, file);
+        if (file.StartsWith("levels/", StringComparison.Ordinal))
+        {
+            // "field value": the shipped level with that one field set.
+            string[] change = content.Split(' ');
+            var level = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(path), documentOptions: new System.Text.Json.JsonDocumentOptions { CommentHandling = System.Text.Json.JsonCommentHandling.Skip })!.AsObject();
+            level[change[0]] = double.Parse(change[1], System.Globalization.CultureInfo.InvariantCulture);
+            content = level.ToJsonString();
+        }
+        File.WriteAllText(path, content);
         string data = Path.Combine(dir, "data");
         var (exit, errors) = ProgramRun.InProcess(new[] { "--data-dir", data }, assets: assets);
         Assert.Equal(2, exit);
-        Assert.Contains("LifeDefaults.json: maxLives:", Assert.Single(ProgramRun.OwnLines(errors)));
-        Assert.False(File.Exists(Path.Combine(data, SettingsStore.FileName)));
+        Assert.StartsWith(line, Assert.Single(ProgramRun.OwnLines(errors)));
+        Assert.False(Directory.Exists(data));
     }
 
     [Fact]
