@@ -26,9 +26,10 @@ internal sealed class PanelPlay : IDisposable
     /// <summary>PLANET across, PEAR down from its P; the E is shown from the start, so the P is selected.</summary>
     public static readonly Level Planet = PictureLevels.Level("planet", "E", "PLANET", "E.....", "A.....", "R.....");
 
-    public PanelPlay(int level = LevelIndex.BeforeLives, int gold = 1000, Action<SettingsStore>? arrange = null, Level? board = null)
+    public PanelPlay(int level = LevelIndex.BeforeLives, int gold = 1000, Action<SettingsStore>? arrange = null, Level? board = null,
+        string? dataDir = null)
     {
-        Play = new PuzzleSession(PictureLevels.Assets(board ?? Planet), level, s =>
+        Play = new PuzzleSession(PictureLevels.Assets(board ?? Planet), level, dataDir: dataDir, arrange: s =>
         {
             s.SetInt(GlobalSaveDefinitions.totalGoldDef, gold);
             Arrange.OneTimePopupsSeen(s);

@@ -128,9 +128,7 @@ public sealed class PlayThroughTests
                 Assert.True(first.Game.Host.RunUntil(() => first.Controller.canClick, 120));
                 first.Type(WrongLetterForSelection(first));
                 first.Game.Host.RunFor(2.2f);
-                // What a kill leaves: the store's file as written after the last frame.
-                first.Store.Flush();
-                killedFile = File.ReadAllText(Path.Combine(dataDir, "settings.json"));
+                killedFile = first.Game.SettingsFileAtKill();
                 letters = first.Store.GetString(GlobalSaveDefinitions.decryptedLetters, "");
                 mistakes = first.Store.GetInt(GlobalSaveDefinitions.Mistake, -1);
                 time = first.Controller.timeInLevel;
@@ -140,7 +138,7 @@ public sealed class PlayThroughTests
                 Assert.Equal(1, mistakes);
                 Assert.Equal(1, first.Count("mission_started"));
             }
-            File.WriteAllText(Path.Combine(dataDir, "settings.json"), killedFile);
+            GameFixture.RestoreKilledSettings(dataDir, killedFile);
 
             using var second = new PuzzleSession(dataDir: dataDir).Start();
             Assert.Equal(index, second.Level.gameLevel);

@@ -60,6 +60,21 @@ public sealed class GameFixture : IDisposable
 
     public void Load(string scene) => World.Scenes.LoadNow(scene);
 
+    /// <summary>
+    /// What a kill right now, between two frames, leaves on disk: the store's file as the last
+    /// frame's hand-off wrote it. Written back over the file after this game is disposed (whose
+    /// exit saves the rest), it makes the next game in the dir start as after that kill.
+    /// </summary>
+    public string SettingsFileAtKill()
+    {
+        Store.Flush();
+        return File.ReadAllText(Store.FilePath);
+    }
+
+    /// <summary>Puts back a file that <see cref="SettingsFileAtKill"/> took, as the killed game left it.</summary>
+    public static void RestoreKilledSettings(string dataDir, string file) =>
+        File.WriteAllText(Path.Combine(dataDir, SettingsStore.FileName), file);
+
     /// <summary>Loads the puzzle scene and runs its first frame, which holds the start hooks.</summary>
     public void StartPuzzle()
     {

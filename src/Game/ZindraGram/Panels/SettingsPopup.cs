@@ -36,10 +36,10 @@ public abstract class SettingsPopup : Component
 
     protected ZindraGameController? Controller => SceneInstances.In(ZindraGameController.Instance, World);
 
-    /// <summary>Outside the home scene, nothing opens once the scene's win panel has opened.</summary>
+    /// <summary>Outside the home scene, nothing opens once the scene's level is won.</summary>
     protected void Open(bool isHomeScene)
     {
-        if (!isHomeScene && ZindraWinPanel.IsOpenIn(World)) return;
+        if (!isHomeScene && ZindraWinPanel.IsWonIn(World)) return;
         GameSound.Play(World, "click");
         closing = false;
         if (!isHomeScene && Controller is { } controller) controller.isDisplayOn = true;

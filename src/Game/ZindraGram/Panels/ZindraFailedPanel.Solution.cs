@@ -9,9 +9,9 @@ using Zindragram.ZindraGram.Screen;
 namespace Zindragram.ZindraGram.Panels;
 
 /// <summary>
-/// The solution: bought for gold or by advertisement, it fills every unfinished cell one after
-/// another (nothing saved, no score, no word check), then the continue panel hands the solved
-/// board to the win panel.
+/// The solution: bought for gold or by advertisement, it records the win at once, fills every
+/// unfinished cell one after another (nothing saved, no score, no word check), then the continue
+/// panel hands the solved board to the win panel.
 /// </summary>
 public sealed partial class ZindraFailedPanel
 {
@@ -87,6 +87,7 @@ public sealed partial class ZindraFailedPanel
         }
         GameSound.Play(World, "cash");
         PanelGold.TrySpend(World, price);
+        RecordWin();
         RunCloseSolutionPanel(true);
     }
 
@@ -98,7 +99,17 @@ public sealed partial class ZindraFailedPanel
         if (!RewardedAds.ShowRewardedAd(World, GlobalSaveDefinitions.solutionRV, SolutionRewarded, AdClosed, AdVariant)) actionUnderWay = false;
     }
 
-    private void SolutionRewarded() => RunCloseSolutionPanel(true);
+    private void SolutionRewarded()
+    {
+        RecordWin();
+        RunCloseSolutionPanel(true);
+    }
+
+    /// <summary>
+    /// A bought solution is a win from the frame it is paid for: the win is stored with the
+    /// charge, so a kill before the continue press neither loses the gold nor brings the level back.
+    /// </summary>
+    private void RecordWin() => SceneInstances.In(ZindraUIManager.Instance, World)?.winPanel?.RecordWin();
 
     /// <summary>The fill after a solution was paid for.</summary>
     public void ShowSolution() => CloseSolutionPanel(true);

@@ -36,10 +36,10 @@ public sealed class ZindraReplayPanel : Component
         replayButton?.OnClick.AddListener(ReplayButtonPressed);
     }
 
-    /// <summary>Opens the confirmation; nothing opens once the win panel has opened.</summary>
+    /// <summary>Opens the confirmation; nothing opens once the level is won.</summary>
     public void OpenReplayPanel()
     {
-        if (ZindraWinPanel.IsOpenIn(World)) return;
+        if (ZindraWinPanel.IsWonIn(World)) return;
         GameSound.Play(World, "click");
         closing = false;
         if (Controller is { } controller) controller.isDisplayOn = true;

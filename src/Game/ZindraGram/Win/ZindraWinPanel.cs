@@ -72,6 +72,7 @@ public sealed partial class ZindraWinPanel : Component
     private RoutineHandle counterRoutine;
 
     private bool opened;
+    private bool recorded;
     private bool titleStepStarted;
     private bool nextPressed;
     private bool goldCredited;
@@ -80,6 +81,9 @@ public sealed partial class ZindraWinPanel : Component
 
     /// <summary>Whether the panel has opened in this scene.</summary>
     public bool IsOpen => opened;
+
+    /// <summary>Whether the win has been stored and reported.</summary>
+    public bool IsWon => recorded;
 
     /// <summary>Whether the next button's gold has reached the wallet.</summary>
     public bool IsGoldCredited => goldCredited;
@@ -104,25 +108,42 @@ public sealed partial class ZindraWinPanel : Component
     private int GameLevel => LevelManager?.gameLevel ?? 0;
 
     /// <summary>
-    /// The opening: header counters lifted above the panel, listeners, the win reported and (for a
-    /// regular level) the level's progress cleared and advanced, "won", then the panel fades in and
-    /// the title step follows. A second call does nothing, so a win is never counted twice.
+    /// The opening: the win recorded (if the bought solution has not done it already), header
+    /// counters lifted above the panel, open popups closed, listeners, "won", then the panel fades
+    /// in and the title step follows. A second call does nothing, so a win is never counted twice.
     /// </summary>
     public void OpenWinPanel()
     {
         if (opened) return;
         opened = true;
         var controller = Controller;
-        // The level's time stops with the win, so nothing ticks on into the next level.
-        controller?.StopLevelTimer();
-
+        RecordWin();
         LiftHeaderCounters(controller);
         ClosePopupsUnder();
 
         claimX2Button?.OnClick.AddListener(ShowClaimX2RV);
         tapToContinueButton?.OnClick.AddListener(NextLevelButtonPressed);
 
+        GameSound.Play(World, "won");
+        canvasGroup?.TweenFade(1f, 0.25f).SetDelay(0.75f).OnComplete(ShowTitleAfterFade, this);
+    }
+
+    /// <summary>
+    /// What a win stores and reports, once: the level's time stops (so nothing ticks on into the
+    /// next level), the mistakes go, the win is reported and, for a regular level, its progress is
+    /// cleared and the stored level advanced (the tutorial is marked done instead). The opening
+    /// runs it; the fail panel runs it in the frame that takes a bought solution's gold or
+    /// advertisement, so whenever the game is killed after that, the next start plays the next
+    /// level, and before it, the same level with nothing taken.
+    /// </summary>
+    public void RecordWin()
+    {
+        if (recorded) return;
+        recorded = true;
+        var controller = Controller;
+        controller?.StopLevelTimer();
         var store = Store;
+        store.SetInt(GlobalSaveDefinitions.Mistake, 0);
         if (TutorialScene)
         {
             MissionAnalytics.TrackMainMissionCompletion(World, MissionLevel.Tutorial,
@@ -133,13 +154,10 @@ public sealed partial class ZindraWinPanel : Component
         {
             int gameLevel = GameLevel;
             MissionAnalytics.TrackMainMissionCompletion(World, MissionLevel.Scene(gameLevel), AttemptRead.LevelAttemp,
-                Stats(controller, MistakesMade()));
+                Stats(controller, MistakeRow?.mistake ?? 0));
             MissionAnalytics.TrackLevelCompleteEvents(World, gameLevel);
             ResetLevelData(gameLevel);
         }
-
-        GameSound.Play(World, "won");
-        canvasGroup?.TweenFade(1f, 0.25f).SetDelay(0.75f).OnComplete(ShowTitleAfterFade, this);
     }
 
     /// <summary>The "hearts_count" of the tutorial's completed event.</summary>
@@ -167,7 +185,6 @@ public sealed partial class ZindraWinPanel : Component
         {
             starCount = 0;
         }
-        Store.SetInt(GlobalSaveDefinitions.Mistake, 0);
         if (Lives is { } lives)
         {
             lives.Transform.SetParent(Transform, keepWorldPosition: true);
@@ -178,7 +195,7 @@ public sealed partial class ZindraWinPanel : Component
 
     /// <summary>
     /// No settings, replay or life popup stays open over the win, nor opens later (each asks
-    /// <see cref="IsOpenIn"/>, the lives store is locked): an open one closes by its short path.
+    /// <see cref="IsWonIn"/>, the lives store is locked): an open one closes by its short path.
     /// </summary>
     private void ClosePopupsUnder()
     {
@@ -188,11 +205,9 @@ public sealed partial class ZindraWinPanel : Component
         Lives?.LockLifePanel();
     }
 
-    /// <summary>Whether the win panel of <paramref name="world"/>'s puzzle scene has opened.</summary>
-    public static bool IsOpenIn(World world) =>
-        SceneInstances.In(ZindraUIManager.Instance, world)?.winPanel is { IsOpen: true };
-
-    private int MistakesMade() => MistakeRow is { } row ? row.mistakes - starCount : 0;
+    /// <summary>Whether the level of <paramref name="world"/>'s puzzle scene is won: its win recorded or its panel open.</summary>
+    public static bool IsWonIn(World world) =>
+        SceneInstances.In(ZindraUIManager.Instance, world)?.winPanel is { IsOpen: true } or { IsWon: true };
 
     private static MissionStats Stats(ZindraGameController? c, int hearts) => c is null
         ? new MissionStats(0, 0, 0, hearts, 0, 0, 0)
