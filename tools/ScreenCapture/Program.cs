@@ -52,7 +52,39 @@ public static class Program
         }),
         new("win", 7, _ => { }, c => c.Win()),
         new("win-gift", 4, _ => { }, c => c.Win()),
+        new("level01-board", 0, _ => { }, _ => { }),
+        new("level06-board", 5, _ => { }, _ => { }),
+        new("level06-wrong-letter", 5, _ => { }, c =>
+        {
+            c.World.Input.Enqueue(Engine.Input.InputEvent.Typed(Capture.WrongLetter()));
+            c.RunFor(0.35f);
+        }),
+        new("level06-framed-crossing", 5, _ => { }, c => c.SelectCrossing()),
+        new("level01-win", 0, _ => { }, c => c.Win()),
+        new("level07-win-stars", 6, s =>
+        {
+            // One mistake made: two hearts left fly as stars. A stored mistake is replayed with a stored letter.
+            s.SetString(GlobalSaveDefinitions.decryptedLetters, "R");
+            s.SetInt(GlobalSaveDefinitions.Mistake, 1);
+        }, c => c.Win()),
+        new("solution-win", 7, s => s.SetInt(GlobalSaveDefinitions.freeRivive, 0), c =>
+        {
+            c.Fail();
+            c.Ui.failedPanel!.solutionFromFailedButton!.OnClick.Invoke();
+            c.RunFor(3f);
+            c.Ui.failedPanel.continueButton!.OnClick.Invoke();
+            c.RunFor(6f);
+        }),
     };
+
+    /// <summary>The board of the level with the most rows.</summary>
+    private static Shot Tallest(GameAssets assets)
+    {
+        int tallest = 0;
+        for (int i = 0; i < assets.Levels.Count; i++)
+            if (assets.Levels[i].grid.GridSizeY > assets.Levels[tallest].grid.GridSizeY) tallest = i;
+        return new("tallest-board", tallest, _ => { }, _ => { });
+    }
 
     public static int Main(string[] args)
     {
@@ -66,7 +98,7 @@ public static class Program
         string outDir = Path.GetFullPath(args[0]);
         Directory.CreateDirectory(outDir);
         var assets = GameAssets.Load(Path.Combine(AppContext.BaseDirectory, "assets"));
-        foreach (var shot in Shots)
+        foreach (var shot in new List<Shot>(Shots) { Tallest(assets) })
         {
             string path = Path.Combine(outDir, shot.Name + ".png");
             using (var capture = new Capture(assets, width, height, shot.LevelIndex, shot.Arrange))
@@ -172,8 +204,27 @@ public static class Program
             RunFor(0.5f);
         }
 
+        /// <summary>A tap on the first hidden cell that lies in an across and a down word, and its frame.</summary>
+        public void SelectCrossing()
+        {
+            var grid = ZindraGridManager.Instance!;
+            var nodes = grid.nodes;
+            bool Has(int x, int y) => x >= 0 && y >= 0 && x < nodes.GetLength(0) && y < nodes.GetLength(1) && nodes[x, y].available;
+            foreach (var node in nodes)
+            {
+                if (node.slot is not { slotStatus: SlotStatus.Encrypted } cell) continue;
+                if (!(Has(node.x - 1, node.y) || Has(node.x + 1, node.y)) || !(Has(node.x, node.y - 1) || Has(node.x, node.y + 1))) continue;
+                var at = World.MainCamera!.WorldToScreen(cell.Transform.Position);
+                World.Input.Enqueue(Engine.Input.InputEvent.Down(at));
+                World.Input.Enqueue(Engine.Input.InputEvent.Up(at));
+                RunFor(0.6f);
+                return;
+            }
+            throw new InvalidOperationException("no hidden cell at a crossing");
+        }
+
         /// <summary>A letter of the board with hidden cells, other than the selected cell's.</summary>
-        private static char WrongLetter()
+        public static char WrongLetter()
         {
             string selected = ZindraGameController.Instance!.tappedNode?.slot?.letter ?? "";
             foreach (var pair in ZindraGridManager.Instance!.nodeMap)
