@@ -82,6 +82,42 @@ public sealed class TutorialTests
     }
 
     [Fact]
+    public void A_press_while_the_zeroth_panel_fades_in_opens_the_first_panel_once_and_nothing_blinks()
+    {
+        using var flow = new HomeFlow().Open();
+        flow.WaitForScene(ZindraTutorialScene.Name);
+        Assert.True(flow.Game.Host.RunUntil(() => flow.Lesson.isZerothPanel, 120));
+        flow.TapOffBoard();
+        flow.TapOffBoard();
+        flow.WaitForFirstPanel();
+        Assert.Equal(1, flow.Lesson.stepCounter);
+        Assert.False(flow.Lesson.zerothPanel!.ActiveSelf);
+        Assert.False(flow.Cell(2, 2).letterText!.Entity.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_pointed_cell_and_A_taken_while_the_first_panel_fades_in_end_the_lesson_with_the_board_whole()
+    {
+        using var flow = new HomeFlow().Open();
+        flow.WaitForScene(ZindraTutorialScene.Name);
+        flow.WaitForZerothPanel();
+        flow.TapOffBoard();
+        Assert.True(flow.Game.Host.RunUntil(() => flow.Lesson.isFirstPanel, 120));
+        flow.Game.Host.Step(3);
+        Assert.True(flow.Lesson.firstPanel!.GetComponent<Engine.UI.FadeGroup>()!.Alpha < 1f);
+        flow.Play.TapCell(TargetX, TargetY);
+        Assert.NotNull(flow.Controller.tappedNode);
+        flow.Play.Type('a');
+        flow.Game.Host.RunFor(1.5f);
+        Assert.False(flow.Lesson.isFirstPanel);
+        Assert.False(flow.Lesson.firstPanel.ActiveSelf);
+        Assert.False(flow.Controller.tutorialScene);
+        Assert.False(flow.Controller.plane!.ActiveSelf);
+        Assert.True(flow.AllCellsInFront());
+        Assert.False(flow.Lesson.hand!.Entity.ActiveSelf);
+    }
+
+    [Fact]
     public void Entering_the_tutorial_again_shows_the_skip_button_which_goes_home()
     {
         using var flow = new HomeFlow(s => HomeFlow.Arrange(s, 0, 2)).Open();

@@ -213,7 +213,10 @@ public sealed partial class ZindraTutorialManager : Component
         Controller?.MoveSlotsTo(cells, 0.25f);
         if (cells.Count == 0 || hand is null) return;
         hand.Entity.SetActive(true);
-        MoveHandTo(CanvasPointOf(cells[0]));
+        // The pointed cell may have been tapped while the panel faded in: then the hand shows the key.
+        bool tapped = Controller?.tappedNode?.slot is { } selected && ReferenceEquals(selected, cells[0]);
+        if (tapped && customKeyA is not null) MoveHandTo(CanvasPointOf(customKeyA));
+        else MoveHandTo(CanvasPointOf(cells[0]));
     }
 
     public void DeactivateFirstPanel()
@@ -295,11 +298,20 @@ public sealed partial class ZindraTutorialManager : Component
         if (done is not null) tween.OnComplete(done);
     }
 
+    /// <summary>
+    /// Fades a panel out. A fade-in still running is dropped with its completion, so a panel
+    /// closed while it opens never runs its opening steps after its closing ones.
+    /// </summary>
     private void FadeOut(Entity? panel, Action done)
     {
         var group = panel?.GetComponent<FadeGroup>();
-        if (group is null) done();
-        else group.TweenFade(0f, timeToDisplay).OnComplete(done);
+        if (group is null)
+        {
+            done();
+            return;
+        }
+        World.Tweens.Cancel(group);
+        group.TweenFade(0f, timeToDisplay).OnComplete(done);
     }
 
     private ZindraTitle? Title => SceneInstances.In(ZindraTitle.Instance, World);
