@@ -41,6 +41,7 @@ public static class GameSetup
         SwitchTemplate.Register(world.Templates);
         WinGiftCardTemplates.Register(world.Templates);
         StoreReviewTemplate.Register(world.Templates);
+        DebugPanelTemplate.Register(world.Templates);
         world.Scenes.Register(HomeSceneBuilder.Name, HomeSceneBuilder.Build);
         world.Scenes.Register(ZindraGameScene.Name, ZindraGameScene.Build);
         world.Scenes.Register(ZindraTutorialScene.Name, ZindraTutorialScene.Build);

@@ -100,13 +100,13 @@ public static class Program
     private static int RunWindow(CommandLine options, GameAssets assets, SettingsStore store)
     {
         var world = new World(wallClock: new SystemWallClock());
-        world.Clock.TargetFrameRate = 60;
         using var sounds = GameSounds.CreateBank(new RaylibSoundOutput());
         GameSetup.Install(world, assets, store, sounds, options.Debug);
         world.Services.Set<IWebPageOpener>(new DesktopWebPageOpener());
 
-        // Disposed after the host, so the events of the quit hooks are written too.
+        // Disposed after the host, so the events and faults of the quit hooks are written too.
         using var analytics = world.Services.Require<AnalyticsLog>();
+        using var crashReporter = world.Services.Require<LocalCrashReporter>();
         using var host = new GameHost(new RaylibBackend(540, 960, "Zindragram"), world);
         host.AddFrameEndListener(store.CommitFrame);
         world.Scenes.LoadNow(options.Scene ?? GameSetup.FirstScene);

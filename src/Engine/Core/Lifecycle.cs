@@ -145,10 +145,11 @@ public sealed class Lifecycle
         }
     }
 
-    /// <summary>Logs an exception thrown by a component's code, naming its entity.</summary>
+    /// <summary>Logs an exception thrown by a component's code, naming its entity, and hands it to the exception reports.</summary>
     public static void ReportException(Component? c, string where, Exception ex)
     {
         string owner = c is null ? "(none)" : $"'{c.Name}' ({c.GetType().Name})";
         Log.Error($"Exception in {where} of {owner}: {ex.GetType().Name}: {ex.Message}\n{ex.StackTrace}");
+        ExceptionReports.Report($"{where} of {owner}", ex);
     }
 }

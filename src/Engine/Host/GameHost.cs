@@ -73,6 +73,7 @@ public sealed class GameHost : IDisposable
             catch (Exception ex)
             {
                 Log.Error($"Exception at the end of the frame: {ex}");
+                ExceptionReports.Report("the end of the frame", ex);
             }
         }
     }

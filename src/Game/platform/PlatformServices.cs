@@ -7,7 +7,7 @@ namespace Zindragram.Platform;
 public static class PlatformServices
 {
     /// <summary>
-    /// The rewarded-ad overlay, the store-review and ad-mediation recorders, a page opener that records addresses, and the analytics, attribution and second analytics services over one
+    /// The rewarded-ad overlay, the store-review and ad-mediation recorders, the crash reporter with its crash.log, a page opener that records addresses, and the analytics, attribution and second analytics services over one
     /// <see cref="AnalyticsLog"/> in <paramref name="dataDir"/>, which is registered too; whoever ends
     /// the game disposes it so that the last lines reach the file.
     /// </summary>
@@ -24,6 +24,12 @@ public static class PlatformServices
         world.Services.Set<IRewardedAdService>(ads);
         world.Services.Set<IStoreReviewPrompt>(new StoreReviewRecorder());
         world.Services.Set<IAdMediationDebugger>(new AdMediationDebuggerRecorder());
+        world.Services.Set<IScreenSafeArea>(new WholeWindowSafeArea());
+        var crashLog = new CrashLog(dataDir);
+        world.Services.Set(crashLog);
+        var crashReporter = new LocalCrashReporter(crashLog, () => !world.IsQuitting);
+        world.Services.Set(crashReporter);
+        world.Services.Set<ICrashReporter>(crashReporter);
         // Headless runs and tests open no browser; the window run replaces this with the desktop opener.
         world.Services.Set<IWebPageOpener>(new RecordingWebPageOpener());
     }

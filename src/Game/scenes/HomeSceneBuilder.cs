@@ -5,6 +5,7 @@ using Zindragram.Engine.UI;
 using Zindragram.Foundation.Assets;
 using Zindragram.Foundation.LifePanel;
 using Zindragram.Home;
+using Zindragram.Templates;
 using Zindragram.ZindraGram.Header;
 using static Zindragram.Scenes.UiKit;
 using static Zindragram.Scenes.PanelUi;
@@ -20,9 +21,6 @@ namespace Zindragram.Scenes;
 public static class HomeSceneBuilder
 {
     public const string Name = HomeScene.SceneName;
-
-    /// <summary>Template path of the developer debug panel, which the home scene builds in debug mode.</summary>
-    public const string DebugPanelTemplatePath = "Prefabs/DebugManager";
 
     public static void Build(World world) => BuildScreen(world);
 
@@ -41,7 +39,7 @@ public static class HomeSceneBuilder
         var home = homeEntity.AddComponent<HomeScene>();
         home.gameDefaults = assets.GameDefaults;
         home.gameColors = assets.GameColors;
-        home.debugPanelTemplatePath = DebugPanelTemplatePath;
+        home.debugPanelTemplatePath = DebugPanelTemplate.Path;
 
         var canvas = world.CreateUiEntity("HomeCanvas");
         canvas.AddComponent<Canvas>();
@@ -76,6 +74,7 @@ public static class HomeSceneBuilder
         home.dimmer = dimmer;
         home.dimmerCanvasGroup = dimmerGroup;
 
+        SafeAreaBuilder.Build(world, canvas.Transform);
         home.debuggerParent = Stretch(world, "DebuggerParent", canvas.Transform);
 
         var dark = Stretch(world, "DarkImage", canvas.Transform, active: false);

@@ -10,7 +10,8 @@ namespace Zindragram.Scenes;
 /// <summary>
 /// The objects every scene holds: the audio manager and the ad-mediation manager (the first of
 /// each lives on across loads, later scenes' copies give way to it; the mediation manager takes
-/// the run's debug mode), the pooler with every pooled template, and the spawner.
+/// the run's debug mode), the crash reporter's start-up, the pooler with every pooled template,
+/// and the spawner.
 /// </summary>
 public static class SharedObjects
 {
@@ -29,6 +30,9 @@ public static class SharedObjects
         var spawnerEntity = world.CreateEntity("ObjectSpawner");
         spawnerEntity.AddComponent<ObjectSpawner>();
 
+        var crashEntity = world.CreateEntity("CrashReporterInit");
+        crashEntity.AddComponent<CrashReporterInit>();
+
         var mediationEntity = world.CreateEntity("AdMediationManager");
         mediationEntity.AddComponent<AdMediationManager>().isDebugMode = world.Services.Get<DebugMode>()?.IsOn ?? false;
 
@@ -36,5 +40,6 @@ public static class SharedObjects
         poolerEntity.SetActive(true);
         spawnerEntity.SetActive(true);
         mediationEntity.SetActive(true);
+        crashEntity.SetActive(true);
     }
 }

@@ -99,6 +99,7 @@ public static class ZindraGameScene
         var panels = ZindraGamePanels.Build(world, assets, screen);
         ZindraWinPanelBuilder.Build(world, screen, grid, panels.SettingsPanel);
         if (tutorial) controller.tutorialManager = TutorialPanelsBuilder.Build(world, screen);
+        SafeAreaBuilder.Build(world, screen.Root.Transform);
 
         boardEntity.SetActive(true);
         controllerEntity.SetActive(true);

@@ -10,7 +10,7 @@ public sealed class GameScene : Component
     public bool isDebugMode;
 
     /// <summary>Resource path of the debug panel's template.</summary>
-    public string templatePath = "Debug/DebugPanel";
+    public string templatePath = Templates.DebugPanelTemplate.Path;
     public Entity? debuggerParent;
 
     protected override bool WantsUpdate => false;
