@@ -107,7 +107,7 @@ public static class Program
         // Disposed after the host, so the events and faults of the quit hooks are written too.
         using var analytics = world.Services.Require<AnalyticsLog>();
         using var crashReporter = world.Services.Require<LocalCrashReporter>();
-        using var host = new GameHost(new RaylibBackend(540, 960, "Zindragram"), world);
+        using var host = new GameHost(new RaylibBackend(540, 960, "Zindragram", fontRememberFile: FontLocator.RememberFileFor("zindragram")), world);
         host.AddFrameEndListener(store.CommitFrame);
         world.Scenes.LoadNow(options.Scene ?? GameSetup.FirstScene);
         HostStarted?.Invoke(host);

@@ -10,6 +10,8 @@ namespace Zindragram.Engine.Rendering;
 /// Finds a TrueType or OpenType sans-serif font on this machine: first what fontconfig's
 /// <c>fc-match</c> picks (bold, then regular), then a list of well-known paths. The window
 /// backend can only load .ttf and .otf files, so anything else fontconfig offers is passed over.
+/// The answer can be remembered in a small file between launches, since asking fontconfig starts a
+/// process and costs a noticeable part of the start-up.
 /// </summary>
 public sealed class FontLocator
 {
@@ -66,6 +68,74 @@ public sealed class FontLocator
         for (int i = 0; i < knownPaths.Count; i++)
             if (IsLoadable(knownPaths[i])) return knownPaths[i];
         return null;
+    }
+
+    /// <summary>
+    /// The font remembered in <paramref name="rememberFile"/> while that file is still there and
+    /// loadable; otherwise what <see cref="Locate"/> finds, written there for the next launch. A
+    /// missing, unreadable, garbled or stale entry only costs one more look-up; a remember file that
+    /// cannot be written is left as it is.
+    /// </summary>
+    public string? LocateRemembered(string rememberFile)
+    {
+        string? remembered = ReadRemembered(rememberFile);
+        if (IsLoadable(remembered)) return remembered;
+        string? found = Locate();
+        if (found is not null) Remember(rememberFile, found);
+        return found;
+    }
+
+    /// <summary>
+    /// Where <paramref name="appName"/> remembers its font: $XDG_CACHE_HOME/appName/font-path, else
+    /// ~/.cache/appName/font-path; null when neither variable is an absolute path.
+    /// </summary>
+    public static string? RememberFileFor(string appName, Func<string, string?>? environment = null)
+    {
+        environment ??= Environment.GetEnvironmentVariable;
+        string? cache = environment("XDG_CACHE_HOME");
+        if (string.IsNullOrWhiteSpace(cache) || !Path.IsPathRooted(cache))
+        {
+            string? home = environment("HOME");
+            if (string.IsNullOrWhiteSpace(home) || !Path.IsPathRooted(home)) return null;
+            cache = Path.Combine(home, ".cache");
+        }
+        return Path.Combine(cache, appName, RememberFileName);
+    }
+
+    public const string RememberFileName = "font-path";
+
+    /// <summary>A remembered path is one short line; anything longer is not ours.</summary>
+    private const int MaxRememberedLength = 4096;
+
+    private static string? ReadRemembered(string file)
+    {
+        try
+        {
+            var info = new FileInfo(file);
+            if (!info.Exists || info.Length > MaxRememberedLength) return null;
+            string text = File.ReadAllText(file).Trim();
+            return text.Length == 0 || text.Contains('\n') ? null : text;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    private static void Remember(string file, string path)
+    {
+        string tmp = file + ".tmp";
+        try
+        {
+            string? dir = Path.GetDirectoryName(file);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            File.WriteAllText(tmp, path);
+            File.Move(tmp, file, overwrite: true);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            try { File.Delete(tmp); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        }
     }
 
     private bool IsLoadable(string? path) =>

@@ -31,7 +31,9 @@ public sealed class RaylibBackend : IRenderBackend
     /// <summary>Opens the window; throws <see cref="InvalidOperationException"/> when it cannot (no display, or a window is already open).</summary>
     /// <param name="highDpi">Render at the monitor's pixel density when it is above 1 (sizes stay in window units).</param>
     /// <param name="fontPath">A TTF or OTF to use; by default <see cref="FontLocator.Default"/> picks one.</param>
-    public RaylibBackend(int width = 540, int height = 960, string title = "Zindragram", bool highDpi = true, string? fontPath = null)
+    /// <param name="fontRememberFile">Where the font picked is remembered between launches (see <see cref="FontLocator.LocateRemembered"/>); null to look it up every time.</param>
+    public RaylibBackend(int width = 540, int height = 960, string title = "Zindragram", bool highDpi = true, string? fontPath = null,
+        string? fontRememberFile = null)
     {
         if (width <= 0) throw new ArgumentOutOfRangeException(nameof(width), width, "The window width must be positive.");
         if (height <= 0) throw new ArgumentOutOfRangeException(nameof(height), height, "The window height must be positive.");
@@ -53,7 +55,8 @@ public sealed class RaylibBackend : IRenderBackend
 
         // The sink asks rlgl for its default texture, which exists only once the window is open.
         sink = new RlglShapeSink();
-        font = RaylibFont.Load(fontPath ?? FontLocator.Default.Locate());
+        fontPath ??= fontRememberFile is null ? FontLocator.Default.Locate() : FontLocator.Default.LocateRemembered(fontRememberFile);
+        font = RaylibFont.Load(fontPath, RaylibFont.RasterSizeFor(Raylib.GetRenderHeight()));
         shapes = new ShapeWriter(sink);
         text = new RaylibTextDrawer(font);
     }

@@ -7,18 +7,25 @@ using Zindragram.Engine.Core;
 namespace Zindragram.Engine.Rendering;
 
 /// <summary>
-/// The window's font: a TTF rasterised once at a large size into a mipmapped, trilinear-filtered
-/// atlas, so that text stays crisp when drawn smaller or when the window grows. Glyph metrics are
+/// The window's font: a TTF rasterised once, at a size that suits the window, into a mipmapped,
+/// trilinear-filtered atlas, so that text stays crisp when drawn smaller. Glyph metrics are
 /// copied into managed tables so that measuring and drawing text calls nothing native per glyph.
 /// Widths follow raylib's own measure with a spacing of 0.
 /// </summary>
 internal sealed unsafe class RaylibFont : ITextMeasurer, IDisposable
 {
-    /// <summary>Pixel height the glyphs are rasterised at.</summary>
-    public const int RasterSize = 112;
+    /// <summary>The smallest and largest pixel heights the glyphs are rasterised at.</summary>
+    public const int MinRasterSize = 48, MaxRasterSize = 128;
 
-    /// <summary>Empty texels around each glyph, so that small mip levels do not bleed neighbours in.</summary>
-    public const int GlyphPadding = 12;
+    /// <summary>
+    /// Glyphs are rasterised at this share of the window's height in pixels: the game's largest
+    /// text stays below it, so text is never magnified, and the atlas (and the time to build its
+    /// mipmaps at start-up) is no larger than the window needs.
+    /// </summary>
+    public const int WindowHeightsPerRaster = 15;
+
+    /// <summary>Empty texels around each glyph per raster pixel, so that small mip levels do not bleed neighbours in.</summary>
+    public const float GlyphPaddingShare = 0.11f;
 
     /// <summary>Mipmap level bias in hundredths (raylib's unit): negative picks sharper levels.</summary>
     public const int MipBiasPercent = -50;
@@ -73,21 +80,29 @@ internal sealed unsafe class RaylibFont : ITextMeasurer, IDisposable
     public uint TextureId => font.Texture.Id;
     public Font Native => font;
 
-    /// <summary>Loads the font at <paramref name="path"/>, or the built-in font (with one log line) when there is none or it fails.</summary>
-    public static RaylibFont Load(string? path)
+    /// <summary>The raster size for a window <paramref name="windowHeightPixels"/> pixels high.</summary>
+    public static int RasterSizeFor(int windowHeightPixels) =>
+        Math.Clamp(windowHeightPixels / WindowHeightsPerRaster, MinRasterSize, MaxRasterSize);
+
+    /// <summary>
+    /// Loads the font at <paramref name="path"/> rasterised at <paramref name="rasterSize"/> pixels,
+    /// or the built-in font (with one log line) when there is none or it fails.
+    /// </summary>
+    public static RaylibFont Load(string? path, int rasterSize)
     {
         if (path is null)
         {
             Log.Warning("No TrueType font found (fc-match and the known paths); text uses the built-in bitmap font.");
             return new RaylibFont(Raylib.GetFontDefault(), false, null);
         }
-        if (TryLoadTrueType(path, out var font)) return new RaylibFont(font, true, path);
+        if (TryLoadTrueType(path, rasterSize, out var font)) return new RaylibFont(font, true, path);
         Log.Warning($"The font '{path}' could not be loaded; text uses the built-in bitmap font.");
         return new RaylibFont(Raylib.GetFontDefault(), false, null);
     }
 
-    private static bool TryLoadTrueType(string path, out Font font)
+    private static bool TryLoadTrueType(string path, int rasterSize, out Font font)
     {
+        int padding = Math.Max(2, (int)MathF.Round(rasterSize * GlyphPaddingShare));
         font = default;
         byte[] data;
         try
@@ -106,16 +121,19 @@ internal sealed unsafe class RaylibFont : ITextMeasurer, IDisposable
         GlyphInfo* glyphs;
         fixed (byte* bytes = data)
         fixed (int* cp = cps)
-            glyphs = Raylib.LoadFontData(bytes, data.Length, RasterSize, cp, count, FontType.Default);
+            glyphs = Raylib.LoadFontData(bytes, data.Length, rasterSize, cp, count, FontType.Default);
         if (glyphs == null) return false;
 
         Rectangle* recs = null;
-        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, count, RasterSize, GlyphPadding, 0);
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, count, rasterSize, padding, 0);
+        // The mip levels are made here and uploaded with the atlas: having the GL make them is
+        // many times slower on a software renderer.
+        Raylib.ImageMipmaps(ref atlas);
         font = new Font
         {
-            BaseSize = RasterSize,
+            BaseSize = rasterSize,
             GlyphCount = count,
-            GlyphPadding = GlyphPadding,
+            GlyphPadding = padding,
             Glyphs = glyphs,
             Recs = recs,
             Texture = Raylib.LoadTextureFromImage(atlas),
@@ -126,7 +144,6 @@ internal sealed unsafe class RaylibFont : ITextMeasurer, IDisposable
             Raylib.UnloadFont(font);
             return false;
         }
-        Raylib.GenTextureMipmaps(ref font.Texture);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         // Lean half a level towards the sharper mip: small labels stay crisp without shimmering.
         Rlgl.TextureParameters(font.Texture.Id, Rlgl.TEXTURE_MIPMAP_BIAS_RATIO, MipBiasPercent);
