@@ -16,6 +16,9 @@ internal static class PanelUi
 
     public const float CardRadius = 56f;
 
+    /// <summary>The height of a card row holding a <see cref="Heading"/> of the default size.</summary>
+    public const float HeadingRow = 92f;
+
     /// <summary>A full-screen panel, inactive, whose fade group starts at alpha 0 and whose dim takes every press.</summary>
     public static Entity Backdrop(World world, string name, Transform parent, out FadeGroup group)
     {

@@ -20,6 +20,10 @@ internal static class FailPanelBuilder
     private static readonly Vector2 FailedCardSize = new(920f, 1160f);
     private static readonly Vector2 SolutionCardSize = new(860f, 700f);
     private static readonly Vector2 OfferSize = new(380f, 170f);
+    private const float SectionLabelHeight = 56f;
+    /// <summary>From a section's title down to its offers.</summary>
+    private const float SectionLabelGap = 9f;
+    private const float FreePictureSize = 330f;
 
     public static ZindraFailedPanel Build(World world, Transform canvas, GameDefaults defaults)
     {
@@ -42,35 +46,46 @@ internal static class FailPanelBuilder
         var card = Card(world, "FailedPopup", backdrop, new Vector2(0f, -20f), FailedCardSize);
         var t = card.Transform;
         PanelIcons.BrokenHeart(world, Badge(world, t, FailedCardSize.Y), Vector2.Zero, 130f, Palette.Badge);
-        Heading(world, t, 380f, "Out of mistakes!");
-        Body(world, t, 286f, "Keep your progress on this board?", 800f, 80f);
+        // From the card's top edge; the heading leaves room for the badge.
+        var rows = new RowStack(FailedCardSize.Y * 0.5f, gap: 25f);
+        Heading(world, t, rows.Next(HeadingRow, gapAbove: 154f), "Out of mistakes!");
+        Body(world, t, rows.Next(80f, gapAbove: 8f), "Keep your progress on this board?", 800f, 80f);
 
         // First failure ever: the free continue is the only way on; its picture fills the card above it.
-        var free = BigButton(world, "FreeReviveButton", t, new Vector2(0f, -250f), new Vector2(720f, 180f), Palette.GreenButton);
+        var freeRows = new RowStack(rows.Bottom, gap: 35f);
+        float pictureY = freeRows.Next(FreePictureSize, gapAbove: 41f);
+        float freeY = freeRows.Next(180f);
+        float noteY = freeRows.Next(60f, gapAbove: 30f);
+        var free = BigButton(world, "FreeReviveButton", t, new Vector2(0f, freeY), new Vector2(720f, 180f), Palette.GreenButton);
         PanelIcons.Heart(world, free.Transform, new Vector2(-250f, 0f), 96f, Color.White);
         Caption(world, free.Transform, new Vector2(50f, 0f), new Vector2(460f, 100f), "CONTINUE FREE", 54f, Color.White);
-        var note = Caption(world, free.Transform, new Vector2(0f, -150f), new Vector2(700f, 60f), "One free continue, just this once", 36f, Palette.MutedText);
+        var note = Caption(world, free.Transform, new Vector2(0f, noteY - freeY), new Vector2(700f, 60f), "One free continue, just this once", 36f, Palette.MutedText);
         note.Entity.Name = "FreeNote";
-        FreeGiftPicture(world, free.Transform, new Vector2(0f, 290f));
+        FreeGiftPicture(world, free.Transform, new Vector2(0f, pictureY - freeY));
         panel.freeReviveButton = free;
 
-        panel.reviveButton = Offer(world, t, "ReviveButton", new Vector2(-200f, 70f), "CONTINUE", Palette.GoldButton, Palette.Ink, coin: true,
+        // Every later failure: two rows of offers, each under its title, then the replay.
+        float reviveLabelY = rows.Next(SectionLabelHeight, gapAbove: 26f);
+        float reviveY = rows.Next(OfferSize.Y, gapAbove: SectionLabelGap);
+        panel.reviveButton = Offer(world, t, "ReviveButton", new Vector2(-200f, reviveY), "CONTINUE", Palette.GoldButton, Palette.Ink, coin: true,
             NumberTexts.Of(defaults.revivePrice), out var revivePrice);
         panel.revivePriceText = revivePrice;
-        SectionLabel(world, panel.reviveButton.Transform, "Continue this board");
-        panel.freeAdReviveButton = Offer(world, t, "FreeAdReviveButton", new Vector2(200f, 70f), "CONTINUE", Palette.BlueButton, Color.White, coin: false, "FREE", out _);
+        SectionLabel(world, panel.reviveButton.Transform, reviveLabelY - reviveY, "Continue this board");
+        panel.freeAdReviveButton = Offer(world, t, "FreeAdReviveButton", new Vector2(200f, reviveY), "CONTINUE", Palette.BlueButton, Color.White, coin: false, "FREE", out _);
 
-        panel.solutionFromFailedButton = Offer(world, t, "SolutionButton", new Vector2(-200f, -190f), "SOLUTION", Palette.GoldButton, Palette.Ink, coin: true,
+        float solutionLabelY = rows.Next(SectionLabelHeight);
+        float solutionY = rows.Next(OfferSize.Y, gapAbove: SectionLabelGap);
+        panel.solutionFromFailedButton = Offer(world, t, "SolutionButton", new Vector2(-200f, solutionY), "SOLUTION", Palette.GoldButton, Palette.Ink, coin: true,
             NumberTexts.Of(defaults.solutionPrice), out _);
-        SectionLabel(world, panel.solutionFromFailedButton.Transform, "Or reveal every letter");
-        panel.freeSolutionFromFailedButton = Offer(world, t, "FreeSolutionButton", new Vector2(200f, -190f), "SOLUTION", Palette.BlueButton, Color.White, coin: false, "FREE", out _);
+        SectionLabel(world, panel.solutionFromFailedButton.Transform, solutionLabelY - solutionY, "Or reveal every letter");
+        panel.freeSolutionFromFailedButton = Offer(world, t, "FreeSolutionButton", new Vector2(200f, solutionY), "SOLUTION", Palette.BlueButton, Color.White, coin: false, "FREE", out _);
 
-        var replay = BigButton(world, "ReplayButton", t, new Vector2(0f, -430f), new Vector2(560f, 140f), Palette.DarkButton);
+        var replay = BigButton(world, "ReplayButton", t, new Vector2(0f, rows.Next(140f, gapAbove: 85f)), new Vector2(560f, 140f), Palette.DarkButton);
         PanelIcons.Replay(world, replay.Transform, new Vector2(-170f, 0f), 76f, Color.White, Palette.DarkButton);
         Caption(world, replay.Transform, new Vector2(40f, 0f), new Vector2(340f, 90f), "REPLAY", 50f, Color.White);
         panel.replayButton = replay;
 
-        panel.backToSolutionButton = TextButton(world, "BackToSolutionButton", t, new Vector2(0f, -530f), new Vector2(420f, 60f),
+        panel.backToSolutionButton = TextButton(world, "BackToSolutionButton", t, new Vector2(0f, rows.Next(60f, gapAbove: 0f)), new Vector2(420f, 60f),
             "See the solution", 34f, Palette.BlueButton);
         panel.failedPopupPanel = card;
     }
@@ -78,7 +93,7 @@ internal static class FailPanelBuilder
     /// <summary>A glowing heart with sparkles: the free continue.</summary>
     private static void FreeGiftPicture(World world, Transform parent, Vector2 center)
     {
-        var glow = Part(world, "FreeGlow", parent, ShapeKind.Circle, Palette.FreeGlow, center, new Vector2(330f, 330f));
+        var glow = Part(world, "FreeGlow", parent, ShapeKind.Circle, Palette.FreeGlow, center, new Vector2(FreePictureSize, FreePictureSize));
         Part(world, "FreeGlowInner", glow.Transform, ShapeKind.Circle, Palette.FreeGlowInner, Vector2.Zero, new Vector2(250f, 250f));
         PanelIcons.Heart(world, glow.Transform, new Vector2(0f, -6f), 180f, Palette.Heart);
         Part(world, "Sparkle", glow.Transform, ShapeKind.Star, Palette.GoldButton, new Vector2(-190f, 90f), new Vector2(64f, 64f));
@@ -100,9 +115,9 @@ internal static class FailPanelBuilder
     }
 
     /// <summary>A row title centred over a pair of offers, carried by the left one so that it shows and hides with it.</summary>
-    private static void SectionLabel(World world, Transform leftOffer, string text)
+    private static void SectionLabel(World world, Transform leftOffer, float y, string text)
     {
-        var label = Caption(world, leftOffer, new Vector2(200f, 122f), new Vector2(760f, 56f), text, 38f, Palette.MutedText);
+        var label = Caption(world, leftOffer, new Vector2(200f, y), new Vector2(760f, SectionLabelHeight), text, 38f, Palette.MutedText);
         label.Entity.Name = "SectionLabel";
     }
 
@@ -111,11 +126,13 @@ internal static class FailPanelBuilder
         var card = Card(world, "SolutionPopup", backdrop, new Vector2(0f, 0f), SolutionCardSize);
         var t = card.Transform;
         ScreenIcons.Bulb(world, Badge(world, t, SolutionCardSize.Y), Vector2.Zero, 130f);
-        Heading(world, t, 175f, "Solution");
-        Body(world, t, 65f, "Reveal every letter of this level and finish it.", 720f, 120f);
-        panel.solutionButton = Offer(world, t, "SolutionButton", new Vector2(-200f, -175f), "SOLVE", Palette.GoldButton, Palette.Ink, coin: true, "", out var price);
+        var rows = new RowStack(SolutionCardSize.Y * 0.5f, gap: 4f);
+        Heading(world, t, rows.Next(HeadingRow, gapAbove: 129f), "Solution");
+        Body(world, t, rows.Next(120f), "Reveal every letter of this level and finish it.", 720f, 120f);
+        float offersY = rows.Next(OfferSize.Y, gapAbove: 95f);
+        panel.solutionButton = Offer(world, t, "SolutionButton", new Vector2(-200f, offersY), "SOLVE", Palette.GoldButton, Palette.Ink, coin: true, "", out var price);
         panel.solutionPriceText = price;
-        panel.freeSolutionButton = Offer(world, t, "FreeSolutionButton", new Vector2(200f, -175f), "SOLVE", Palette.BlueButton, Color.White, coin: false, "FREE", out _);
+        panel.freeSolutionButton = Offer(world, t, "FreeSolutionButton", new Vector2(200f, offersY), "SOLVE", Palette.BlueButton, Color.White, coin: false, "FREE", out _);
         panel.closeSolutionButton = CloseButton(world, t, SolutionCardSize);
         panel.solutionPopupPanel = card;
     }

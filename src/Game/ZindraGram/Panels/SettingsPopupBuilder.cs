@@ -19,6 +19,7 @@ internal static class SettingsPopupBuilder
 {
     private static readonly Vector2 SettingsCardSize = new(880f, 1060f);
     private static readonly Vector2 ReplayCardSize = new(860f, 700f);
+    private const float SwitchRowHeight = 118f;
 
     public static SettingsPanel BuildSettings(World world, Transform canvas, bool isHomeScene)
     {
@@ -26,21 +27,25 @@ internal static class SettingsPopupBuilder
         var card = Card(world, "SettingsPopup", root.Transform, Vector2.Zero, SettingsCardSize);
         var t = card.Transform;
         PanelIcons.Gear(world, Badge(world, t, SettingsCardSize.Y), Vector2.Zero, 120f, Palette.Ink, Palette.Badge);
-        Heading(world, t, 350f, "Settings");
+        // From the card's top edge; the heading leaves room for the badge.
+        var rows = new RowStack(SettingsCardSize.Y * 0.5f, gap: 22f);
+        Heading(world, t, rows.Next(HeadingRow, gapAbove: 134f), "Settings");
 
-        SwitchRow(world, t, 210f, "Sound", AudioManager.SoundKey, static (w, p) => PanelIcons.Speaker(w, p, Vector2.Zero, 70f, Palette.Ink));
-        SwitchRow(world, t, 70f, "Music", AudioManager.MusicKey, static (w, p) => PanelIcons.Note(w, p, Vector2.Zero, 70f, Palette.Ink));
-        SwitchRow(world, t, -70f, "Vibration", AudioManager.HapticKey, static (w, p) => PanelIcons.Vibration(w, p, Vector2.Zero, 70f, Palette.Ink));
+        SwitchRow(world, t, rows.Next(SwitchRowHeight, gapAbove: 35f), "Sound", AudioManager.SoundKey, static (w, p) => PanelIcons.Speaker(w, p, Vector2.Zero, 70f, Palette.Ink));
+        SwitchRow(world, t, rows.Next(SwitchRowHeight), "Music", AudioManager.MusicKey, static (w, p) => PanelIcons.Note(w, p, Vector2.Zero, 70f, Palette.Ink));
+        SwitchRow(world, t, rows.Next(SwitchRowHeight), "Vibration", AudioManager.HapticKey, static (w, p) => PanelIcons.Vibration(w, p, Vector2.Zero, 70f, Palette.Ink));
 
-        var home = BigButton(world, "HomeButton", t, new Vector2(-195f, -245f), new Vector2(360f, 150f), Palette.BlueButton);
+        float buttonsY = rows.Next(150f, gapAbove: 41f);
+        var home = BigButton(world, "HomeButton", t, new Vector2(-195f, buttonsY), new Vector2(360f, 150f), Palette.BlueButton);
         PanelIcons.Home(world, home.Transform, new Vector2(-95f, 0f), 70f, Color.White, Palette.BlueButton);
         Caption(world, home.Transform, new Vector2(40f, 0f), new Vector2(190f, 80f), "HOME", 48f, Color.White);
-        var replay = BigButton(world, "ReplayButton", t, new Vector2(195f, -245f), new Vector2(360f, 150f), Palette.Accent);
+        var replay = BigButton(world, "ReplayButton", t, new Vector2(195f, buttonsY), new Vector2(360f, 150f), Palette.Accent);
         PanelIcons.Replay(world, replay.Transform, new Vector2(-95f, 0f), 70f, Color.White, Palette.Accent);
         Caption(world, replay.Transform, new Vector2(40f, 0f), new Vector2(190f, 80f), "REPLAY", 48f, Color.White);
 
-        var privacy = TextButton(world, "PrivacyButton", t, new Vector2(-200f, -420f), new Vector2(340f, 70f), "Privacy policy", 36f, Palette.BlueButton);
-        var terms = TextButton(world, "TermsButton", t, new Vector2(200f, -420f), new Vector2(340f, 70f), "Terms of use", 36f, Palette.BlueButton);
+        float linksY = rows.Next(70f, gapAbove: 65f);
+        var privacy = TextButton(world, "PrivacyButton", t, new Vector2(-200f, linksY), new Vector2(340f, 70f), "Privacy policy", 36f, Palette.BlueButton);
+        var terms = TextButton(world, "TermsButton", t, new Vector2(200f, linksY), new Vector2(340f, 70f), "Terms of use", 36f, Palette.BlueButton);
         PanelIcons.Document(world, privacy.Transform, new Vector2(-150f, 0f), 44f, Palette.BlueButton);
         PanelIcons.Document(world, terms.Transform, new Vector2(-140f, 0f), 44f, Palette.BlueButton);
 
@@ -59,7 +64,7 @@ internal static class SettingsPopupBuilder
     /// <summary>One switch row: an icon, the setting's name and the on/off switch bound to its stored key.</summary>
     private static void SwitchRow(World world, Transform card, float y, string name, string key, System.Func<World, Transform, Entity> icon)
     {
-        var row = Centered(world, name + "Row", card, new Vector2(0f, y), new Vector2(760f, 118f));
+        var row = Centered(world, name + "Row", card, new Vector2(0f, y), new Vector2(760f, SwitchRowHeight));
         Shape(row, ShapeKind.RoundedRect, Palette.SettingsRow, 40f);
         var iconSlot = Centered(world, "Icon", row.Transform, new Vector2(-300f, 0f), new Vector2(80f, 80f));
         icon(world, iconSlot.Transform);

@@ -55,8 +55,10 @@ public static class ZindraWinPanelBuilder
 
         BuildDimmer(world, root.Transform, panel);
         BuildTitle(world, root.Transform, panel);
-        BuildRewardCard(world, root.Transform, panel);
-        BuildGiftTrack(world, root.Transform, panel);
+        // The card's rows from its top edge: the stars, the gold, the star meter, then the gift track.
+        var rows = new RowStack(CardY + CardSize.Y * 0.5f, gap: 15f);
+        BuildRewardCard(world, root.Transform, panel, rows);
+        BuildGiftTrack(world, root.Transform, panel, rows.Next(200f));
         BuildGiftReveal(world, root.Transform, panel);
         BuildNextLevelGroup(world, root.Transform, panel);
 
@@ -98,7 +100,7 @@ public static class ZindraWinPanelBuilder
     }
 
     /// <summary>The card with the star places, the gold counter and the star meter; it fades in after the title.</summary>
-    private static void BuildRewardCard(World world, Transform root, ZindraWinPanel panel)
+    private static void BuildRewardCard(World world, Transform root, ZindraWinPanel panel, RowStack rows)
     {
         var area = Stretch(world, "LevelRewardPanel", root);
         var fade = area.AddComponent<FadeGroup>();
@@ -110,7 +112,8 @@ public static class ZindraWinPanelBuilder
         Part(world, "Card", a, ShapeKind.RoundedRect, Palette.Card, new Vector2(0f, CardY), CardSize).CornerRadius = 64f;
 
         // Star places: the middle one a little higher and larger.
-        var places = new[] { new Vector2(-230f, 270f), new Vector2(0f, 305f), new Vector2(230f, 270f) };
+        float starsY = rows.Next(240f, gapAbove: 5f);
+        var places = new[] { new Vector2(-230f, starsY - 35f), new Vector2(0f, starsY), new Vector2(230f, starsY - 35f) };
         var sizes = new[] { 170f, 205f, 170f };
         for (int i = 0; i < places.Length; i++) StarSocket(world, a, places[i], sizes[i]);
 
@@ -127,14 +130,14 @@ public static class ZindraWinPanelBuilder
         container.SetActive(false);
         panel.starContainer = container;
 
-        BuildGoldTarget(world, a, panel);
-        BuildStarMeter(world, a, panel);
+        BuildGoldTarget(world, a, panel, rows.Next(110f));
+        BuildStarMeter(world, a, panel, rows.Next(110f, gapAbove: 45f));
         area.SetActive(false);
     }
 
-    private static void BuildGoldTarget(World world, Transform parent, ZindraWinPanel panel)
+    private static void BuildGoldTarget(World world, Transform parent, ZindraWinPanel panel, float y)
     {
-        var pill = Centered(world, "GoldTarget", parent, new Vector2(0f, 115f), new Vector2(340f, 110f));
+        var pill = Centered(world, "GoldTarget", parent, new Vector2(0f, y), new Vector2(340f, 110f));
         Shape(pill, ShapeKind.RoundedRect, Palette.GoldGlow, 55f);
         Coin(world, "GoldIcon", pill.Transform, new Vector2(-110f, 0f), 96f);
         var count = Centered(world, "GoldCounterText", pill.Transform, new Vector2(40f, 0f), new Vector2(200f, 90f));
@@ -142,9 +145,9 @@ public static class ZindraWinPanelBuilder
         panel.goldTargetTransform = pill.Transform;
     }
 
-    private static void BuildStarMeter(World world, Transform parent, ZindraWinPanel panel)
+    private static void BuildStarMeter(World world, Transform parent, ZindraWinPanel panel, float y)
     {
-        var meterEntity = Centered(world, "LuckyWheelInGame", parent, new Vector2(0f, -40f), new Vector2(760f, 110f));
+        var meterEntity = Centered(world, "LuckyWheelInGame", parent, new Vector2(0f, y), new Vector2(760f, 110f));
         var m = meterEntity.Transform;
         var icon = Star(world, "StarIcon", m, new Vector2(-320f, 0f), 96f);
         var slider = Bar(world, "StarSlider", m, new Vector2(-20f, 0f), new Vector2(440f, 48f), Palette.StarGold);
@@ -165,9 +168,9 @@ public static class ZindraWinPanelBuilder
     }
 
     /// <summary>The gift track: a caption, the bar and, at its end, the gift in its round place.</summary>
-    private static void BuildGiftTrack(World world, Transform root, ZindraWinPanel panel)
+    private static void BuildGiftTrack(World world, Transform root, ZindraWinPanel panel, float y)
     {
-        var track = Centered(world, "SliderParent", root, new Vector2(0f, CardY - 230f), new Vector2(820f, 200f));
+        var track = Centered(world, "SliderParent", root, new Vector2(0f, y), new Vector2(820f, 200f));
         var fade = track.AddComponent<FadeGroup>();
         fade.Alpha = 0f;
         var t = track.Transform;
