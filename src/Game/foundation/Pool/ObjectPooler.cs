@@ -17,119 +17,69 @@ public sealed class ObjectPooler : Singleton<ObjectPooler>
 
     /// <summary>Template names of particle effects; each template carries a <see cref="Particles"/>.</summary>
     public List<string> particleTemplates = new();
-    private Dictionary<string, ObjectPool<Particles>> _poolDict = new(StringComparer.Ordinal);
     /// <summary>Template names of one-shot sounds; each template carries a <see cref="SoundManager"/>.</summary>
     public List<string> soundTemplates = new();
-    private Dictionary<string, ObjectPool<SoundManager>> _poolSoundManagerDict = new(StringComparer.Ordinal);
     /// <summary>Template names of plain objects, pooled by the root entity's tag.</summary>
     public List<string> gObjTemplates = new();
-    private Dictionary<string, ObjectPool<Entity>> _poolObjectDict = new(StringComparer.Ordinal);
+
+    private TaggedPools<Particles> particles = NewParticlePools();
+    private TaggedPools<Entity> objects = NewObjectPools();
+    private TaggedPools<SoundManager> sounds = NewSoundPools();
 
     protected override bool WantsUpdate => false;
 
     protected override void OnAwake()
     {
-        _poolDict = new Dictionary<string, ObjectPool<Particles>>(StringComparer.Ordinal);
-        for (int i = 0; i < particleTemplates.Count; i++)
-        {
-            string template = particleTemplates[i];
-            string? tag = ProbeTag(template, static e => e.GetComponent<Particles>()?.particleTag, nameof(Particles));
-            if (tag is not null && CheckUnique(_poolDict, tag, template))
-                _poolDict.Add(tag, MakePool(() => Copy(template).GetComponent<Particles>()!, static p => p.Entity));
-        }
-
-        _poolObjectDict = new Dictionary<string, ObjectPool<Entity>>(StringComparer.Ordinal);
-        for (int i = 0; i < gObjTemplates.Count; i++)
-        {
-            string template = gObjTemplates[i];
-            string? tag = ProbeTag(template, static e => e.Tag, null);
-            if (tag is not null && CheckUnique(_poolObjectDict, tag, template))
-                _poolObjectDict.Add(tag, MakePool(() => Copy(template), static e => e));
-        }
-
-        _poolSoundManagerDict = new Dictionary<string, ObjectPool<SoundManager>>(StringComparer.Ordinal);
-        for (int i = 0; i < soundTemplates.Count; i++)
-        {
-            string template = soundTemplates[i];
-            string? tag = ProbeTag(template, static e => e.GetComponent<SoundManager>()?.soundTag, nameof(SoundManager));
-            if (tag is not null && CheckUnique(_poolSoundManagerDict, tag, template))
-                _poolSoundManagerDict.Add(tag, MakePool(() => Copy(template).GetComponent<SoundManager>()!, static s => s.Entity));
-        }
+        particles = NewParticlePools();
+        Fill(particles, particleTemplates, static e => e.GetComponent<Particles>()?.particleTag, nameof(Particles),
+            static e => e.GetComponent<Particles>()!);
+        objects = NewObjectPools();
+        Fill(objects, gObjTemplates, static e => e.Tag, null, static e => e);
+        sounds = NewSoundPools();
+        Fill(sounds, soundTemplates, static e => e.GetComponent<SoundManager>()?.soundTag, nameof(SoundManager),
+            static e => e.GetComponent<SoundManager>()!);
     }
 
-    public Particles? GetParticle(string particleTag)
-    {
-        if (_poolDict.TryGetValue(particleTag, out var pool)) return pool.Get();
-        Log.Warning("No _pool with tag = " + particleTag + " to GET particle");
-        return null;
-    }
+    private static TaggedPools<Particles> NewParticlePools() =>
+        new(static p => p.particleTag, static p => p.Entity, "particle", "particle", "enemy");
 
-    public void ReleaseParticle(Particles particle)
-    {
-        if (_poolDict.TryGetValue(particle.particleTag, out var pool))
-        {
-            pool.Release(particle);
-            return;
-        }
-        Log.Warning("No _pool with tag = " + particle.particleTag + " to RETURN particle");
-        World.Destroy(particle.Entity);
-    }
+    private static TaggedPools<Entity> NewObjectPools() =>
+        new(static e => e.Tag, static e => e, "GAME OBJECT Text", "GAME OBJECT", "GAME OBJ");
 
-    public void DestroyPool(string particleTag)
-    {
-        if (_poolDict.TryGetValue(particleTag, out var pool)) pool.Clear();
-        else Log.Warning("No _pool with tag = " + particleTag + " to RETURN enemy");
-    }
+    private static TaggedPools<SoundManager> NewSoundPools() =>
+        new(static s => s.soundTag, static s => s.Entity, "Sound Prefab", "sound", "sound");
 
-    public Entity? GetObject(string gObjTag)
-    {
-        if (_poolObjectDict.TryGetValue(gObjTag, out var pool)) return pool.Get();
-        Log.Warning("No _pool with tag = " + gObjTag + " to GET GAME OBJECT Text");
-        return null;
-    }
+    public Particles? GetParticle(string particleTag) => particles.Get(particleTag);
 
-    public void ReleaseObject(Entity gObj)
-    {
-        if (_poolObjectDict.TryGetValue(gObj.Tag, out var pool))
-        {
-            pool.Release(gObj);
-            return;
-        }
-        Log.Warning("No _pool with tag = " + gObj.Tag + " to RETURN GAME OBJECT");
-        World.Destroy(gObj);
-    }
+    public void ReleaseParticle(Particles particle) => particles.Release(World, particle);
 
-    public void DestroyObjectPool(string gObjTag)
-    {
-        if (_poolObjectDict.TryGetValue(gObjTag, out var pool)) pool.Clear();
-        else Log.Warning("No _pool with tag = " + gObjTag + " to RETURN GAME OBJ");
-    }
+    public void DestroyPool(string particleTag) => particles.Destroy(particleTag);
+
+    public Entity? GetObject(string gObjTag) => objects.Get(gObjTag);
+
+    public void ReleaseObject(Entity gObj) => objects.Release(World, gObj);
+
+    public void DestroyObjectPool(string gObjTag) => objects.Destroy(gObjTag);
 
     /// <summary>The object pool of a tag; a tag without one throws <see cref="KeyNotFoundException"/>.</summary>
-    public ObjectPool<Entity> GetObjectsPool(string tag) => _poolObjectDict[tag];
+    public ObjectPool<Entity> GetObjectsPool(string tag) => objects[tag];
 
-    public SoundManager? GetSound(string soundTag)
-    {
-        if (_poolSoundManagerDict.TryGetValue(soundTag, out var pool)) return pool.Get();
-        Log.Warning("No _pool with tag = " + soundTag + " to GET Sound Prefab");
-        return null;
-    }
+    public SoundManager? GetSound(string soundTag) => sounds.Get(soundTag);
 
-    public void ReleaseSound(SoundManager soundManager)
+    public void ReleaseSound(SoundManager soundManager) => sounds.Release(World, soundManager);
+
+    public void DestroySoundPool(string soundTag) => sounds.Destroy(soundTag);
+
+    /// <summary>A pool for each template of the list, under the tag its copy carries.</summary>
+    private void Fill<T>(TaggedPools<T> pools, List<string> templates, Func<Entity, string?> readTag, string? component,
+        Func<Entity, T> itemOf) where T : class
     {
-        if (_poolSoundManagerDict.TryGetValue(soundManager.soundTag, out var pool))
+        for (int i = 0; i < templates.Count; i++)
         {
-            pool.Release(soundManager);
-            return;
+            string template = templates[i];
+            string? tag = ProbeTag(template, readTag, component);
+            if (tag is not null) pools.Add(tag, template, MakePool(() => itemOf(Copy(template)), pools.EntityOf));
         }
-        Log.Warning("No _pool with tag = " + soundManager.soundTag + " to RETURN sound");
-        World.Destroy(soundManager.Entity);
-    }
-
-    public void DestroySoundPool(string soundTag)
-    {
-        if (_poolSoundManagerDict.TryGetValue(soundTag, out var pool)) pool.Clear();
-        else Log.Warning("No _pool with tag = " + soundTag + " to RETURN sound");
     }
 
     private ObjectPool<T> MakePool<T>(Func<T> create, Func<T, Entity> entityOf) where T : class
@@ -171,12 +121,5 @@ public sealed class ObjectPooler : Singleton<ObjectPooler>
         World.DestroyNow(probe);
         if (tag is null) Log.Error($"{nameof(ObjectPooler)}: the template '{template}' has no {component} component; it gets no pool.");
         return tag;
-    }
-
-    private static bool CheckUnique<T>(Dictionary<string, ObjectPool<T>> pools, string tag, string template) where T : class
-    {
-        if (!pools.ContainsKey(tag)) return true;
-        Log.Error($"{nameof(ObjectPooler)}: the pool tag '{tag}' is taken by an earlier template; '{template}' gets no pool.");
-        return false;
     }
 }
