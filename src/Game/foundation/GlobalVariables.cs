@@ -1,6 +1,0 @@
-namespace Zindragram.Foundation;
-
-/// <summary>Holds nothing; nothing uses it.</summary>
-public sealed class GlobalVariables
-{
-}
