@@ -26,7 +26,7 @@ public class FillClipTests
     [InlineData(FillMethod.Horizontal, true, 0.3f, 540f, 600f, 450f, 550f)]
     [InlineData(FillMethod.Vertical, false, 0.25f, 400f, 600f, 525f, 550f)]
     [InlineData(FillMethod.Vertical, true, 0.25f, 400f, 600f, 450f, 475f)]
-    public void LinearFillsKeepTheirShareOfTheRectFromTheirStartSide(FillMethod fill, bool fromEnd, float amount,
+    public void Linear_fills_keep_their_share_of_the_rect_from_their_start_side(FillMethod fill, bool fromEnd, float amount,
         float minX, float maxX, float minY, float maxY)
     {
         var sink = RecordingSink.Tessellate(Filled(ShapeKind.Rect, fill, amount, fromEnd));
@@ -47,7 +47,7 @@ public class FillClipTests
     [InlineData(0.6f)]
     [InlineData(0.75f)]
     [InlineData(0.95f)]
-    public void RadialFillIsASectorClockwiseFromTheTop(float amount)
+    public void Radial_fill_is_a_sector_clockwise_from_the_top(float amount)
     {
         var cmd = Filled(ShapeKind.Circle, FillMethod.Radial, amount);
         cmd.Size = new Vector2(200f, 200f);
@@ -66,7 +66,7 @@ public class FillClipTests
     }
 
     [Fact]
-    public void AnEmptyFillDrawsNothingAndAFullOneEverything()
+    public void An_empty_fill_draws_nothing_and_a_full_one_everything()
     {
         var full = RecordingSink.Tessellate(Filled(ShapeKind.RoundedRect, FillMethod.Radial, 1f));
         var none = RecordingSink.Tessellate(Filled(ShapeKind.RoundedRect, FillMethod.Horizontal, 0f));
@@ -78,7 +78,7 @@ public class FillClipTests
     }
 
     [Fact]
-    public void FillsCutTheShapeBeforeItIsRotated()
+    public void Fills_cut_the_shape_before_it_is_rotated()
     {
         // A left-to-right fill of a bar turned upright grows from its top end down.
         var sink = RecordingSink.Tessellate(Filled(ShapeKind.Rect, FillMethod.Horizontal, 0.5f, rotation: 90f));
@@ -92,7 +92,7 @@ public class FillClipTests
     }
 
     [Fact]
-    public void CutsOfCurvedShapesFollowTheirOutline()
+    public void Cuts_of_curved_shapes_follow_their_outline()
     {
         // Half of a rounded rect, cut down its middle, is half its area.
         var whole = RecordingSink.Tessellate(Filled(ShapeKind.RoundedRect, FillMethod.None, 0f));

@@ -16,7 +16,7 @@ public class FontLocatorTests
     }
 
     [Fact]
-    public void FontconfigsBoldChoiceComesFirst()
+    public void Fontconfigs_bold_choice_comes_first()
     {
         var answers = new Dictionary<string, string?>
         {
@@ -28,7 +28,7 @@ public class FontLocatorTests
     }
 
     [Fact]
-    public void FilesTheWindowCannotLoadArePassedOver()
+    public void Files_the_window_cannot_load_are_passed_over()
     {
         // A bitmap or Type 1 font from fontconfig, or a path that is gone, is no use to the window.
         var answers = new Dictionary<string, string?>
@@ -41,7 +41,7 @@ public class FontLocatorTests
     }
 
     [Fact]
-    public void NoFontconfigAndNoKnownFileMeansTheBuiltInFont()
+    public void No_fontconfig_and_no_known_file_means_the_built_in_font()
     {
         Assert.Null(Locate(new Dictionary<string, string?>()));
     }

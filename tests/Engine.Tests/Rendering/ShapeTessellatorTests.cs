@@ -42,7 +42,7 @@ public class ShapeTessellatorTests
 
     [Theory]
     [MemberData(nameof(Areas))]
-    public void ShapesCoverTheirExpectedArea(ShapeKind kind, float w, float h, float radius, float thickness, float expected)
+    public void Shapes_cover_their_expected_area(ShapeKind kind, float w, float h, float radius, float thickness, float expected)
     {
         var sink = RecordingSink.Tessellate(Shape(kind, w, h, radius, thickness));
 
@@ -61,7 +61,7 @@ public class ShapeTessellatorTests
     [InlineData(ShapeKind.Gem)]
     [InlineData(ShapeKind.Triangle)]
     [InlineData(ShapeKind.Cross)]
-    public void EveryShapeStaysInsideItsRectAndReachesItsEdges(ShapeKind kind)
+    public void Every_shape_stays_inside_its_rect_and_reaches_its_edges(ShapeKind kind)
     {
         var sink = RecordingSink.Tessellate(Shape(kind, 160f, 120f, 24f, 10f));
 
@@ -87,7 +87,7 @@ public class ShapeTessellatorTests
     [InlineData(ShapeKind.Cross)]
     [InlineData(ShapeKind.RoundedRect)]
     [InlineData(ShapeKind.Circle)]
-    public void FannedOutlinesNeverFoldOverThemselves(ShapeKind kind)
+    public void Fanned_outlines_never_fold_over_themselves(ShapeKind kind)
     {
         // A fan covers its outline exactly once only when every triangle turns the same way.
         var sink = RecordingSink.Tessellate(Shape(kind, 120f, 120f, 30f, 20f));
@@ -110,7 +110,7 @@ public class ShapeTessellatorTests
     }
 
     [Fact]
-    public void StarHasFivePointsAndAHollowBetweenThem()
+    public void Star_has_five_points_and_a_hollow_between_them()
     {
         var cmd = Shape(ShapeKind.Star, 100f, 100f);
         var sink = RecordingSink.Tessellate(cmd);
@@ -122,7 +122,7 @@ public class ShapeTessellatorTests
     }
 
     [Fact]
-    public void HeartHasANotchOnTopAndAPointBelow()
+    public void Heart_has_a_notch_on_top_and_a_point_below()
     {
         var sink = RecordingSink.Tessellate(Shape(ShapeKind.Heart, 100f, 100f));
 
@@ -134,7 +134,7 @@ public class ShapeTessellatorTests
     }
 
     [Fact]
-    public void CoinIsDarkerAtTheRimAndLighterAtTheCentre()
+    public void Coin_is_darker_at_the_rim_and_lighter_at_the_centre()
     {
         var gold = new Color(0.95f, 0.75f, 0.2f);
         var cmd = Shape(ShapeKind.Coin, 100f, 100f);
@@ -150,7 +150,7 @@ public class ShapeTessellatorTests
     }
 
     [Fact]
-    public void RotationTurnsTheShapeClockwiseAboutItsCentre()
+    public void Rotation_turns_the_shape_clockwise_about_its_centre()
     {
         var flat = RecordingSink.Tessellate(Shape(ShapeKind.Rect, 200f, 20f));
         var turned = RecordingSink.Tessellate(Shape(ShapeKind.Rect, 200f, 20f, rotation: 90f));
@@ -166,7 +166,7 @@ public class ShapeTessellatorTests
     }
 
     [Fact]
-    public void TranslucentShapesAreBuiltFromTrianglesThatDoNotOverlap()
+    public void Translucent_shapes_are_built_from_triangles_that_do_not_overlap()
     {
         // Overlapping triangles would blend twice; for a fan their areas would sum above the outline's.
         foreach (var kind in new[] { ShapeKind.Coin, ShapeKind.Gem, ShapeKind.Cross, ShapeKind.RoundedRectOutline })

@@ -35,7 +35,7 @@ public class TextLayoutTests
     [InlineData("top\n\nbottom", 20f, new[] { "top", "", "bottom" })]
     [InlineData("Extraordinary", 4.5f, new[] { "Extr", "aord", "inar", "y" })]
     [InlineData("x", 0.2f, new[] { "x" })]
-    public void WrapsAtSpacesWithinTheWidth(string text, float widthInChars, string[] expected)
+    public void Wraps_at_spaces_within_the_width(string text, float widthInChars, string[] expected)
     {
         Assert.Equal(expected, Break(text, widthInChars));
     }
@@ -44,13 +44,13 @@ public class TextLayoutTests
     [InlineData("one two three", new[] { "one two three" })]
     [InlineData("GOLD\n120", new[] { "GOLD", "120" })]
     [InlineData("", new string[0])]
-    public void WithoutWrappingOnlyLineFeedsBreak(string text, string[] expected)
+    public void Without_wrapping_only_line_feeds_break(string text, string[] expected)
     {
         Assert.Equal(expected, Break(text, 1f, wrap: false));
     }
 
     [Fact]
-    public void BlockHeightStacksLinesAtTheLineSpacing()
+    public void Block_height_stacks_lines_at_the_line_spacing()
     {
         Assert.Equal(0f, TextLayout.BlockHeight(0, 40f));
         Assert.Equal(40f, TextLayout.BlockHeight(1, 40f));
@@ -58,7 +58,7 @@ public class TextLayoutTests
     }
 
     [Fact]
-    public void BreakingReusesTheListWithoutAllocating()
+    public void Breaking_reuses_the_list_without_allocating()
     {
         var lines = new List<TextLine>(16);
         var measurer = new ApproximateTextMeasurer();

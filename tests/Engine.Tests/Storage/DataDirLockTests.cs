@@ -7,7 +7,7 @@ namespace Zindragram.Engine.Tests.Storage;
 public sealed class DataDirLockTests
 {
     [Fact]
-    public void ASecondProcessIsRefusedWhileTheFirstHoldsTheDirAndAdmittedAfterItExits()
+    public void A_second_process_is_refused_while_the_first_holds_the_dir_and_admitted_after_it_exits()
     {
         using var dir = new TempDataDir();
         using (Process holder = StoreProbe.Start("hold", dir.Path))
@@ -41,7 +41,7 @@ public sealed class DataDirLockTests
     }
 
     [Fact]
-    public void AKilledHolderReleasesTheDir()
+    public void A_killed_holder_releases_the_dir()
     {
         using var dir = new TempDataDir();
         using Process holder = StoreProbe.Start("hold", dir.Path);

@@ -11,7 +11,7 @@ public sealed class SettingsCommitAllocationTests
     private const int Frames = 2000;
 
     [Fact]
-    public void ACommitWithNoChangeAllocatesNothing()
+    public void A_commit_with_no_change_allocates_nothing()
     {
         using var dir = new TempDataDir();
         using SettingsStore store = FilledStore(dir.Path);
@@ -29,7 +29,7 @@ public sealed class SettingsCommitAllocationTests
     }
 
     [Fact]
-    public void ACommitAfterChangingExistingKeysAllocatesNothingOnTheFrameThread()
+    public void A_commit_after_changing_existing_keys_allocates_nothing_on_the_frame_thread()
     {
         using var dir = new TempDataDir();
         using SettingsStore store = FilledStore(dir.Path);

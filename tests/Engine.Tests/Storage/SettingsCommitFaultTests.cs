@@ -15,7 +15,7 @@ public sealed class SettingsCommitFaultTests
     [InlineData(Step.Write)]
     [InlineData(Step.Flush)]
     [InlineData(Step.Rename)]
-    public void AFailedCommitLeavesTheOldFileWholeAndTheNextOneWritesEverything(Step step)
+    public void A_failed_commit_leaves_the_old_file_whole_and_the_next_one_writes_everything(Step step)
     {
         using var dir = new TempDataDir();
         var steps = new FaultyWriteSteps();
@@ -40,7 +40,7 @@ public sealed class SettingsCommitFaultTests
     }
 
     [Fact]
-    public void AQuitWhileTheDiskFailsSaysInOneLineThatTheLastChangesAreNotSaved()
+    public void A_quit_while_the_disk_fails_says_in_one_line_that_the_last_changes_are_not_saved()
     {
         using var dir = new TempDataDir();
         var steps = new FaultyWriteSteps { FailAt = Step.Write };

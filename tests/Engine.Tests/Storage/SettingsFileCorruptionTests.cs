@@ -36,7 +36,7 @@ public sealed class SettingsFileCorruptionTests
 
     [Theory]
     [MemberData(nameof(Unreadable))]
-    public void AnUnreadableFileIsMovedAsideWithAWarningAndTheStoreStartsEmpty(string name, byte[] content)
+    public void An_unreadable_file_is_moved_aside_with_a_warning_and_the_store_starts_empty(string name, byte[] content)
     {
         using var dir = new TempDataDir();
         File.WriteAllBytes(dir.SettingsFile, content);
@@ -79,7 +79,7 @@ public sealed class SettingsFileCorruptionTests
 
     [Theory]
     [MemberData(nameof(OneBadEntry))]
-    public void ABadEntryIsDroppedWithAWarningNamingItAndTheRestIsKept(string name, string content, string warning)
+    public void A_bad_entry_is_dropped_with_a_warning_naming_it_and_the_rest_is_kept(string name, string content, string warning)
     {
         using var dir = new TempDataDir();
         File.WriteAllText(dir.SettingsFile, content);
@@ -102,7 +102,7 @@ public sealed class SettingsFileCorruptionTests
     }
 
     [Fact]
-    public void KeyRulesDropAnEntryInTheWrongTableAndAGroupWithItsBadMember()
+    public void Key_rules_drop_an_entry_in_the_wrong_table_and_a_group_with_its_bad_member()
     {
         var rules = new SettingsKeyRules(
             new System.Collections.Generic.Dictionary<string, SettingsKind> { ["gold"] = SettingsKind.Int, ["letters"] = SettingsKind.Text },
@@ -133,7 +133,7 @@ public sealed class SettingsFileCorruptionTests
     [InlineData("\uFEFF" + Valid)]
     [InlineData("\n  " + Valid + "\n\n")]
     [InlineData("{\"ints\":{\"totalGold\":5,\"gone\":-2147483648},\"strings\":{\"decryptedLetters\":\"\\u0041B\"}}")]
-    public void AWellFormedFileLoadsWithoutWarning(string content)
+    public void A_well_formed_file_loads_without_warning(string content)
     {
         using var dir = new TempDataDir();
         File.WriteAllText(dir.SettingsFile, content, new UTF8Encoding(false));
@@ -146,7 +146,7 @@ public sealed class SettingsFileCorruptionTests
     }
 
     [Fact]
-    public void RepeatedCorruptionKeepsEveryMovedFile()
+    public void Repeated_corruption_keeps_every_moved_file()
     {
         using var dir = new TempDataDir();
         for (int i = 0; i < 3; i++)
@@ -163,7 +163,7 @@ public sealed class SettingsFileCorruptionTests
     }
 
     [Fact]
-    public void TheWarningSaysWhichFieldIsWrongAndWhatWasExpected()
+    public void The_warning_says_which_field_is_wrong_and_what_was_expected()
     {
         using var dir = new TempDataDir();
         File.WriteAllText(dir.SettingsFile, "{\"ints\": {\"gameLevel\": \"3\"}, \"strings\": {}}");

@@ -30,7 +30,7 @@ public sealed class SettingsStoreKillTests
     [InlineData(45, 0)]
     [InlineData(60, 2)]
     [InlineData(90, 0)]
-    public void AKillNeverLeavesAnUnreadableFileNorLosesAFlushedRound(int flushesBeforeKill, int extraDelayMs)
+    public void A_kill_never_leaves_an_unreadable_file_nor_loses_a_flushed_round(int flushesBeforeKill, int extraDelayMs)
     {
         using var dir = new TempDataDir();
         int lastFlushed = RunAndKill(dir.Path, flushesBeforeKill, extraDelayMs);

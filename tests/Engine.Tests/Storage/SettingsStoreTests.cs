@@ -29,7 +29,7 @@ public sealed class SettingsStoreTests
     ];
 
     [Fact]
-    public void ValuesSurviveReopenAndTheFileHasTheTwoTables()
+    public void Values_survive_reopen_and_the_file_has_the_two_tables()
     {
         using var dir = new TempDataDir();
         using (SettingsStore store = SettingsStore.Open(dir.Path))
@@ -54,7 +54,7 @@ public sealed class SettingsStoreTests
     }
 
     [Fact]
-    public void AKeyHoldsOneTypeAndAReadOfTheOtherTypeGivesTheDefault()
+    public void A_key_holds_one_type_and_a_read_of_the_other_type_gives_the_default()
     {
         using var dir = new TempDataDir();
         using (SettingsStore store = SettingsStore.Open(dir.Path))
@@ -87,7 +87,7 @@ public sealed class SettingsStoreTests
     }
 
     [Fact]
-    public void DeleteKeyAndDeleteAllArePersisted()
+    public void Delete_key_and_delete_all_are_persisted()
     {
         using var dir = new TempDataDir();
         using (SettingsStore store = SettingsStore.Open(dir.Path))
@@ -123,7 +123,7 @@ public sealed class SettingsStoreTests
     }
 
     [Fact]
-    public void NullKeysAreRefusedByName()
+    public void Null_keys_are_refused_by_name()
     {
         using var dir = new TempDataDir();
         using SettingsStore store = SettingsStore.Open(dir.Path);
@@ -141,7 +141,7 @@ public sealed class SettingsStoreTests
     }
 
     [Fact]
-    public void OpenCreatesAMissingDataDirAndWritesNothingUntilAChange()
+    public void Open_creates_a_missing_data_dir_and_writes_nothing_until_a_change()
     {
         using var root = new TempDataDir();
         string dataDir = Path.Combine(root.Path, "nested", "zindragram");
@@ -155,7 +155,7 @@ public sealed class SettingsStoreTests
     }
 
     [Fact]
-    public void AFailedWriteWarnsKeepsTheValuesAndTheNextWriteStoresThem()
+    public void A_failed_write_warns_keeps_the_values_and_the_next_write_stores_them()
     {
         using var dir = new TempDataDir();
         using var log = new LogCapture();
@@ -187,7 +187,7 @@ public sealed class SettingsStoreTests
     }
 
     [Fact]
-    public void ALeftoverTempFileFromAKillIsRemovedAndTheFileKept()
+    public void A_leftover_temp_file_from_a_kill_is_removed_and_the_file_kept()
     {
         using var dir = new TempDataDir();
         File.WriteAllText(dir.SettingsFile, "{\"ints\":{\"gameLevel\":3},\"strings\":{}}");
@@ -198,7 +198,7 @@ public sealed class SettingsStoreTests
     }
 
     [Fact]
-    public void AClosedStoreRefusesChanges()
+    public void A_closed_store_refuses_changes()
     {
         using var dir = new TempDataDir();
         SettingsStore store = SettingsStore.Open(dir.Path);

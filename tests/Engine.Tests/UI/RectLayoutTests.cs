@@ -8,10 +8,11 @@ namespace Zindragram.Engine.Tests.UI;
 
 public sealed class RectLayoutTests
 {
-    public sealed record RectSpec(Vector2 AnchorMin, Vector2 AnchorMax, Vector2 Pivot, Vector2 SizeDelta, Vector2 Position,
+    /// <summary>Where a rect is placed in its parent: anchors, pivot, size, position, and its scale and turn.</summary>
+    public sealed record RectPlacement(Vector2 AnchorMin, Vector2 AnchorMax, Vector2 Pivot, Vector2 SizeDelta, Vector2 Position,
         float Scale = 1f, float Rotation = 0f)
     {
-        public static RectSpec At(Vector2 anchor, Vector2 pivot, Vector2 size, Vector2 position) =>
+        public static RectPlacement At(Vector2 anchor, Vector2 pivot, Vector2 size, Vector2 position) =>
             new(anchor, anchor, pivot, size, position);
     }
 
@@ -20,31 +21,31 @@ public sealed class RectLayoutTests
     /// <summary>Name, parent (null: the canvas), element, expected centre and size in design pixels, expected screen rotation.</summary>
     public static IEnumerable<object?[]> Cases()
     {
-        yield return Row("centred", null, RectSpec.At(Mid, Mid, new(200, 100), Vector2.Zero), new(540, 960), new(200, 100));
+        yield return Row("centred", null, RectPlacement.At(Mid, Mid, new(200, 100), Vector2.Zero), new(540, 960), new(200, 100));
         yield return Row("stretched with margins", null,
-            new RectSpec(Vector2.Zero, Vector2.One, Mid, new(-100, -200), Vector2.Zero), new(540, 960), new(980, 1720));
+            new RectPlacement(Vector2.Zero, Vector2.One, Mid, new(-100, -200), Vector2.Zero), new(540, 960), new(980, 1720));
         yield return Row("stretched over the bottom half, pivot at its bottom", null,
-            new RectSpec(Vector2.Zero, new(1, 0.5f), new(0.5f, 0), Vector2.Zero, Vector2.Zero), new(540, 480), new(1080, 960));
-        yield return Row("bottom-left corner", null, RectSpec.At(Vector2.Zero, Vector2.Zero, new(100, 50), new(10, 20)), new(60, 45), new(100, 50));
-        yield return Row("top-right corner", null, RectSpec.At(Vector2.One, Vector2.One, new(100, 50), new(-10, -20)), new(1020, 1875), new(100, 50));
-        yield return Row("pivot at the top-left", null, RectSpec.At(Mid, new(0, 1), new(200, 100), Vector2.Zero), new(640, 910), new(200, 100));
+            new RectPlacement(Vector2.Zero, new(1, 0.5f), new(0.5f, 0), Vector2.Zero, Vector2.Zero), new(540, 480), new(1080, 960));
+        yield return Row("bottom-left corner", null, RectPlacement.At(Vector2.Zero, Vector2.Zero, new(100, 50), new(10, 20)), new(60, 45), new(100, 50));
+        yield return Row("top-right corner", null, RectPlacement.At(Vector2.One, Vector2.One, new(100, 50), new(-10, -20)), new(1020, 1875), new(100, 50));
+        yield return Row("pivot at the top-left", null, RectPlacement.At(Mid, new(0, 1), new(200, 100), Vector2.Zero), new(640, 910), new(200, 100));
         yield return Row("nested in an offset parent",
-            RectSpec.At(Vector2.Zero, Vector2.Zero, new(400, 400), new(100, 100)),
-            new RectSpec(new(0.5f, 0), new(1, 0.5f), Mid, Vector2.Zero, Vector2.Zero), new(400, 200), new(200, 200));
+            RectPlacement.At(Vector2.Zero, Vector2.Zero, new(400, 400), new(100, 100)),
+            new RectPlacement(new(0.5f, 0), new(1, 0.5f), Mid, Vector2.Zero, Vector2.Zero), new(400, 200), new(200, 200));
         yield return Row("corner of a half-scaled parent",
-            RectSpec.At(Mid, Mid, new(400, 400), Vector2.Zero) with { Scale = 0.5f },
-            RectSpec.At(Vector2.One, Vector2.One, new(100, 100), Vector2.Zero), new(615, 1035), new(50, 50));
+            RectPlacement.At(Mid, Mid, new(400, 400), Vector2.Zero) with { Scale = 0.5f },
+            RectPlacement.At(Vector2.One, Vector2.One, new(100, 100), Vector2.Zero), new(615, 1035), new(50, 50));
         yield return Row("right edge of a parent turned a quarter counter-clockwise",
-            RectSpec.At(Mid, Mid, new(400, 400), Vector2.Zero) with { Rotation = 90f },
-            RectSpec.At(new(1, 0.5f), Mid, new(100, 40), Vector2.Zero), new(540, 1160), new(100, 40), -90f);
+            RectPlacement.At(Mid, Mid, new(400, 400), Vector2.Zero) with { Rotation = 90f },
+            RectPlacement.At(new(1, 0.5f), Mid, new(100, 40), Vector2.Zero), new(540, 1160), new(100, 40), -90f);
     }
 
-    private static object?[] Row(string name, RectSpec? parent, RectSpec element, Vector2 center, Vector2 size, float rotation = 0f) =>
+    private static object?[] Row(string name, RectPlacement? parent, RectPlacement element, Vector2 center, Vector2 size, float rotation = 0f) =>
         new object?[] { name, parent, element, center, size, rotation };
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void Element_is_drawn_where_its_anchors_pivot_and_size_put_it(string name, RectSpec? parent, RectSpec element,
+    public void Element_is_drawn_where_its_anchors_pivot_and_size_put_it(string name, RectPlacement? parent, RectPlacement element,
         Vector2 expectedCenter, Vector2 expectedSize, float expectedRotation)
     {
         using var scene = new UiScene();
@@ -118,7 +119,7 @@ public sealed class RectLayoutTests
         return names;
     }
 
-    private static void Apply(RectTransform rect, RectSpec spec)
+    private static void Apply(RectTransform rect, RectPlacement spec)
     {
         rect.AnchorMin = spec.AnchorMin;
         rect.AnchorMax = spec.AnchorMax;

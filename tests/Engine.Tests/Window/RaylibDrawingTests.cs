@@ -83,7 +83,7 @@ public class RaylibDrawingTests : IClassFixture<WindowFixture>
     }
 
     [WindowFact]
-    public void EveryShapeCoversItsAreaAndStaysInItsRect()
+    public void Every_shape_covers_its_area_and_stays_in_its_rect()
     {
         if (Backend is not { } backend) return;
         var kinds = Enum.GetValues<ShapeKind>();
@@ -115,7 +115,7 @@ public class RaylibDrawingTests : IClassFixture<WindowFixture>
     }
 
     [WindowFact]
-    public void FillsShowOnlyTheirShareAndRotationTurnsShapes()
+    public void Fills_show_only_their_share_and_rotation_turns_shapes()
     {
         if (Backend is not { } backend) return;
         var white = Color.White;
@@ -150,7 +150,7 @@ public class RaylibDrawingTests : IClassFixture<WindowFixture>
     }
 
     [WindowFact]
-    public void TextSitsWhereItsAlignmentPutsItInItsRect()
+    public void Text_sits_where_its_alignment_puts_it_in_its_rect()
     {
         if (Backend is not { } backend) return;
         var ink = new Color(1f, 0.95f, 0.6f);
@@ -187,7 +187,7 @@ public class RaylibDrawingTests : IClassFixture<WindowFixture>
     }
 
     [WindowFact]
-    public void WrappedTextKeepsToItsWidthAndRotatedTextTurns()
+    public void Wrapped_text_keeps_to_its_width_and_rotated_text_turns()
     {
         if (Backend is not { } backend) return;
         var ink = Color.White;
@@ -213,7 +213,7 @@ public class RaylibDrawingTests : IClassFixture<WindowFixture>
     }
 
     [WindowFact]
-    public unsafe void MeasuringMatchesRaylibAndTheHeadlessEstimate()
+    public unsafe void Measuring_matches_raylib_and_the_headless_estimate()
     {
         if (Backend is not { } backend) return;
         var font = backend.Font;
@@ -233,7 +233,7 @@ public class RaylibDrawingTests : IClassFixture<WindowFixture>
     }
 
     [WindowFact]
-    public void DrawingAFrameAllocatesNothing()
+    public void Drawing_a_frame_allocates_nothing()
     {
         if (Backend is not { } backend) return;
         var list = new DrawList { ClearColor = Background };
@@ -257,7 +257,7 @@ public class RaylibDrawingTests : IClassFixture<WindowFixture>
     }
 
     [WindowFact]
-    public void ScreenshotsNeedAFrameAndAPngPath()
+    public void Screenshots_need_a_frame_and_a_png_path()
     {
         if (Backend is not { } backend) return;
         var list = new DrawList { ClearColor = new Color(0.2f, 0.4f, 0.6f) };

@@ -51,7 +51,7 @@ public class WindowHostTests
     }
 
     [WindowFact]
-    public void AWorldRunsInTheWindowAndItsLastFrameIsSaved()
+    public void A_world_runs_in_the_window_and_its_last_frame_is_saved()
     {
         var backend = WindowSession.TryOpen(output);
         if (backend is null) return;
