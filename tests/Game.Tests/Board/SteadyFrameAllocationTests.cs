@@ -1,7 +1,6 @@
 using System;
 using Xunit;
 using Zindragram.Foundation;
-using Zindragram.Game.Tests.Authoring;
 using Zindragram.Game.Tests.Support;
 using Zindragram.Scenes;
 using Zindragram.ZindraGram.Play;

@@ -3,7 +3,7 @@ using System.Collections.Generic;
 using Xunit;
 using Zindragram.Foundation;
 using Zindragram.Foundation.Assets;
-using Zindragram.Game.Tests.Authoring;
+using Zindragram.Tools.LevelAuthoring;
 using Zindragram.ZindraGram.Board;
 
 namespace Zindragram.Game.Tests.Data;

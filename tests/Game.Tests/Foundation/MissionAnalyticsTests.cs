@@ -2,7 +2,6 @@ using System.Linq;
 using System.Text.Json;
 using Xunit;
 using Zindragram.Foundation;
-using Zindragram.Game.Tests.Authoring;
 using Zindragram.Game.Tests.Support;
 using Zindragram.Platform;
 using Zindragram.Scenes;

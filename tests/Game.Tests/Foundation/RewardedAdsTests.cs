@@ -2,7 +2,6 @@ using System.Collections.Generic;
 using System.Linq;
 using Xunit;
 using Zindragram.Foundation;
-using Zindragram.Game.Tests.Authoring;
 using Zindragram.Game.Tests.Support;
 using Zindragram.Platform;
 

@@ -2,7 +2,6 @@ using Xunit;
 using Zindragram.Engine.Core;
 using Zindragram.Engine.Host;
 using Zindragram.Foundation;
-using Zindragram.Game.Tests.Authoring;
 
 namespace Zindragram.Game.Tests.Foundation;
 

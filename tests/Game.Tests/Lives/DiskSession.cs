@@ -4,7 +4,6 @@ using Zindragram.Engine.Host;
 using Zindragram.Engine.Storage;
 using Zindragram.Engine.Timing;
 using Zindragram.Foundation;
-using Zindragram.Game.Tests.Authoring;
 using Zindragram.Game.Tests.Support;
 
 namespace Zindragram.Game.Tests.Lives;

@@ -5,7 +5,6 @@ using Zindragram.Engine.Core;
 using Zindragram.Engine.UI;
 using Zindragram.Foundation;
 using Zindragram.Foundation.LifePanel;
-using Zindragram.Game.Tests.Authoring;
 using Zindragram.ZindraGram.Header;
 
 namespace Zindragram.Game.Tests.Lives;

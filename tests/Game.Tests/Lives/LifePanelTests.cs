@@ -2,7 +2,6 @@ using System;
 using Xunit;
 using Zindragram.Foundation;
 using Zindragram.Foundation.LifePanel;
-using Zindragram.Game.Tests.Authoring;
 
 namespace Zindragram.Game.Tests.Lives;
 

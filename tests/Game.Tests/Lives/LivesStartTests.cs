@@ -4,7 +4,6 @@ using Xunit;
 using Zindragram.Engine.UI;
 using Zindragram.Foundation;
 using Zindragram.Foundation.LifePanel;
-using Zindragram.Game.Tests.Authoring;
 using Zindragram.Game.Tests.Support;
 using Zindragram.Platform;
 using Zindragram.ZindraGram.Play;

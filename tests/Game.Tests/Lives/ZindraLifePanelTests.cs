@@ -8,7 +8,6 @@ using Zindragram.Engine.UI;
 using Zindragram.Foundation;
 using Zindragram.Foundation.Assets;
 using Zindragram.Foundation.Sounds;
-using Zindragram.Game.Tests.Authoring;
 using Zindragram.Platform;
 using Zindragram.Scenes;
 using Zindragram.ZindraGram.Header;

@@ -3,7 +3,6 @@ using Xunit;
 using Zindragram.Engine.Tweens;
 using Zindragram.Engine.UI;
 using Zindragram.Foundation;
-using Zindragram.Game.Tests.Authoring;
 using Zindragram.Game.Tests.Play;
 using Zindragram.ZindraGram;
 using Zindragram.ZindraGram.Play;

@@ -2,7 +2,6 @@ using System.Collections.Generic;
 using Xunit;
 using Zindragram.Engine.Tweens;
 using Zindragram.Foundation;
-using Zindragram.Game.Tests.Authoring;
 using Zindragram.ZindraGram.Board;
 using Zindragram.ZindraGram.Header;
 using Zindragram.ZindraGram.Play;

@@ -2,7 +2,6 @@ using Xunit;
 using Zindragram.Engine.Core;
 using Zindragram.Engine.UI;
 using Zindragram.Foundation;
-using Zindragram.Game.Tests.Authoring;
 using Zindragram.Game.Tests.Support;
 using Zindragram.ZindraGram.Panels;
 using static Zindragram.Game.Tests.Support.LayoutChecks;

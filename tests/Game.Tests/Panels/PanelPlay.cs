@@ -5,7 +5,6 @@ using Zindragram.Engine.Storage;
 using Zindragram.Engine.UI;
 using Zindragram.Foundation;
 using Zindragram.Foundation.LifePanel;
-using Zindragram.Game.Tests.Authoring;
 using Zindragram.Game.Tests.Play;
 using Zindragram.Game.Tests.Support;
 using Zindragram.Platform;

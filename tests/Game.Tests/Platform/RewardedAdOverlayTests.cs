@@ -4,7 +4,6 @@ using Zindragram.Engine.Core;
 using Zindragram.Engine.Rendering;
 using Zindragram.Engine.UI;
 using Zindragram.Foundation;
-using Zindragram.Game.Tests.Authoring;
 using Zindragram.Game.Tests.Support;
 using Zindragram.Platform;
 using Zindragram.Scenes;

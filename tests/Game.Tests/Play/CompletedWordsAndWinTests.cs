@@ -2,7 +2,6 @@ using Xunit;
 using Zindragram.Engine.Audio;
 using Zindragram.Engine.UI;
 using Zindragram.Foundation;
-using Zindragram.Game.Tests.Authoring;
 using Zindragram.Game.Tests.Support;
 using Zindragram.ZindraGram.Header;
 using Zindragram.ZindraGram.Play;

@@ -1,7 +1,6 @@
 using Xunit;
 using Zindragram.Engine.Core;
 using Zindragram.Foundation;
-using Zindragram.Game.Tests.Authoring;
 using Zindragram.Game.Tests.Support;
 using Zindragram.Platform;
 using Zindragram.Scenes;

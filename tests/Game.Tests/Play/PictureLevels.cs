@@ -2,7 +2,7 @@ using System;
 using System.IO;
 using Zindragram.Foundation;
 using Zindragram.Foundation.Assets;
-using Zindragram.Game.Tests.Authoring;
+using Zindragram.Tools.LevelAuthoring;
 using Zindragram.ZindraGram.Board;
 
 namespace Zindragram.Game.Tests.Play;

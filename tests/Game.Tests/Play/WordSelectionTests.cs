@@ -1,7 +1,6 @@
 using System.Collections.Generic;
 using Xunit;
 using Zindragram.Foundation;
-using Zindragram.Game.Tests.Authoring;
 using Zindragram.Game.Tests.Support;
 
 namespace Zindragram.Game.Tests.Play;

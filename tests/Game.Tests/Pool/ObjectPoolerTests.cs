@@ -7,7 +7,6 @@ using Zindragram.Engine.Rendering;
 using Zindragram.Engine.Tweens;
 using Zindragram.Foundation;
 using Zindragram.Foundation.Pool;
-using Zindragram.Game.Tests.Authoring;
 using Zindragram.Game.Tests.Support;
 using Zindragram.Templates;
 using static Zindragram.Game.Tests.Pool.PoolTestKit;

@@ -2,7 +2,6 @@ using System;
 using Xunit;
 using Zindragram.Engine.Core;
 using Zindragram.Foundation.Pool;
-using Zindragram.Game.Tests.Authoring;
 using Zindragram.Game.Tests.Support;
 using static Zindragram.Game.Tests.Pool.PoolTestKit;
 

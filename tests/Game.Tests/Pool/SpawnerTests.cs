@@ -5,7 +5,6 @@ using Zindragram.Engine.Core;
 using Zindragram.Engine.Rendering;
 using Zindragram.Foundation.Pool;
 using Zindragram.Foundation.Sounds;
-using Zindragram.Game.Tests.Authoring;
 using Zindragram.Game.Tests.Support;
 using Zindragram.Platform;
 using Zindragram.Templates;

@@ -3,7 +3,6 @@ using System.Numerics;
 using Xunit;
 using Zindragram.Engine.Core;
 using Zindragram.Engine.UI;
-using Zindragram.Game.Tests.Authoring;
 using Zindragram.Game.Tests.Support;
 using Zindragram.ZindraGram.Screen;
 using static Zindragram.Game.Tests.Support.LayoutChecks;

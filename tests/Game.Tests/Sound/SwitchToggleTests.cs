@@ -2,7 +2,6 @@ using System.Numerics;
 using Xunit;
 using Zindragram.Engine.UI;
 using Zindragram.Foundation.Sounds;
-using Zindragram.Game.Tests.Authoring;
 using Zindragram.Game.Tests.Support;
 using Zindragram.Platform;
 using Zindragram.Templates;

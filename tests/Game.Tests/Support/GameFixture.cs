@@ -9,7 +9,6 @@ using Zindragram.Engine.Timing;
 using Zindragram.Engine.UI;
 using Zindragram.Foundation;
 using Zindragram.Foundation.Assets;
-using Zindragram.Game.Tests.Authoring;
 using Zindragram.Scenes;
 using Zindragram.ZindraGram.Play;
 

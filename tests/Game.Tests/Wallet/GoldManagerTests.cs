@@ -6,7 +6,6 @@ using Zindragram.Engine.Rendering;
 using Zindragram.Engine.Tweens;
 using Zindragram.Foundation;
 using Zindragram.Foundation.LifePanel;
-using Zindragram.Game.Tests.Authoring;
 using Zindragram.Game.Tests.Support;
 using Zindragram.Platform;
 using Zindragram.ZindraGram.Screen;

@@ -2,7 +2,6 @@ using System.Globalization;
 using Xunit;
 using Zindragram.Engine.UI;
 using Zindragram.Foundation;
-using Zindragram.Game.Tests.Authoring;
 using Zindragram.Game.Tests.Support;
 using Zindragram.ZindraGram;
 using Zindragram.ZindraGram.Win;

@@ -3,7 +3,6 @@ using Xunit;
 using Zindragram.Engine.Core;
 using Zindragram.Foundation;
 using Zindragram.Foundation.LifePanel;
-using Zindragram.Game.Tests.Authoring;
 using Zindragram.Game.Tests.Support;
 using Zindragram.ZindraGram;
 using Zindragram.ZindraGram.Win;

@@ -4,7 +4,6 @@ using Zindragram.Foundation.LifePanel;
 using Zindragram.Engine.Core;
 using Zindragram.Engine.UI;
 using Zindragram.Foundation;
-using Zindragram.Game.Tests.Authoring;
 using Zindragram.Scenes;
 using Zindragram.ZindraGram.Header;
 using Zindragram.ZindraGram.Win;

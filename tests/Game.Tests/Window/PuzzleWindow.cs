@@ -4,7 +4,6 @@ using Zindragram.Engine.Core;
 using Zindragram.Engine.Host;
 using Zindragram.Engine.Rendering;
 using Zindragram.Engine.Storage;
-using Zindragram.Game.Tests.Authoring;
 using Zindragram.Game.Tests.Support;
 using Zindragram.Foundation;
 using Zindragram.Scenes;

@@ -2,7 +2,7 @@ using System;
 using System.Collections.Generic;
 using Zindragram.ZindraGram.Board;
 
-namespace Zindragram.Game.Tests.Authoring;
+namespace Zindragram.Tools.LevelAuthoring;
 
 /// <summary>
 /// Places a word list into one connected crossword within a size limit, by a depth-first

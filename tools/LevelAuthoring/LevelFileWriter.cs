@@ -3,7 +3,7 @@ using System.Text;
 using System.Text.Json;
 using Zindragram.Foundation;
 
-namespace Zindragram.Game.Tests.Authoring;
+namespace Zindragram.Tools.LevelAuthoring;
 
 /// <summary>
 /// Writes a level in the shipped JSON format. Only the fields a level sets are written;

@@ -3,32 +3,23 @@ using System.Collections.Generic;
 using System.Globalization;
 using System.IO;
 using System.Text;
-using Xunit;
-using Xunit.Abstractions;
 using Zindragram.Foundation;
 using Zindragram.Foundation.Assets;
 using Zindragram.ZindraGram.Board;
 
-namespace Zindragram.Game.Tests.Authoring;
+namespace Zindragram.Tools.LevelAuthoring;
 
 /// <summary>
 /// The level authoring command: lays out every entry of <see cref="WordLists"/>, chooses
-/// its start letters and framing, writes src/Game/assets/levels/level_NNN.json and prints
+/// its start letters and framing, writes level_NNN.json into the levels folder and reports
 /// each board ('*' marks a start letter) for the author to judge. A shipped level that
 /// still holds exactly its entry's words within its stage's size limit is kept as it is,
 /// so tightening a limit or adding a level does not reshuffle boards players and other
 /// tests already know; delete a level's file to have it laid out afresh (say, after
 /// changing its <see cref="LevelWords.Variant"/>).
 /// </summary>
-public class LevelGeneratorTests
+public static class LevelGenerator
 {
-    private readonly ITestOutputHelper output;
-
-    public LevelGeneratorTests(ITestOutputHelper output)
-    {
-        this.output = output;
-    }
-
     /// <summary>At most this many columns, so a board keeps clear of the screen's sides at 540x960.</summary>
     public const int MaxColumns = 10;
 
@@ -45,11 +36,9 @@ public class LevelGeneratorTests
         _ => (MaxColumns, 10, 1, 0.12),
     };
 
-    [AuthoringFact]
-    [Trait("Category", "Authoring")]
-    public void Write_level_files()
+    /// <summary>Writes the level files into <paramref name="levelsDir"/>; the titles that found no layout.</summary>
+    public static List<string> WriteLevelFiles(string levelsDir, StringBuilder report)
     {
-        var report = new StringBuilder();
         var failures = new List<string>();
         var written = new HashSet<string>(StringComparer.Ordinal);
         for (int i = 0; i < WordLists.All.Length; i++)
@@ -57,7 +46,7 @@ public class LevelGeneratorTests
             LevelWords entry = WordLists.All[i];
             var stage = Stage(i);
             string name = "level_" + (i + 1).ToString("000", CultureInfo.InvariantCulture) + ".json";
-            string path = Path.Combine(RepoPaths.Levels, name);
+            string path = Path.Combine(levelsDir, name);
             written.Add(name);
             if (Kept(path, entry, stage.MaxColumns, stage.MaxRows) is Level kept)
             {
@@ -89,12 +78,10 @@ public class LevelGeneratorTests
             Describe(report, i, entry, level, "new", board.Crossings);
         }
         // Files past the end of the list; a level without a layout keeps its old file.
-        foreach (string path in Directory.GetFiles(RepoPaths.Levels, "level_*.json"))
+        foreach (string path in Directory.GetFiles(levelsDir, "level_*.json"))
             if (!written.Contains(Path.GetFileName(path))) File.Delete(path);
 
-        output.WriteLine(report.ToString());
-        File.WriteAllText(Path.Combine(Path.GetTempPath(), "zindragram-levels.txt"), report.ToString());
-        Assert.True(failures.Count == 0, "No layout for: " + string.Join(", ", failures));
+        return failures;
     }
 
     /// <summary>

@@ -1,4 +1,4 @@
-namespace Zindragram.Game.Tests.Authoring;
+namespace Zindragram.Tools.LevelAuthoring;
 
 /// <summary>
 /// A level's theme and its words, as authored. <paramref name="Variant"/> picks another

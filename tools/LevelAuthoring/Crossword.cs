@@ -3,7 +3,7 @@ using System.Collections.Generic;
 using System.Text;
 using Zindragram.Foundation;
 
-namespace Zindragram.Game.Tests.Authoring;
+namespace Zindragram.Tools.LevelAuthoring;
 
 /// <summary>
 /// An authoring board on an unbounded plane: letters by square and the words placed.

@@ -3,7 +3,7 @@ using System.Collections.Generic;
 using Zindragram.Foundation;
 using Zindragram.ZindraGram.Board;
 
-namespace Zindragram.Game.Tests.Authoring;
+namespace Zindragram.Tools.LevelAuthoring;
 
 /// <summary>
 /// Chooses a level's start letters: the given number of letters of the board that leave

@@ -1,4 +1,4 @@
-namespace Zindragram.Game.Tests.Authoring;
+namespace Zindragram.Tools.LevelAuthoring;
 
 /// <summary>One word on an authoring board: its first square and direction.</summary>
 public readonly record struct Placement(string Word, int X, int Y, bool Across)

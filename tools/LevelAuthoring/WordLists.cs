@@ -1,4 +1,4 @@
-namespace Zindragram.Game.Tests.Authoring;
+namespace Zindragram.Tools.LevelAuthoring;
 
 /// <summary>
 /// The hand-authored themes of the shipped levels, in level order: entry n is
