@@ -190,7 +190,7 @@ public class ShapeTessellatorTests
     [InlineData(ShapeKind.Ring, 350f, 200.4f, 1f, 0f)]
     [InlineData(ShapeKind.Ring, 340f, 200.4f, -1f, 0f)]
     [InlineData(ShapeKind.Coin, 300.4f, 250f, 0f, 1f)]
-    public void EdgesFadeOutOverOnePixel(ShapeKind kind, float x, float y, float outX, float outY)
+    public void Edges_fade_out_over_one_pixel(ShapeKind kind, float x, float y, float outX, float outY)
     {
         // A 100x100 shape (a 200x100 rect for the rounded one, its corner radius 30) at 300,200.
         var cmd = Shape(kind, kind == ShapeKind.RoundedRect ? 200f : 100f, kind == ShapeKind.Rect ? 60f : 100f, 30f, 10f);
@@ -205,7 +205,7 @@ public class ShapeTessellatorTests
     }
 
     [Fact]
-    public void ACoinsColoursMeetAcrossOnePixel()
+    public void A_coins_colours_meet_across_one_pixel()
     {
         var gold = new Color(0.95f, 0.75f, 0.2f);
         var cmd = Shape(ShapeKind.Coin, 100f, 100f);
