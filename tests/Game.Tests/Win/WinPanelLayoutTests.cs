@@ -103,5 +103,10 @@ public sealed class WinPanelLayoutTests
         var clear = new List<Transform> { panel.luckyWheelInGame!.Transform, panel.title!.Transform, panel.nextLevelGroup!.Transform };
         foreach (var place in panel.starParents) clear.Add(place!.Transform);
         foreach (var t in clear) Assert.False(Overlap(Bounds(t), cardBounds), $"the card covers {t.Entity.Name}");
+
+        // The longest reward text of any card kind fits the same place.
+        card.giftText!.Text = "30 min";
+        play.Game.Host.Step();
+        AssertTexts(ShownTexts(card.Entity));
     }
 }
