@@ -13,7 +13,7 @@ public sealed record CommandLine(
     string? Scene = null)
 {
     /// <summary>The scenes <c>--scene</c> may open, for developers: scenes nothing in the game opens yet.</summary>
-    public static readonly string[] SceneNames = { "GameScene", "TutorialScene" };
+    public static readonly string[] SceneNames = { "GameScene", "TutorialScene", "GiftCardScene" };
 
     public const string Usage =
         "Usage: Zindragram [options]\n" +
@@ -22,7 +22,7 @@ public sealed record CommandLine(
         "  --screenshot FILE       save the last frame as a PNG file\n" +
         "  --debug                 developer debug mode\n" +
         "  --export-levels FILE    write every level as comma-separated text to FILE and exit\n" +
-        "  --scene NAME            developer option: open the scene NAME (GameScene, TutorialScene)\n" +
+        "  --scene NAME            developer option: open the scene NAME (GameScene, TutorialScene, GiftCardScene)\n" +
         "  --help                  show this text";
 
     /// <summary>Parses the arguments; a null result carries the error to print with the usage.</summary>

@@ -42,7 +42,9 @@ public static class GameSetup
         WinGiftCardTemplates.Register(world.Templates);
         StoreReviewTemplate.Register(world.Templates);
         DebugPanelTemplate.Register(world.Templates);
+        Home.GiftCard.GiftCardBuilder.Register(world.Templates);
         world.Scenes.Register(HomeSceneBuilder.Name, HomeSceneBuilder.Build);
+        world.Scenes.Register(GiftCardScene.Name, GiftCardScene.Build);
         world.Scenes.Register(ZindraGameScene.Name, ZindraGameScene.Build);
         world.Scenes.Register(ZindraTutorialScene.Name, ZindraTutorialScene.Build);
         StandardCellTemplate.Register(world.Templates);

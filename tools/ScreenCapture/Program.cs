@@ -112,6 +112,7 @@ public static class Program
             }
             Console.WriteLine(path);
         }
+        foreach (string path in HomeShots.Capture(assets, width, height, outDir)) Console.WriteLine(path);
         return 0;
     }
 

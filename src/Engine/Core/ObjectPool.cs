@@ -14,13 +14,19 @@ public sealed class ObjectPool<T> where T : class
     private readonly Action<T>? onGet;
     private readonly Action<T>? onRelease;
     private readonly Action<T>? onDestroy;
+    private readonly Func<T, bool>? isUsable;
     private readonly int maxSize;
     private readonly Stack<T> free = new();
     private readonly HashSet<T> freeSet = new(ReferenceEqualityComparer.Instance);
 
+    /// <param name="isUsable">
+    /// Whether a released item can still be handed out; one that cannot (destroyed meanwhile, for
+    /// example with a parent it was left under) is dropped at the next get and a usable one is taken.
+    /// </param>
     public ObjectPool(Func<T> create, Action<T>? onGet = null, Action<T>? onRelease = null, int capacity = 16,
-        Action<T>? onDestroy = null, int maxSize = int.MaxValue)
+        Action<T>? onDestroy = null, int maxSize = int.MaxValue, Func<T, bool>? isUsable = null)
     {
+        this.isUsable = isUsable;
         this.create = create ?? throw new ArgumentNullException(nameof(create));
         if (maxSize <= 0) throw new ArgumentOutOfRangeException(nameof(maxSize), maxSize, "A pool must keep at least one item.");
         this.onGet = onGet;
@@ -36,13 +42,19 @@ public sealed class ObjectPool<T> where T : class
 
     public T Get()
     {
-        T item;
-        if (free.Count > 0)
+        T? item = null;
+        while (free.Count > 0)
         {
-            item = free.Pop();
-            freeSet.Remove(item);
+            var candidate = free.Pop();
+            freeSet.Remove(candidate);
+            if (isUsable is null || isUsable(candidate))
+            {
+                item = candidate;
+                break;
+            }
+            CountAll--;
         }
-        else
+        if (item is null)
         {
             item = create();
             CountAll++;

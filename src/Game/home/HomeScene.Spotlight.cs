@@ -25,13 +25,14 @@ public sealed partial class HomeScene
     }
 
     /// <summary>
-    /// Spotlight off at the feature's first use: its first-use key is stored, its bubble hides, it
-    /// goes back under <see cref="managerParent"/>, and the dimmer fades out unless another feature
-    /// is still lifted.
+    /// Spotlight off at the feature's first use: its first-use key is stored (as
+    /// <paramref name="usedValue"/>: a "used" flag stores 1, a "first use" flag 0), its bubble hides,
+    /// it goes back under <see cref="managerParent"/>, and the dimmer fades out unless another
+    /// feature is still lifted.
     /// </summary>
-    public void SpotlightOff(Transform feature, Entity? infoBubble, string firstUseKey)
+    public void SpotlightOff(Transform feature, Entity? infoBubble, string firstUseKey, int usedValue = 1)
     {
-        store.SetInt(firstUseKey, 1);
+        store.SetInt(firstUseKey, usedValue);
         infoBubble?.SetActive(false);
         if (!lifted.Remove(feature)) return;
         if (managerParent is not null) feature.SetParent(managerParent, keepWorldPosition: true);

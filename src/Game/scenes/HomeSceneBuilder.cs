@@ -15,8 +15,9 @@ namespace Zindragram.Scenes;
 /// <summary>
 /// The home scene: the camera, the shared objects, the home controller (started first, as its
 /// start resets every tween), then the screen: the game's name drawn as cipher cells, the header
-/// with the gold counter and the lives widget, the place of the home features, the play button,
-/// the spotlight's dimmer, the developer panel's parent and the dark cover shown before a load.
+/// with the gold counter and the lives widget, the home rewards (star and gem meters, free gift,
+/// hourly rewards), the play button, the spotlight's dimmer, the rewards' panels, the developer
+/// panel's parent and the dark cover shown before a load.
 /// </summary>
 public static class HomeSceneBuilder
 {
@@ -74,6 +75,11 @@ public static class HomeSceneBuilder
         home.dimmer = dimmer;
         home.dimmerCanvasGroup = dimmerGroup;
 
+        // The rewards' popups and panels, above the dimmer so that a spotlit feature's popup is not dimmed.
+        var popups = Stretch(world, "RewardPanels", canvas.Transform);
+        parts.Rewards = HomeRewards.Build(world, home.managerParent, popups.Transform, home);
+
+
         SafeAreaBuilder.Build(world, canvas.Transform);
         home.debuggerParent = Stretch(world, "DebuggerParent", canvas.Transform);
 
@@ -85,6 +91,8 @@ public static class HomeSceneBuilder
         homeEntity.SetActive(true);
         lives.Entity.SetActive(true);
         canvas.SetActive(true);
+        // After the home controller, whose start resets every tween: the meters' slides start after it.
+        parts.Rewards.Activate();
         return parts;
     }
 

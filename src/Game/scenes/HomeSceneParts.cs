@@ -23,4 +23,7 @@ public sealed class HomeSceneParts
 
     public GoldManager Gold { get; internal set; } = null!;
     public LifeManager Lives { get; internal set; } = null!;
+
+    /// <summary>The lucky wheel, the gem meter, the free gift and the hourly rewards.</summary>
+    public HomeRewards Rewards { get; internal set; } = null!;
 }

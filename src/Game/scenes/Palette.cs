@@ -118,6 +118,23 @@ internal static class Palette
     /// <summary>The dimmed screen behind a popup.</summary>
     public static readonly Color PopupDim = new(0.02f, 0.04f, 0.1f, 0.72f);
 
+    // The home screen's rewards.
+    /// <summary>The home feature buttons' dark face and its lighter edge.</summary>
+    public static readonly Color FeatureFace = Hex("#26335C");
+    public static readonly Color FeatureEdge = Hex("#3B4C80");
+    /// <summary>The lucky wheel's golden rim and its darker inner ring.</summary>
+    public static readonly Color WheelRim = Hex("#FFD866");
+    public static readonly Color WheelRimInner = Hex("#C9861E");
+    /// <summary>The wheel's sections that no other colour of the screens gives.</summary>
+    public static readonly Color WheelNavy = Hex("#3A4A8C");
+    public static readonly Color WheelTeal = Hex("#2EC4C9");
+    public static readonly Color WheelPink = Hex("#F06BB4");
+    /// <summary>The flip game's card backs and their edge.</summary>
+    public static readonly Color CardBack = Hex("#6C3FD1");
+    public static readonly Color CardBackEdge = GrapeLight;
+    /// <summary>The home screen's backdrop.</summary>
+    public static readonly Color HomeBackground = Hex("#141C38");
+
     private static Color Hex(string hex) =>
         Color.TryParseHex(hex, out var c) ? c : throw new System.ArgumentException("Not a colour: " + hex, nameof(hex));
 }

@@ -169,3 +169,26 @@ public sealed class ObjectPoolerTests
         Assert.NotSame(icon, Pooler.GetObject("HeartIcon"));
     }
 }
+
+public sealed class PooledObjectLeftUnderAParentTests
+{
+    [Fact]
+    public void An_idle_object_destroyed_with_the_parent_it_was_left_under_is_dropped_and_a_live_one_handed_out()
+    {
+        using var game = StartPuzzle(new GameFixture());
+        var world = game.World;
+        var trail = Pooler.GetParticle("TrailerYellow")!;
+        var holder = world.CreateEntity("Holder");
+        holder.SetActive(true);
+        trail.Transform.SetParent(holder.Transform, keepWorldPosition: false);
+        // Returned while still parented, then its parent goes and takes it along.
+        Pooler.ReleaseParticle(trail);
+        world.DestroyNow(holder);
+        Assert.True(trail.Entity.IsDestroyed);
+
+        var next = Pooler.GetParticle("TrailerYellow")!;
+        Assert.NotSame(trail, next);
+        Assert.False(next.Entity.IsDestroyed);
+        Assert.True(next.Entity.ActiveSelf);
+    }
+}

@@ -94,7 +94,7 @@ public sealed class StarMeterTests
         play.Game.Host.RunFor(0.1f);
         float between = slider.Value;
         Assert.InRange(between, 12.2f, 12.8f);
-        Assert.Contains(".", meter.starSliderText!.Text); // a fraction during the fill, as "12.5/30"
+        Assert.Matches("^1[23]/30$", meter.starSliderText!.Text); // whole numbers during the fill
 
         meter.ChangeSliderValue(1, 0.2f, 0f);
         Assert.Equal(14, play.Store.GetInt(GlobalSaveDefinitions.TotalStars, -1));
@@ -102,8 +102,8 @@ public sealed class StarMeterTests
         play.Game.Host.Step();
         Assert.Equal(between, slider.Value, 3);
         play.Game.Host.RunFor(0.3f);
-        // The fill ends on its last frame's value, just short of the total.
-        Assert.InRange(slider.Value, 13.7f, 14f);
-        Assert.Equal(slider.Value.ToString(CultureInfo.InvariantCulture) + "/30", meter.starSliderText.Text);
+        // The fill ends exactly on the total, value and text.
+        Assert.Equal(14f, slider.Value);
+        Assert.Equal("14/30", meter.starSliderText.Text);
     }
 }

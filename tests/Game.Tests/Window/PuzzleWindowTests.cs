@@ -119,6 +119,37 @@ public sealed class PuzzleWindowTests(PuzzleWindow window) : IClassFixture<Puzzl
         Assert.True(ScreenImage.Load(home).Count((int)play.X - 200, (int)play.Y - 20, 60, 40, Palette.GreenButton, 30) > 100, "no play button in " + home);
     }
 
+    [WindowFact]
+    public void The_home_screen_opens_the_lucky_wheel_drawn_with_its_eight_sections()
+    {
+        var world = window.World;
+        var host = window.Host;
+        var store = window.Store;
+        store.SetInt(GlobalSaveDefinitions.firstTutorial, 0);
+        store.SetInt(GlobalSaveDefinitions.gameLevelDef, 3);
+        store.SetInt(GlobalSaveDefinitions.IsFirstUseOfLuckyWheel, 0);
+        store.SetInt(GlobalSaveDefinitions.TotalStars, 30);
+        world.Scenes.LoadNow(HomeSceneBuilder.Name);
+        window.Run(40);
+        var meter = Zindragram.Home.LuckyWheel.LuckyWheelManager.Instance!;
+        string home = window.Screenshot("home-rewards.png");
+        Assert.True(ScreenImage.Load(home).DistinctColors() > 50, "a flat picture in " + home);
+
+        Click(world, world.Viewport.CanvasToScreen(((RectTransform)meter.luckyWheelButton!.Transform).CanvasCenter));
+        window.Run(40);
+        var wheel = meter.luckyWheelPanel!;
+        Assert.True(wheel.Entity.ActiveInHierarchy);
+        string shot = window.Screenshot("lucky-wheel.png");
+        var image = ScreenImage.Load(shot);
+        var rect = (RectTransform)wheel.wheelTransform!;
+        var centre = world.Viewport.CanvasToScreen(rect.CanvasCenter);
+        var edge = world.Viewport.CanvasToScreen(rect.CanvasCenter + new System.Numerics.Vector2(Zindragram.Home.LuckyWheel.LuckyWheelBuilder.WheelSize * 0.4f, 0f));
+        float r = System.MathF.Abs(edge.X - centre.X);
+        int w = (int)(2 * r), left = (int)(centre.X - r), top = (int)(centre.Y - r);
+        foreach (var colour in new[] { Palette.Accent, Palette.BlueButton, Palette.GreenButton, Palette.WheelNavy, Palette.Grape })
+            Assert.True(image.Count(left, top, w, w, colour, 20) > 50, $"no wheel section of {colour} in {shot}");
+    }
+
     private bool RunUntil(System.Func<bool> condition, int maxFrames)
     {
         for (int i = 0; i < maxFrames; i++)

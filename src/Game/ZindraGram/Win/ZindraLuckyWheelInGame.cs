@@ -1,6 +1,5 @@
 using System;
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using Zindragram.Engine.Core;
 using Zindragram.Engine.Storage;
@@ -50,12 +49,7 @@ public sealed class ZindraLuckyWheelInGame : Component
     protected override void OnStart()
     {
         maxStar = maxStarToSpin;
-        if (starSlider is not null)
-        {
-            starSlider.Max = maxStar;
-            starSlider.SetValueWithoutNotify(totalStar);
-        }
-        if (starSliderText is not null) starSliderText.Text = NumberTexts.Of(totalStar) + "/" + NumberTexts.Of(maxStar);
+        MeterFill.Show(starSlider, starSliderText, totalStar, maxStar);
         if (totalStar >= maxStar) ShowReady();
     }
 
@@ -81,23 +75,8 @@ public sealed class ZindraLuckyWheelInGame : Component
         sliderRoutine = StartRoutine(Fill(duration, delayTime));
     }
 
-    private IEnumerator Fill(float duration, float delayTime)
-    {
-        yield return Wait.ForSeconds(delayTime);
-        if (starSlider is null) yield break;
-        float start = starSlider.Value;
-        float target = totalStar;
-        float elapsed = 0f;
-        while (elapsed < duration)
-        {
-            starSlider.Value = start + Math.Clamp(elapsed / duration, 0f, 1f) * (target - start);
-            if (starSliderText is not null)
-                starSliderText.Text = starSlider.Value.ToString(CultureInfo.InvariantCulture) + "/"
-                    + ((float)maxStar).ToString(CultureInfo.InvariantCulture);
-            yield return null;
-            elapsed += Clock.DeltaTime;
-        }
-    }
+    private IEnumerator Fill(float duration, float delayTime) =>
+        MeterFill.Run(Clock, starSlider, starSliderText, totalStar, maxStar, duration, delayTime);
 
     /// <summary>Starts the flight of the win panel's stars into the meter, one every <paramref name="timeInterval"/> seconds; <paramref name="delayTime"/> is not used.</summary>
     public void MoveStars(float timeInterval, float delayTime)

@@ -96,7 +96,8 @@ public sealed class ObjectPooler : Singleton<ObjectPooler>
             },
             DefaultCapacity,
             item => world.Destroy(entityOf(item)),
-            MaxSize);
+            MaxSize,
+            item => !entityOf(item).IsDestroyed);
     }
 
     /// <summary>A new copy of the template: unparented, inactive, placed as the template places it.</summary>

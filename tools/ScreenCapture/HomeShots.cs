@@ -1,0 +1,95 @@
+using System;
+using System.Collections.Generic;
+using System.IO;
+using Zindragram.Engine.Core;
+using Zindragram.Engine.Host;
+using Zindragram.Engine.Rendering;
+using Zindragram.Engine.Storage;
+using Zindragram.Engine.Timing;
+using Zindragram.Foundation;
+using Zindragram.Foundation.Assets;
+using Zindragram.Home.FreeGiftPanel;
+using Zindragram.Home.GiftCard;
+using Zindragram.Home.LuckyWheel;
+using Zindragram.Scenes;
+
+namespace Zindragram.Tools.ScreenCapture;
+
+/// <summary>
+/// The home screen and each of its reward panels, from a fresh store at level index 6 with 3 stars,
+/// a fixed clock and fixed frame steps; and the flip game's developer scene.
+/// </summary>
+internal static class HomeShots
+{
+    private sealed record Shot(string Name, Action<SettingsStore> Arrange, Action<World, Action<float>> Reach, string Scene = HomeSceneBuilder.Name);
+
+    private static readonly Shot[] Shots =
+    {
+        new("home", _ => { }, (_, _) => { }),
+        new("home-wheel-ready", s => s.SetInt(GlobalSaveDefinitions.TotalStars, 9), (_, _) => { }),
+        new("home-wheel-intro", _ => { }, (w, run) => { Meter(w).LuckyWheelButtonPressed(); run(1f); }),
+        new("home-wheel", _ => { }, (w, run) => { Meter(w).OpenLuckyWheelPanel(); run(1f); }),
+        new("home-wheel-claim", _ => { }, (w, run) =>
+        {
+            Meter(w).OpenLuckyWheelPanel();
+            run(0.5f);
+            var wheel = Meter(w).luckyWheelPanel!;
+            wheel.winningSection = 4;
+            wheel.OpenClaimPanel(0f);
+            run(1f);
+        }),
+        new("home-free-gift", _ => { }, (w, run) => { Gift(w).FreeGiftOpened(); run(1f); }),
+        new("home-free-gift-intro", s =>
+        {
+            s.SetInt(GlobalSaveDefinitions.freeGiftReadyDef, 0);
+            s.SetString(GlobalSaveDefinitions.lastFreeGiftOpenedTimeDef, DateText.Write(Now));
+        }, (w, run) => { Gift(w).FreeGiftOpened(); run(1f); }),
+        new("home-hourly", _ => { }, (w, run) => { Hourly(w).button!.OnClick.Invoke(); run(1f); }),
+        new("home-hourly-ladder", s =>
+        {
+            s.SetInt(GlobalSaveDefinitions.hourlyFreeRewardReady, 0);
+            s.SetString(GlobalSaveDefinitions.lastHourlyRewardCollectedTime, DateText.Write(Now.AddMinutes(-12)));
+            s.SetInt(GlobalSaveDefinitions.hourlyRewardIndex, 1);
+        }, (w, run) => { Hourly(w).button!.OnClick.Invoke(); run(1.5f); }),
+        new("home-gem-intro", _ => { }, (w, run) => { w.FindFirst<GiftCardManager>()!.GiftCardButtonPressed(); run(1f); }),
+        new("cards-dealt", _ => { }, (_, run) => run(1f), GiftCardScene.Name),
+        new("cards-face-down", _ => { }, (_, run) => run(5f), GiftCardScene.Name),
+    };
+
+    private static readonly DateTime Now = new(2026, 3, 14, 9, 0, 0);
+
+    private static LuckyWheelManager Meter(World w) => w.FindFirst<LuckyWheelManager>()!;
+    private static FreeGiftManager Gift(World w) => w.FindFirst<FreeGiftManager>()!;
+    private static HourlyRewardManager Hourly(World w) => w.FindFirst<HourlyRewardManager>()!;
+
+    public static IEnumerable<string> Capture(GameAssets assets, int width, int height, string outDir)
+    {
+        foreach (var shot in Shots)
+        {
+            string dataDir = Path.Combine(Path.GetTempPath(), "zindragram-capture-" + Guid.NewGuid().ToString("N"));
+            Directory.CreateDirectory(dataDir);
+            string path = Path.Combine(outDir, shot.Name + ".png");
+            using (var store = SettingsStore.Open(dataDir))
+            {
+                store.SetInt(GlobalSaveDefinitions.firstTutorial, 0);
+                store.SetInt(GlobalSaveDefinitions.gameLevelDef, 6);
+                store.SetInt(GlobalSaveDefinitions.TotalStars, 3);
+                shot.Arrange(store);
+                var world = new World(wallClock: new ManualWallClock(Now), randomSeed: 42);
+                GameSetup.Install(world, assets, store);
+                using var backend = new FixedStepBackend(new RaylibBackend(width, height, "Zindragram capture", highDpi: false));
+                var host = new GameHost(backend, world);
+                void Run(float seconds)
+                {
+                    for (int i = 0; i < (int)MathF.Round(seconds / FixedStepBackend.Step); i++) host.Step();
+                }
+                world.Scenes.LoadNow(shot.Scene);
+                Run(1f);
+                shot.Reach(world, Run);
+                if (!backend.SaveScreenshot(path)) throw new IOException("Could not save " + path);
+            }
+            try { Directory.Delete(dataDir, recursive: true); } catch (IOException) { }
+            yield return path;
+        }
+    }
+}
