@@ -79,7 +79,6 @@ public static class HomeSceneBuilder
         var popups = Stretch(world, "RewardPanels", canvas.Transform);
         parts.Rewards = HomeRewards.Build(world, home.managerParent, popups.Transform, home);
 
-
         SafeAreaBuilder.Build(world, canvas.Transform);
         home.debuggerParent = Stretch(world, "DebuggerParent", canvas.Transform);
 
