@@ -1,6 +1,7 @@
 using System;
 using System.Globalization;
 using Zindragram.Engine.Core;
+using Zindragram.Engine.Timing;
 
 namespace Zindragram.Foundation;
 
@@ -8,7 +9,11 @@ namespace Zindragram.Foundation;
 /// The one way the game writes and reads dates in the settings store. Dates are written
 /// as culture-invariant round-trip text; reading also accepts the common culture forms a
 /// store may hold from another build or locale, so a changed device language never
-/// turns a saved time into an error.
+/// turns a saved time into an error. Two kinds are kept: local dates (<see cref="Write"/>,
+/// <see cref="Read"/>, the days), for rules of the calendar; and instants
+/// (<see cref="WriteInstant"/>, <see cref="ReadInstant"/>), in UTC, for every clock that
+/// measures a duration (lives, timers), so a change of the device's zone or daylight saving
+/// never makes time run backwards.
 /// </summary>
 public static class DateText
 {
@@ -39,6 +44,28 @@ public static class DateText
     /// <summary>Round-trip text ("o"), culture-invariant.</summary>
     public static string Write(DateTime local) => local.ToString("o", CultureInfo.InvariantCulture);
 
+    /// <summary>An instant as round-trip UTC text ("o", ending in Z); a local time is first taken as the machine's.</summary>
+    public static string WriteInstant(DateTime utc) =>
+        (utc.Kind == DateTimeKind.Utc ? utc : utc.ToUniversalTime()).ToString("o", CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// The instant, in UTC, in <paramref name="text"/>. A text that carries its zone (round-trip
+    /// with Z or an offset) is exact; one without (the local times that older files hold, and the
+    /// culture forms <see cref="Read"/> accepts) is a local time of <paramref name="clock"/>'s zone.
+    /// <paramref name="fallbackUtc"/> for an empty text, and, with a warning, for one no form reads.
+    /// </summary>
+    public static DateTime ReadInstant(string? text, DateTime fallbackUtc, IWallClock clock)
+    {
+        if (string.IsNullOrWhiteSpace(text)) return fallbackUtc;
+        if (!TryParse(text, out DateTime value)) return Unreadable(text, fallbackUtc);
+        return value.Kind switch
+        {
+            DateTimeKind.Utc => value,
+            DateTimeKind.Local => value.ToUniversalTime(),
+            _ => clock.ToUtc(value),
+        };
+    }
+
     /// <summary>The day alone, as "yyyy-MM-dd".</summary>
     public static string WriteDay(DateTime local) => local.ToString(DayFormat, CultureInfo.InvariantCulture);
 
@@ -50,9 +77,7 @@ public static class DateText
     public static DateTime Read(string? text, DateTime now)
     {
         if (string.IsNullOrWhiteSpace(text)) return now;
-        if (TryRead(text, out DateTime value)) return value;
-        Log.Warning("Date text \"" + text + "\" could not be read; using the current time.");
-        return now;
+        return TryParse(text, out DateTime value) ? Local(value) : Unreadable(text, now);
     }
 
     /// <summary>
@@ -65,19 +90,25 @@ public static class DateText
         string trimmed = text.Trim();
         if (DateTime.TryParseExact(trimmed, dayFormats, CultureInfo.InvariantCulture, DateTimeStyles.None, out DateTime day))
             return day.Date;
-        if (TryRead(trimmed, out DateTime value)) return value.Date;
+        if (TryParse(trimmed, out DateTime value)) return Local(value).Date;
         return null;
     }
 
-    private static bool TryRead(string text, out DateTime value)
+    // Callers of the local forms compare with the local clock, so a UTC text is brought into local time.
+    private static DateTime Local(DateTime value) => value.Kind == DateTimeKind.Utc ? value.ToLocalTime() : value;
+
+    private static DateTime Unreadable(string text, DateTime now)
+    {
+        Log.Warning("Date text \"" + text + "\" could not be read; using the current time.");
+        return now;
+    }
+
+    /// <summary>The date as written, its kind telling whether the text carried a zone (Utc, Local) or not (Unspecified).</summary>
+    private static bool TryParse(string text, out DateTime value)
     {
         string trimmed = text.Trim();
         if (DateTime.TryParseExact(trimmed, "o", CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out value))
-        {
-            // Callers compare with the local clock, so a UTC text is brought into local time.
-            if (value.Kind == DateTimeKind.Utc) value = value.ToLocalTime();
             return true;
-        }
         if (DateTime.TryParseExact(trimmed, exactFormats, CultureInfo.InvariantCulture, DateTimeStyles.None, out value))
             return true;
         if (DateTime.TryParse(trimmed, CultureInfo.InvariantCulture, DateTimeStyles.None, out value))

@@ -94,4 +94,40 @@ public class DateTextTests
         Assert.Equal(today.Date, DateText.ReadDay(DateText.WriteDay(today)));
         Assert.Equal(today.Date, DateText.ReadDay(DateText.Write(today.Date)));
     }
+
+    /// <summary>
+    /// Instants: what the stored text holds, read on a device two hours ahead of UTC. A text with
+    /// its zone is exact; one without (older files kept local times) is a local time of the
+    /// device's zone; empty or unreadable texts give the fallback.
+    /// </summary>
+    [Theory]
+    [InlineData("2026-05-02T16:00:00.0000000Z", "2026-05-02T16:00:00")]
+    [InlineData("2026-05-02T19:00:00.0000000+03:00", "2026-05-02T16:00:00")]
+    [InlineData("2026-05-02T18:00:00.0000000", "2026-05-02T16:00:00")]
+    [InlineData("5/2/2026 6:00:00 PM", "2026-05-02T16:00:00")]
+    [InlineData("02.05.2026 18:00:00", "2026-05-02T16:00:00")]
+    [InlineData("", "2030-01-01T00:00:00")]
+    [InlineData("not a date", "2030-01-01T00:00:00")]
+    public void Instants_are_read_in_utc_from_every_form_a_store_may_hold(string text, string utc)
+    {
+        using var log = new LogCapture();
+        var clock = new Engine.Timing.ManualWallClock(new DateTime(2026, 5, 2, 20, 0, 0), TimeSpan.FromHours(2));
+        var fallback = new DateTime(2030, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+
+        DateTime read = DateText.ReadInstant(text, fallback, clock);
+
+        Assert.Equal(DateTime.Parse(utc, System.Globalization.CultureInfo.InvariantCulture), read);
+        Assert.Equal(DateTimeKind.Utc, read.Kind);
+        if (text == "not a date") Assert.True(log.Contains(LogLevel.Warning, "\"not a date\""));
+    }
+
+    [Fact]
+    public void Instants_are_written_as_round_trip_utc_text_and_read_back_to_the_tick()
+    {
+        var clock = new Engine.Timing.ManualWallClock(new DateTime(2026, 5, 2, 20, 0, 0), TimeSpan.FromHours(2));
+        var instant = clock.UtcNow.AddTicks(1234567);
+        string text = DateText.WriteInstant(instant);
+        Assert.Equal("2026-05-02T18:00:00.1234567Z", text);
+        Assert.Equal(instant, DateText.ReadInstant(text, DateTime.MinValue, clock));
+    }
 }

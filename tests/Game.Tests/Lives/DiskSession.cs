@@ -14,10 +14,11 @@ namespace Zindragram.Game.Tests.Lives;
 /// </summary>
 internal sealed class DiskSession : IDisposable
 {
-    public DiskSession(string dataDir, DateTime now)
+    /// <summary>A run at local time <paramref name="now"/> on a device <paramref name="utcOffset"/> ahead of UTC.</summary>
+    public DiskSession(string dataDir, DateTime now, TimeSpan utcOffset = default)
     {
         Store = SettingsStore.Open(dataDir);
-        Clock = new ManualWallClock(now);
+        Clock = new ManualWallClock(now, utcOffset);
         Host = new HeadlessHost(new World(wallClock: Clock, randomSeed: 42));
         Singleton.ResetQuittingForTests();
         GameSetup.Install(Host.World, GameFixture.ShippedAssets, Store);

@@ -111,7 +111,7 @@ internal sealed class LivesPuzzle : IDisposable
     public float WidgetAlpha => Lives.GetComponent<FadeGroup>()!.Alpha;
 
     private DateTime? ReadStored(string key) =>
-        Game.Store.HasKey(key) ? DateText.Read(Game.Store.GetString(key, ""), DateTime.MinValue) : null;
+        Game.Store.HasKey(key) ? DateText.ReadInstant(Game.Store.GetString(key, ""), DateTime.MinValue, Game.World.WallClock) : null;
 
     public void Dispose() => Game.Dispose();
 }

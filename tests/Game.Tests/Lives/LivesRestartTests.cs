@@ -27,9 +27,9 @@ public sealed class LivesRestartTests : IDisposable
         }
     }
 
-    private DiskSession Session(DateTime now, Action<Zindragram.Engine.Storage.SettingsStore>? arrange = null)
+    private DiskSession Session(DateTime now, Action<Zindragram.Engine.Storage.SettingsStore>? arrange = null, TimeSpan utcOffset = default)
     {
-        var session = new DiskSession(dataDir, now);
+        var session = new DiskSession(dataDir, now, utcOffset);
         session.Store.SetInt(GlobalSaveDefinitions.gameLevelDef, 9);
         arrange?.Invoke(session.Store);
         session.Load(ZindraGameScene.Name);
@@ -78,5 +78,33 @@ public sealed class LivesRestartTests : IDisposable
 
         using var second = Session(Closed.AddMinutes(40));
         Assert.Equal(5, ZindraLifeManager.Instance!.currentLives);
+    }
+
+    /// <summary>
+    /// Summer time ends while the game is closed: local time goes back an hour, but the refill
+    /// keeps counting the ten minutes that really passed, and its start, kept as an instant, does
+    /// not look as if it lay in the future.
+    /// </summary>
+    [Fact]
+    public void The_clocks_going_back_while_the_game_is_closed_cost_the_refill_nothing()
+    {
+        string clockStart;
+        using (var first = Session(Closed, utcOffset: TimeSpan.FromHours(2)))
+        {
+            var store = ZindraLifeManager.Instance!;
+            store.dontLoseLife = false;
+            store.LoseLife();
+            store.LoseLife();
+            clockStart = first.Store.GetString(GlobalSaveDefinitions.LastLifeLostTime, "");
+        }
+
+        // Ten minutes later, an hour earlier on the wall.
+        using var second = Session(Closed.AddMinutes(10).AddHours(-1), utcOffset: TimeSpan.FromHours(1));
+        second.Host.RunFor(1.05f);
+        var again = ZindraLifeManager.Instance!;
+        Assert.Equal(3, again.currentLives);
+        Assert.Equal("05:00", again.lifeTimerText!.Text);
+        Assert.Equal(clockStart, second.Store.GetString(GlobalSaveDefinitions.LastLifeLostTime, ""));
+        Assert.EndsWith("Z", clockStart);
     }
 }

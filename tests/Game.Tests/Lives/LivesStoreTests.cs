@@ -155,4 +155,27 @@ public sealed class LivesStoreTests
         Assert.Equal(5, lives.currentLives);
         Assert.False(p.Game.Store.HasKey(GlobalSaveDefinitions.CurrentLives));
     }
+
+    /// <summary>
+    /// The clocks go back an hour during play: the refill countdown and unlimited lives run on as
+    /// if nothing happened, counting only the time that really passes.
+    /// </summary>
+    [Theory]
+    [InlineData(false, "10:00", "10:00", 4)]
+    [InlineData(true, "10:00", "10:00", 3)]
+    public void The_clocks_going_back_during_play_stop_no_timer(bool unlimited, string before, string after, int livesLater)
+    {
+        using var p = new LivesPuzzle();
+        p.Game.Clock.UtcOffset = TimeSpan.FromHours(2);
+        p.Stored(3, clockAgo: unlimited ? null : Min(5), unlimitedLeft: unlimited ? Min(10) : null);
+        var lives = p.Start();
+        Assert.Equal(before, p.Timer);
+
+        p.Game.Clock.UtcOffset = TimeSpan.FromHours(1);
+        p.Pass(TimeSpan.Zero);
+        Assert.Equal(after, p.Timer);
+
+        p.Pass(Min(10));
+        Assert.Equal(livesLater, lives.currentLives);
+    }
 }

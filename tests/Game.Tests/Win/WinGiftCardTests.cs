@@ -163,7 +163,7 @@ public sealed class WinGiftCardTests
         play.Game.Host.RunFor(0.1f);
         Assert.Equal(1, play.Sounds.Count("nextButton"));
         Assert.False(card.giftIcon.ActiveSelf);
-        var end = DateText.Read(play.Store.GetString(GlobalSaveDefinitions.InfinityLifeEndTime, ""), DateTime.MinValue);
-        Assert.Equal(clock.Now.AddMinutes(30), end);
+        var end = DateText.ReadInstant(play.Store.GetString(GlobalSaveDefinitions.InfinityLifeEndTime, ""), DateTime.MinValue, clock);
+        Assert.Equal(clock.UtcNow.AddMinutes(30), end);
     }
 }

@@ -191,7 +191,7 @@ public sealed class DebugManager : Component
         if (infinityTextInput is null) return;
         infinityTextInput.Entity.SetActive(shown);
         if (!shown || Lives is not { } lives) return;
-        var left = lives.infinityLifeEndTime - World.WallClock.Now;
+        var left = lives.infinityLifeEndTime - World.WallClock.UtcNow;
         infinityTextInput.SetTextWithoutNotify(Decimal(left > TimeSpan.Zero ? left.Minutes : 0));
     }
 

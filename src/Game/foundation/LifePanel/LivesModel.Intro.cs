@@ -60,7 +60,7 @@ public abstract partial class LivesModel
     /// <summary>Developer operation: ends unlimited lives at the next refresh.</summary>
     public void ResetInfinityDebug()
     {
-        infinityLifeEndTime = Now;
+        infinityLifeEndTime = UtcNow;
         WriteDate(GlobalSaveDefinitions.InfinityLifeEndTime, infinityLifeEndTime);
         UpdateLife();
     }

@@ -19,7 +19,9 @@ public abstract partial class LivesModel : Component
 {
     public int currentLives;
     public TimeSpan lifeRestoreTime;
+    /// <summary>The start of the restore clock, an instant (UTC).</summary>
     public DateTime lastLifeLostTime;
+    /// <summary>The end of unlimited lives, an instant (UTC).</summary>
     public DateTime infinityLifeEndTime;
     public bool hasInfinityLives;
     public Label? lifeCountText;
@@ -48,7 +50,8 @@ public abstract partial class LivesModel : Component
     protected override bool WantsUpdate => false;
 
     protected SettingsStore Store => World.Services.Require<SettingsStore>();
-    protected DateTime Now => World.WallClock.Now;
+    /// <summary>The instant now: the lives' clocks measure durations on instants, which the device's clock changes never move.</summary>
+    protected DateTime UtcNow => World.WallClock.UtcNow;
 
     /// <summary>The per-class single-instance step; a duplicate destroys its own component and returns.</summary>
     protected abstract void ClaimInstance();
@@ -72,7 +75,7 @@ public abstract partial class LivesModel : Component
     {
         ClaimInstance();
         SettingsStore store = Store;
-        DateTime now = Now;
+        DateTime now = UtcNow;
         lifeRestoreTime = TimeSpan.FromMinutes(lifeDefaults.restoreDurationInMin);
         currentLives = store.GetInt(GlobalSaveDefinitions.CurrentLives, lifeDefaults.maxLives);
         lastLifeLostTime = ReadDate(GlobalSaveDefinitions.LastLifeLostTime, now);
@@ -124,7 +127,7 @@ public abstract partial class LivesModel : Component
     /// <summary>Gives back the lives of every whole restore interval, ends unlimited lives that ran out, and updates the texts.</summary>
     public void UpdateLife()
     {
-        DateTime now = Now;
+        DateTime now = UtcNow;
         int maxLives = lifeDefaults.maxLives;
         if (currentLives < maxLives)
         {
@@ -201,7 +204,7 @@ public abstract partial class LivesModel : Component
     /// <summary>Starts unlimited lives for <paramref name="addMin"/> minutes, or extends the running period.</summary>
     public void ActivateInfinityLifeBooster(int addMin)
     {
-        DateTime now = Now;
+        DateTime now = UtcNow;
         DateTime from;
         if (hasInfinityLives)
         {
@@ -266,7 +269,7 @@ public abstract partial class LivesModel : Component
         ShowCount();
         if (currentLives == lifeDefaults.maxLives - 1)
         {
-            lastLifeLostTime = Now;
+            lastLifeLostTime = UtcNow;
             WriteDate(GlobalSaveDefinitions.LastLifeLostTime, lastLifeLostTime);
         }
         UpdateLife();
@@ -297,7 +300,7 @@ public abstract partial class LivesModel : Component
     /// <summary>Plays through this world's audio manager; without one nothing sounds.</summary>
     protected void PlaySound(string name, float pitch = 1f) => AudioManager.InstanceIn(World)?.Play(name, false, 1f, pitch);
 
-    private DateTime ReadDate(string key, DateTime fallback) => DateText.Read(Store.GetString(key, ""), fallback);
+    private DateTime ReadDate(string key, DateTime fallback) => DateText.ReadInstant(Store.GetString(key, ""), fallback, World.WallClock);
 
-    private void WriteDate(string key, DateTime value) => Store.SetString(key, DateText.Write(value));
+    private void WriteDate(string key, DateTime value) => Store.SetString(key, DateText.WriteInstant(value));
 }
