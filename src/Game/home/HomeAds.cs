@@ -1,4 +1,3 @@
-using System;
 using Zindragram.Engine.Core;
 using Zindragram.Foundation;
 using Zindragram.Platform;
@@ -19,8 +18,4 @@ public static class HomeAds
         new(MissionLevel.Stored, MissionIdForm.Number, AttemptRead.LevelAttempOld, RewardedCounterRule.Old);
 
     public static bool IsReady(World world) => world.Services.Get<IRewardedAdService>()?.IsRewardedAdReady ?? false;
-
-    /// <summary>Asks for the advertisement; <paramref name="closed"/> hears whether it was watched to the end.</summary>
-    public static bool Show(World world, string placement, Action reward, Action<bool>? closed, in RewardedAdVariant variant) =>
-        RewardedAds.ShowRewardedAd(world, placement, reward, closed, variant);
 }

@@ -52,6 +52,9 @@ public sealed class CollectedItemsTests
         Assert.Equal(3, Singleton<ObjectPooler>.Instance!.GetObjectsPool("GemIcon").CountAll);
         home.Run(2f);
         Assert.InRange(home.Store.GetInt(GlobalSaveDefinitions.TotalGems, -1), 7 + 5, 7 + 6);
+        // The bar ends exactly on the full meter, in whole numbers.
+        Assert.Equal("9/9", home.Rewards.Gems.gemSliderText!.Text);
+        Assert.Equal(9f, home.Rewards.Gems.gemSlider!.Value);
         Assert.Equal(1f, play.LocalScale.X, 3);
     }
 }

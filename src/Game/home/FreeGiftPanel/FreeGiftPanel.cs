@@ -59,7 +59,7 @@ public sealed class FreeGiftPanel : Component
     {
         if (paid) return;
         SetButtons(false);
-        HomeAds.Show(World, GlobalSaveDefinitions.doubleFreeGoldRV, ClaimX2, AdClosed, HomeAds.Attempt);
+        RewardedAds.ShowRewardedAd(World, GlobalSaveDefinitions.doubleFreeGoldRV, ClaimX2, AdClosed, HomeAds.Attempt);
     }
 
     // An advertisement that did not show, or was closed before its end, gives the buttons back.

@@ -176,7 +176,7 @@ public sealed class HourlyRewardSystem : Component
             return;
         }
         adPending = true;
-        if (!HomeAds.Show(World, placements[rewardIndex], CollectReward, AdClosed, HomeAds.AttemptOld)) adPending = false;
+        if (!RewardedAds.ShowRewardedAd(World, placements[rewardIndex], CollectReward, AdClosed, HomeAds.AttemptOld)) adPending = false;
     }
 
     private void AdClosed(bool watched) => adPending = false;

@@ -133,7 +133,7 @@ public sealed partial class LuckyWheel : Component
         if (freeSpinButton is null || !freeSpinButton.Interactable) return;
         freeSpinButton.Interactable = false;
         manager?.UseFreeSpin();
-        HomeAds.Show(World, GlobalSaveDefinitions.spinRV, SpinAgain, null, HomeAds.Attempt);
+        RewardedAds.ShowRewardedAd(World, GlobalSaveDefinitions.spinRV, SpinAgain, null, HomeAds.Attempt);
     }
 
     /// <summary>The re-spin's reward: the wheel is ready again.</summary>

@@ -153,7 +153,7 @@ public sealed class LuckyWheelManager : Component
         if (freeSpinButton is null || !freeSpinButton.Interactable) return;
         freeSpinButton.Interactable = false;
         UseFreeSpin();
-        HomeAds.Show(World, GlobalSaveDefinitions.spinPanelRV, OpenFreeSpinPanelRV, null, HomeAds.AttemptOld);
+        RewardedAds.ShowRewardedAd(World, GlobalSaveDefinitions.spinPanelRV, OpenFreeSpinPanelRV, null, HomeAds.AttemptOld);
     }
 
     public void OpenFreeSpinPanelRV()

@@ -76,6 +76,24 @@ public sealed class FreeGiftTests
     }
 
     [Fact]
+    public void Collect_pressed_while_the_popup_pops_in_pays_once_and_the_popup_goes()
+    {
+        using var home = HomeRewardsSession.Start();
+        var panel = home.Rewards.FreeGift.freeGiftPanel!;
+        int gold = home.Gold;
+        home.Tap(home.Rewards.FreeGift.freeGoldButton!.Transform);
+        home.Run(0.2f);
+        home.Tap(panel.collectButton!.Transform);
+        home.Run(0.1f);
+        home.Tap(panel.collectButton.Transform);
+        home.Tap(panel.claimX2Button!.Transform);
+        home.Run(2f);
+        Assert.Equal(gold + 15, home.Gold);
+        Assert.False(panel.Entity.ActiveSelf);
+        Assert.Empty(home.Ads.Requests);
+    }
+
+    [Fact]
     public void The_x2_button_is_absent_without_an_advertisement()
     {
         using var home = HomeRewardsSession.Start(adReady: false);
