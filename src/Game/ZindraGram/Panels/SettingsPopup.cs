@@ -1,6 +1,7 @@
 using Zindragram.Engine.Core;
 using Zindragram.Engine.Tweens;
 using Zindragram.Engine.UI;
+using Zindragram.Foundation;
 using Zindragram.Platform;
 using Zindragram.ZindraGram.Play;
 using Zindragram.ZindraGram.Win;

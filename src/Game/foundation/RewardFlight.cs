@@ -2,10 +2,9 @@ using System;
 using System.Numerics;
 using Zindragram.Engine.Core;
 using Zindragram.Engine.Tweens;
-using Zindragram.Foundation;
 using Zindragram.Foundation.Pool;
 
-namespace Zindragram.ZindraGram;
+namespace Zindragram.Foundation;
 
 /// <summary>
 /// The shared shape of a reward icon flying into its counter: the icon moves under the counter's

@@ -3,7 +3,7 @@ using Zindragram.Engine.Core;
 using Zindragram.Engine.Tweens;
 using Zindragram.Engine.UI;
 
-namespace Zindragram.ZindraGram;
+namespace Zindragram.Foundation;
 
 /// <summary>
 /// The popup moves of the game screen's panels: a box pops in by scaling to 1 in 0.25 s with an

@@ -1,8 +1,7 @@
 using System;
 using Zindragram.Engine.Storage;
-using Zindragram.Foundation;
 
-namespace Zindragram.ZindraGram;
+namespace Zindragram.Foundation;
 
 /// <summary>How many stars (or, for the home gem meter, gems) fill a meter that opens a spin.</summary>
 public static class StarsToSpin
