@@ -12,17 +12,22 @@ public sealed record CommandLine(
     string? ExportLevelsPath,
     string? Scene = null)
 {
-    /// <summary>The scenes <c>--scene</c> may open, for developers: scenes nothing in the game opens yet.</summary>
-    public static readonly string[] SceneNames = { "GameScene", "TutorialScene", "GiftCardScene" };
+    /// <summary>
+    /// The scenes <c>--scene</c> may open, for developers: scenes nothing in the game opens, the
+    /// standard mode's, the card game's, and the showcase for recordings (whose clue list silences
+    /// the music).
+    /// </summary>
+    public static readonly string[] SceneNames = { "GameScene", "TutorialScene", "GiftCardScene", "ZindraShowcaseScene" };
 
     public const string Usage =
         "Usage: Zindragram [options]\n" +
         "  --data-dir DIR          keep progress in DIR (default: $XDG_DATA_HOME/zindragram or ~/.local/share/zindragram)\n" +
         "  --frames N              quit cleanly after N frames\n" +
         "  --screenshot FILE       save the last frame as a PNG file\n" +
-        "  --debug                 developer debug mode\n" +
+        "  --debug                 developer option: the debug panel (DEV button) and a frame counter\n" +
         "  --export-levels FILE    write every level as comma-separated text to FILE and exit\n" +
-        "  --scene NAME            developer option: open the scene NAME (GameScene, TutorialScene, GiftCardScene)\n" +
+        "  --scene NAME            developer option: open the scene NAME (GameScene, TutorialScene, GiftCardScene,\n" +
+        "                          ZindraShowcaseScene)\n" +
         "  --help                  show this text";
 
     /// <summary>Parses the arguments; a null result carries the error to print with the usage.</summary>

@@ -47,6 +47,7 @@ public static class GameSetup
         world.Scenes.Register(GiftCardScene.Name, GiftCardScene.Build);
         world.Scenes.Register(ZindraGameScene.Name, ZindraGameScene.Build);
         world.Scenes.Register(ZindraTutorialScene.Name, ZindraTutorialScene.Build);
+        world.Scenes.Register(ZindraShowcaseScene.Name, ZindraShowcaseScene.Build);
         StandardCellTemplate.Register(world.Templates);
         StandardFrameTemplate.Register(world.Templates);
         StandardGameScene.Register(world.Scenes);

@@ -91,6 +91,7 @@ public static class IconTemplates
     private static Entity BuildTapCircle(World world, Transform? parent)
     {
         var root = Root(world, parent, "TapCircle", 120f);
+        root.AddComponent<FadeGroup>().BlocksRaycasts = false;
         var ring = root.AddComponent<Image>();
         ring.Shape = ShapeKind.Ring;
         ring.Thickness = 8f;

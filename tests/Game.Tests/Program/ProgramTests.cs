@@ -26,11 +26,32 @@ public sealed class ProgramTests : IDisposable
     [InlineData(new[] { "--frames", "ten" }, false)]
     [InlineData(new[] { "--data-dir" }, false)]
     [InlineData(new[] { "--fullscreen" }, false)]
+    [InlineData(new[] { "--scene", "ZindraShowcaseScene" }, true)]
+    [InlineData(new[] { "--scene", "HomeScene" }, false)]
+    [InlineData(new[] { "--scene" }, false)]
     public void Command_line_options_are_read_or_refused(string[] args, bool ok)
     {
         var parsed = CommandLine.Parse(args, out var error);
         Assert.Equal(ok, parsed is not null);
         if (!ok) Assert.False(string.IsNullOrEmpty(error));
+    }
+
+    [Fact]
+    public void An_unknown_scene_names_the_scenes_it_knows_and_exits_with_2()
+    {
+        var err = new StringWriter();
+        var old = Console.Error;
+        Console.SetError(err);
+        try
+        {
+            Assert.Equal(2, Program.Run(new[] { "--scene", "Showcase" }, ShippedAssets));
+        }
+        finally
+        {
+            Console.SetError(old);
+        }
+        Assert.Contains("--scene does not know the scene 'Showcase'", err.ToString());
+        Assert.Contains("ZindraShowcaseScene", err.ToString());
     }
 
     [Fact]
