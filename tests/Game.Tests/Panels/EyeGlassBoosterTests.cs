@@ -17,7 +17,7 @@ public sealed class EyeGlassBoosterTests
     /// <summary>Presses the eye-glass button and runs until the overlay takes taps.</summary>
     private static void Target(PanelPlay p)
     {
-        p.Press(p.Ui.eyeGlassButton!);
+        p.Tap(p.Ui.eyeGlassButton!);
         Assert.False(p.Ui.eyeGlassIsActive);
         p.Host.RunFor(0.45f);
         Assert.True(p.Ui.eyeGlassIsActive);
@@ -66,14 +66,14 @@ public sealed class EyeGlassBoosterTests
     {
         using var p = new PanelPlay(gold: 124, arrange: s => s.SetInt(GlobalSaveDefinitions.eyeGlassCountDef, 0));
         int errors = p.Sounds("error");
-        p.Press(p.Ui.eyeGlassButton!);
+        p.Tap(p.Ui.eyeGlassButton!);
         Assert.Equal(errors + 1, p.Sounds("error"));
         Assert.True(p.Wallet.icon!.Transform.IsTweening());
         p.Host.RunFor(0.6f);
         Assert.False(p.Ui.eyeGlassDisplay!.ActiveSelf);
         Assert.True(PanelPlay.Shows(p.Ui.getFreeEyeGlassButton));
 
-        p.Press(p.Ui.getFreeEyeGlassButton!);
+        p.Tap(p.Ui.getFreeEyeGlassButton!);
         Assert.Equal(1, p.AdRequests(GlobalSaveDefinitions.eyeGlassRV));
         p.WatchAd();
         p.Host.RunFor(0.5f);
@@ -111,7 +111,7 @@ public sealed class EyeGlassBoosterTests
     {
         using var p = new PanelPlay(arrange: s => s.SetInt(GlobalSaveDefinitions.eyeGlassCountDef, 2));
         Target(p);
-        p.Press(p.Ui.eyeGlassDisplayUseButton!);
+        p.Tap(p.Ui.eyeGlassDisplayUseButton!);
         Assert.False(p.Ui.eyeGlassIsActive);
         p.Host.RunFor(0.8f);
         Assert.False(p.Ui.eyeGlassDisplay!.ActiveSelf);
@@ -136,10 +136,10 @@ public sealed class EyeGlassBoosterTests
     public void Close_while_the_overlay_comes_in_acts_only_once_it_shows_and_then_ends_targeting_for_good(float pressAt, bool closes)
     {
         using var p = new PanelPlay(arrange: s => s.SetInt(GlobalSaveDefinitions.eyeGlassCountDef, 2));
-        p.Press(p.Ui.eyeGlassButton!);
+        p.Tap(p.Ui.eyeGlassButton!);
         p.Host.RunFor(pressAt);
         Assert.False(p.Ui.eyeGlassIsActive);
-        p.Press(p.Ui.eyeGlassDisplayUseButton!);
+        p.Tap(p.Ui.eyeGlassDisplayUseButton!);
         p.Host.RunFor(1f);
 
         Assert.Equal(!closes, p.Ui.eyeGlassIsActive);
@@ -159,7 +159,7 @@ public sealed class EyeGlassBoosterTests
     {
         // AB across and AC down, A and B shown: the eye glass on C finishes a two-cell word.
         using var p = new PanelPlay(board: PictureLevels.Level("last", "AB", "AB", "C."));
-        p.Press(p.Ui.eyeGlassButton!);
+        p.Tap(p.Ui.eyeGlassButton!);
         p.Host.RunFor(0.45f);
         p.Play.TapCell(0, 1);
         Assert.True(p.Host.RunUntil(() => p.Ui.winPanel!.IsOpen, 120));
@@ -187,7 +187,7 @@ public sealed class EyeGlassBoosterTests
         {
             case Refusal.Tutorial: p.Controller.tutorialScene = true; break;
             case Refusal.RevealRunning:
-                p.Press(p.Ui.hintButton!);
+                p.Tap(p.Ui.hintButton!);
                 p.Host.RunFor(0.2f); // past the hint's own click, which a second click would not restart
                 break;
             case Refusal.Solved:
@@ -195,7 +195,7 @@ public sealed class EyeGlassBoosterTests
                 break;
         }
         int clicks = p.Sounds("click");
-        p.Press(p.Ui.eyeGlassButton!);
+        p.Tap(p.Ui.eyeGlassButton!);
         Assert.Equal(clicks + 1, p.Sounds("click"));
         p.Host.RunFor(0.5f);
         Assert.False(p.Ui.eyeGlassDisplay!.ActiveSelf);

@@ -40,7 +40,7 @@ public sealed class FailPanelTests
         Assert.False(f.backToSolutionButton!.Entity.ActiveSelf);
         Assert.Same(f.Transform, p.Wallet.Transform.Parent);
 
-        p.DoublePress(f.freeReviveButton!);
+        p.DoubleTap(f.freeReviveButton!);
         p.Host.RunFor(0.6f);
         Assert.Equal(1, p.Sounds("cash"));
         Assert.False(f.Entity.ActiveSelf);
@@ -86,7 +86,7 @@ public sealed class FailPanelTests
         var home = p.Wallet.Transform.Parent;
         p.Fail();
         int errors = p.Sounds("error");
-        p.DoublePress(p.Failed.reviveButton!);
+        p.DoubleTap(p.Failed.reviveButton!);
         Assert.Equal(0, p.Gold);
         Assert.Equal(0, p.StoredGold);
         Assert.Equal(350, p.Controller.coinSpent);
@@ -103,7 +103,7 @@ public sealed class FailPanelTests
         using var p = SecondFailure(gold: 349);
         p.Fail();
         int errors = p.Sounds("error");
-        p.Press(p.Failed.reviveButton!);
+        p.Tap(p.Failed.reviveButton!);
         Assert.Equal(errors + 1, p.Sounds("error"));
         Assert.True(p.Wallet.icon!.Transform.IsTweening());
         p.Host.RunFor(0.5f);
@@ -125,8 +125,8 @@ public sealed class FailPanelTests
         p.Ads.HasFill = end != AdEnd.NotShown;
         int counter = p.Store.GetInt(GlobalSaveDefinitions.rewardedCounter, 1);
         // A shown advertisement holds the buttons, so the second click of a double click asks for nothing.
-        if (end == AdEnd.Skipped) p.DoublePress(p.Failed.freeAdReviveButton!);
-        else p.Press(p.Failed.freeAdReviveButton!);
+        if (end == AdEnd.Skipped) p.DoubleTap(p.Failed.freeAdReviveButton!);
+        else p.Tap(p.Failed.freeAdReviveButton!);
         Assert.Equal(1, p.AdRequests(GlobalSaveDefinitions.reviveRV));
         Assert.Equal(counter + 1, p.Store.GetInt(GlobalSaveDefinitions.rewardedCounter, 1));
         if (end == AdEnd.Skipped) p.SkipAd();
@@ -135,7 +135,7 @@ public sealed class FailPanelTests
         Assert.True(PanelPlay.Shows(p.Failed.freeAdReviveButton));
 
         p.Ads.HasFill = true;
-        p.Press(p.Failed.freeAdReviveButton!);
+        p.Tap(p.Failed.freeAdReviveButton!);
         Assert.Equal(2, p.AdRequests(GlobalSaveDefinitions.reviveRV));
         p.WatchAd();
         Assert.False(p.Controller.gameOver);
@@ -154,7 +154,7 @@ public sealed class FailPanelTests
         int score = p.Controller.reachedScore;
         var f = p.Failed;
 
-        p.DoublePress(f.solutionFromFailedButton!);
+        p.DoubleTap(f.solutionFromFailedButton!);
         Assert.Equal(350, p.Gold);
         Assert.Equal(250, p.Controller.coinSpent);
         Assert.Equal(1, p.Sounds("cash"));
@@ -182,7 +182,7 @@ public sealed class FailPanelTests
         Assert.Equal(score, p.Controller.reachedScore);
 
         var header = p.Controller.header!.Transform;
-        p.Press(f.continueButton!);
+        p.Tap(f.continueButton!);
         Assert.False(f.Entity.ActiveSelf);
         Assert.True(p.Ui.winPanel!.Entity.ActiveSelf);
         // The gold counter left the closed fail panel and the win panel lifted it above its backdrop.
@@ -198,14 +198,14 @@ public sealed class FailPanelTests
         using var p = SecondFailure(gold: 0);
         p.Fail();
         var f = p.Failed;
-        p.DoublePress(f.freeSolutionFromFailedButton!);
+        p.DoubleTap(f.freeSolutionFromFailedButton!);
         Assert.Equal(1, p.AdRequests(GlobalSaveDefinitions.solutionRV));
         p.SkipAd();
         p.Host.RunFor(0.5f);
         Assert.True(PanelPlay.Shows(f.freeSolutionFromFailedButton));
         Assert.Equal(1f, f.canvasGroup!.Alpha);
 
-        p.Press(f.freeSolutionFromFailedButton!);
+        p.Tap(f.freeSolutionFromFailedButton!);
         p.WatchAd();
         p.Host.RunFor(2.5f);
         Assert.True(p.Controller.IsGameWon());
@@ -227,7 +227,7 @@ public sealed class FailPanelTests
         Assert.Equal("250", f.solutionPriceText!.Text);
         Assert.False(f.failedPopupPanel!.ActiveSelf);
 
-        p.Press(f.closeSolutionButton!);
+        p.Tap(f.closeSolutionButton!);
         p.Host.RunFor(0.6f);
         Assert.False(f.solutionPopupPanel!.ActiveSelf);
         Assert.True(PanelPlay.Shows(f.reviveButton));
@@ -252,7 +252,7 @@ public sealed class FailPanelTests
         p.Host.RunFor(2f);
         var grid = p.Play.Grid;
 
-        p.DoublePress(p.Failed.replayButton!);
+        p.DoubleTap(p.Failed.replayButton!);
         p.Host.RunFor(0.3f);
         Assert.Equal(lives - livesTaken, p.Lives.currentLives);
         var failed = Assert.Single(p.Events("mission_failed"));

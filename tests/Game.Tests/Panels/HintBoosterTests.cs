@@ -34,7 +34,7 @@ public sealed class HintBoosterTests
         for (int i = 0; i < 4; i++)
         {
             int hidden = HiddenCells(p);
-            p.Press(ui.hintButton!);
+            p.Tap(ui.hintButton!);
             p.Host.RunFor(1f);
             Assert.True(HiddenCells(p) < hidden);
             Assert.NotNull(p.Controller.tappedNode);
@@ -53,7 +53,7 @@ public sealed class HintBoosterTests
     public void A_letter_of_four_cells_flies_four_lights_and_is_solved_together_after_the_flight()
     {
         using var p = new PanelPlay(board: Bananas);
-        p.Press(p.Ui.hintButton!);
+        p.Tap(p.Ui.hintButton!);
         var flights = new List<Particles>();
         p.World.FindAll(flights);
         Assert.Equal(4, flights.FindAll(f => f.particleTag == ZindraUIManager.HintFlightTag).Count);
@@ -90,7 +90,7 @@ public sealed class HintBoosterTests
         var ui = p.Ui;
         int hidden = HiddenCells(p);
         int errors = p.Sounds("error");
-        p.Press(ui.hintButton!);
+        p.Tap(ui.hintButton!);
         Assert.Equal(errors + 1, p.Sounds("error"));
         Assert.True(p.Wallet.icon!.Transform.IsTweening());
         Assert.True(p.Controller.isDisplayOn);
@@ -98,13 +98,13 @@ public sealed class HintBoosterTests
         Assert.True(PanelPlay.Shows(ui.getFreeHintButton));
         Assert.Equal(174, p.Gold);
 
-        p.DoublePress(ui.getFreeHintButton!);
+        p.DoubleTap(ui.getFreeHintButton!);
         Assert.Equal(1, p.AdRequests(GlobalSaveDefinitions.hintRV));
         p.SkipAd();
         p.Host.RunFor(0.6f);
         Assert.True(PanelPlay.Shows(ui.getFreeHintButton));
 
-        p.Press(ui.getFreeHintButton!);
+        p.Tap(ui.getFreeHintButton!);
         p.WatchAd();
         p.Host.RunFor(0.5f);
         Assert.False(ui.getFreeHintPanel!.ActiveSelf);
@@ -114,7 +114,7 @@ public sealed class HintBoosterTests
         Assert.Equal(hidden, HiddenCells(p));
 
         // The awarded hint waits for the next press, which spends it instead of gold.
-        p.Press(ui.hintButton!);
+        p.Tap(ui.hintButton!);
         p.Host.RunFor(1f);
         Assert.True(HiddenCells(p) < hidden);
         Assert.Equal(0, p.Store.GetInt(GlobalSaveDefinitions.hintCountDef, -1));
@@ -139,7 +139,7 @@ public sealed class HintBoosterTests
         p.Play.Game.Clock.Advance(TimeSpan.FromSeconds(second));
         using var log = new LogCapture();
 
-        p.Press(p.Ui.hintButton!);
+        p.Tap(p.Ui.hintButton!);
         p.Host.RunFor(1f);
         Assert.Equal(SlotStatus.Completed, p.Play.Cell(11, 0).slotStatus);
         Assert.Equal(500 - 175, p.Gold);
@@ -179,7 +179,7 @@ public sealed class HintBoosterTests
         }
         int clicks = p.Sounds("click");
         int hidden = HiddenCells(p);
-        p.Press(p.Ui.hintButton!);
+        p.Tap(p.Ui.hintButton!);
         p.Host.RunFor(1f);
         Assert.Equal(clicks + 1, p.Sounds("click"));
         Assert.Equal(hidden, HiddenCells(p));

@@ -39,7 +39,7 @@ public sealed class PanelLayoutTests
         p.Failed.backToSolutionButton!.OnClick.Invoke();
         p.Host.RunFor(0.6f);
         AssertCard(p, p.Failed.solutionPopupPanel!);
-        p.Press(p.Failed.solutionButton!);
+        p.Tap(p.Failed.solutionButton!);
         p.Host.RunFor(3f);
         AssertCard(p, p.Failed.freeSolutionPanel!);
     }
@@ -70,7 +70,7 @@ public sealed class PanelLayoutTests
             p.Host.RunFor(0.5f);
         }
 
-        p.Press(p.Ui.eyeGlassButton!);
+        p.Tap(p.Ui.eyeGlassButton!);
         p.Host.RunFor(0.5f);
         AssertCard(p, p.Ui.eyeGlassDisplayPopup!);
     }

@@ -52,13 +52,13 @@ internal sealed class PanelPlay : IDisposable
     public int Sounds(string name) => Play.Sounds.Count(name);
 
     /// <summary>A press and release on the button's centre, and the frame that takes it.</summary>
-    public void Press(Button button) => Play.Game.TapCentre(button.Transform);
+    public void Tap(Button button) => Play.Tap(button);
 
     /// <summary>Two presses one frame apart, as a quick double click.</summary>
-    public void DoublePress(Button button)
+    public void DoubleTap(Button button)
     {
-        Press(button);
-        Press(button);
+        Tap(button);
+        Tap(button);
     }
 
     /// <summary>The button is on screen at full size and takes presses.</summary>

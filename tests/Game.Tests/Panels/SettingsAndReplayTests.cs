@@ -23,9 +23,9 @@ public sealed class SettingsAndReplayTests
     /// <summary>Gear, then the settings' replay button: the replay confirmation is open.</summary>
     private static ZindraReplayPanel OpenReplay(PanelPlay p)
     {
-        p.Press(Gear(p));
+        p.Tap(Gear(p));
         p.Host.RunFor(0.6f);
-        p.Press(Settings(p).replayButton!);
+        p.Tap(Settings(p).replayButton!);
         p.Host.RunFor(1.1f);
         return p.Ui.replayPanel!;
     }
@@ -35,13 +35,13 @@ public sealed class SettingsAndReplayTests
     {
         using var p = new PanelPlay();
         string letters = p.Store.GetString(GlobalSaveDefinitions.decryptedLetters, "");
-        p.Press(Gear(p));
+        p.Tap(Gear(p));
         Assert.True(p.Controller.isDisplayOn);
         p.Host.RunFor(0.6f);
         var settings = Settings(p);
         Assert.True(PanelPlay.Shows(settings.replayButton));
 
-        p.Press(settings.replayButton!);
+        p.Tap(settings.replayButton!);
         for (int i = 0; i < 66; i++)
         {
             p.Host.Step();
@@ -55,7 +55,7 @@ public sealed class SettingsAndReplayTests
         p.Play.TapCell(5, 0);
         Assert.Equal(before, p.Play.Selected);
 
-        p.Press(replay.cancelButton!);
+        p.Tap(replay.cancelButton!);
         p.Host.RunFor(0.45f);
         Assert.True(p.Controller.isDisplayOn);
         p.Host.RunFor(0.1f);
@@ -90,7 +90,7 @@ public sealed class SettingsAndReplayTests
         // 40 seconds played when the confirmation is pressed.
         p.Controller.timeInLevel = 40;
         p.Controller.timeCounter = 0f;
-        p.DoublePress(replay.replayButton!);
+        p.DoubleTap(replay.replayButton!);
         p.Host.RunFor(0.3f);
 
         Assert.Equal(lives - livesTaken, p.Lives.currentLives);
@@ -133,7 +133,7 @@ public sealed class SettingsAndReplayTests
         p.Controller.tutorialScene = false;
         var grid = p.Play.Grid;
 
-        p.Press(replay.replayButton!);
+        p.Tap(replay.replayButton!);
         p.Host.RunFor(0.3f);
         Assert.Equal(lives, p.Lives.currentLives);
         Assert.Empty(p.Events("mission_abandoned"));
@@ -150,7 +150,7 @@ public sealed class SettingsAndReplayTests
         var replay = OpenReplay(p);
         p.World.DestroyNow(p.Controller);
         var grid = p.Play.Grid;
-        p.Press(replay.replayButton!);
+        p.Tap(replay.replayButton!);
         p.Host.RunFor(0.5f);
         Assert.Same(grid, ZindraGridManager.Instance);
         Assert.True(replay.Entity.ActiveSelf);
@@ -163,10 +163,10 @@ public sealed class SettingsAndReplayTests
     {
         using var p = new PanelPlay(arrange: s => s.SetInt(GlobalSaveDefinitions.firstTutorial, 0));
         using var log = new LogCapture();
-        p.Press(Gear(p));
+        p.Tap(Gear(p));
         p.Host.RunFor(0.6f);
         var settings = Settings(p);
-        p.DoublePress(settings.homeButton!);
+        p.DoubleTap(settings.homeButton!);
         Assert.True(p.Host.RunUntil(() => p.World.Scenes.ActiveScene == HomeScene.SceneName, 60));
         int generation = p.World.Scenes.Generation;
         p.Host.RunFor(0.55f);
@@ -178,11 +178,11 @@ public sealed class SettingsAndReplayTests
     public void Privacy_and_terms_hand_our_fixed_https_addresses_to_the_page_opener()
     {
         using var p = new PanelPlay();
-        p.Press(Gear(p));
+        p.Tap(Gear(p));
         p.Host.RunFor(0.6f);
         var settings = Settings(p);
-        p.Press(settings.privacyButton!);
-        p.Press(p.World.FindEntity("TermsButton")!.GetComponent<Button>()!);
+        p.Tap(settings.privacyButton!);
+        p.Tap(p.World.FindEntity("TermsButton")!.GetComponent<Button>()!);
         var opener = (RecordingWebPageOpener)p.World.Services.Require<IWebPageOpener>();
         Assert.Equal(new[] { "https://zindragram.example/privacy", "https://zindragram.example/terms" }, opener.Opened);
         Assert.True(settings.Entity.ActiveSelf);
@@ -195,7 +195,7 @@ public sealed class SettingsAndReplayTests
     public void Each_switch_row_stores_its_own_setting(string row, string key)
     {
         using var p = new PanelPlay();
-        p.Press(Gear(p));
+        p.Tap(Gear(p));
         p.Host.RunFor(0.6f);
         var toggle = p.World.FindEntity(row)!.GetComponentInChildren<Toggle>()!;
         p.Host.TapCanvas(((RectTransform)toggle.Transform).CanvasCenter);
@@ -209,11 +209,11 @@ public sealed class SettingsAndReplayTests
     public void A_win_while_the_settings_show_closes_them_by_the_short_path_and_leaves_the_board_blocked()
     {
         using var p = new PanelPlay();
-        p.Press(Gear(p));
+        p.Tap(Gear(p));
         p.Host.RunFor(0.6f);
         var settings = Settings(p);
         settings.WinCloseSettingsPanel();
-        p.Press(settings.closeButton!);
+        p.Tap(settings.closeButton!);
         p.Host.RunFor(0.35f);
         Assert.True(settings.Entity.ActiveSelf);
         p.Host.RunFor(0.1f);

@@ -40,7 +40,7 @@ public sealed class SolutionKillTests : IDisposable
     /// <summary>Buys the solution from the failed popup; the frame that takes the price (or the advertisement's reward) has run.</summary>
     private static void Buy(PanelPlay p, bool byAd)
     {
-        p.Press(byAd ? p.Failed.freeSolutionFromFailedButton! : p.Failed.solutionFromFailedButton!);
+        p.Tap(byAd ? p.Failed.freeSolutionFromFailedButton! : p.Failed.solutionFromFailedButton!);
         if (byAd) p.WatchAd();
     }
 
@@ -70,7 +70,7 @@ public sealed class SolutionKillTests : IDisposable
                     break;
                 case Moment.OnTheWinPanel:
                     Assert.True(p.Host.RunUntil(() => PanelPlay.Shows(f.continueButton), 300));
-                    p.Press(f.continueButton!);
+                    p.Tap(f.continueButton!);
                     p.Host.RunFor(1.5f);
                     Assert.True(p.Ui.winPanel!.IsOpen);
                     break;
@@ -105,7 +105,7 @@ public sealed class SolutionKillTests : IDisposable
         Assert.Equal((Gold - 250, Level + 1), Stored(p));
         for (int frame = 0; frame < 180; frame++)
         {
-            if (PanelPlay.Shows(p.Failed.continueButton)) p.Press(p.Failed.continueButton!);
+            if (PanelPlay.Shows(p.Failed.continueButton)) p.Tap(p.Failed.continueButton!);
             else p.Host.Step();
             Assert.Equal((Gold - 250, Level + 1), Stored(p));
         }

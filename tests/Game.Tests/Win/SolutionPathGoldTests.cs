@@ -62,10 +62,10 @@ public sealed class SolutionPathGoldTests
     {
         using var p = new PanelPlay(level: LevelIndex.BeforeLives, gold: 600, arrange: s => s.SetInt(GlobalSaveDefinitions.freeRivive, 0));
         p.Fail();
-        p.Press(p.Failed.solutionFromFailedButton!);
+        p.Tap(p.Failed.solutionFromFailedButton!);
         Assert.Equal(350, p.Gold);
         Assert.True(p.Host.RunUntil(() => PanelPlay.Shows(p.Failed.continueButton), 300));
-        p.Press(p.Failed.continueButton!);
+        p.Tap(p.Failed.continueButton!);
         var panel = p.Ui.winPanel!;
         Assert.True(panel.IsOpen);
         Assert.Equal(0, panel.starCount);
