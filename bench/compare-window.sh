@@ -16,9 +16,12 @@
 #            with --type-every 30 (a letter into the next cell every 30 frames)
 # and the game/bare ratio of each median.
 #
+# The game is measured as published for players (ReadyToRun, see README.md); the bare program as
+# built in Release.
+#
 # Usage: bench/compare-window.sh [--runs R] [--only startup|idle|typing] [--game DIR]
 #   --game DIR  a folder with already built Zindragram and Zindragram.TypedRun executables to
-#               measure instead of building src/Game and bench/TypedRun
+#               measure instead of publishing bench/TypedRun (which brings the game with it)
 # Needs: dotnet, Xvfb, /usr/bin/time, fc-match.
 set -euo pipefail
 
@@ -41,9 +44,18 @@ done
 
 echo "building (Release)..." >&2
 dotnet build "$root/bench/BareRaylib/BareRaylib.csproj" -c Release -v q --nologo >/dev/null
+work="$(mktemp -d)"
+xvfb_pid=""
+cleanup() {
+  [[ -n $xvfb_pid ]] && kill "$xvfb_pid" 2>/dev/null || true
+  rm -rf "$work"
+}
+trap cleanup EXIT
 if [[ -z $game ]]; then
-  dotnet build "$root/bench/TypedRun/TypedRun.csproj" -c Release -v q --nologo >/dev/null
-  game="$root/bench/TypedRun/bin/Release/net10.0"
+  rid="$(dotnet --info | awk '/^ *RID:/ { print $2; exit }')"
+  dotnet publish "$root/bench/TypedRun/TypedRun.csproj" -c Release -r "$rid" --self-contained false \
+    -p:PublishReadyToRun=true -o "$work/published" -v q --nologo >/dev/null
+  game="$work/published"
 fi
 typed="$game/Zindragram.TypedRun"
 game="$game/Zindragram"
@@ -55,13 +67,6 @@ font="$(fc-match --format='%{file}' 'sans-serif:bold' 2>/dev/null || true)"
 [[ -f $font ]] || font=/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf
 bare_args=(--cells 10 --fps 60 --font "$font")
 
-work="$(mktemp -d)"
-xvfb_pid=""
-cleanup() {
-  [[ -n $xvfb_pid ]] && kill "$xvfb_pid" 2>/dev/null || true
-  rm -rf "$work"
-}
-trap cleanup EXIT
 
 Xvfb -displayfd 3 -screen 0 1280x1024x24 -nolisten tcp 3>"$work/display" >/dev/null 2>&1 &
 xvfb_pid=$!

@@ -40,6 +40,7 @@ public static class Program
             return string.IsNullOrEmpty(error) && error is not null ? ExitOk : ExitBadInput;
         }
         using var console = Log.AddSink(Log.ConsoleSink);
+        GameSounds.Prepare();
 
         GameAssets assets;
         try

@@ -1,11 +1,13 @@
 using System;
+using System.Threading.Tasks;
 using Zindragram.Engine.Audio;
 
 namespace Zindragram.Foundation.Sounds;
 
 /// <summary>
-/// The game's sounds, synthesized once per process at start-up and shared by every world: the
-/// bank's clips by name, the music loop, and the bank entries the audio manager plays.
+/// The game's sounds, synthesized once per process and shared by every world: the bank's clips by
+/// name, the music loop, and the bank entries the audio manager plays. <see cref="Prepare"/> makes
+/// them on a worker thread while the start-up goes on; the first use waits for what is left.
 /// </summary>
 public static class GameSounds
 {
@@ -18,10 +20,24 @@ public static class GameSounds
         "gift", "giftCollect", "starBlast", "StarCollect", "swipe", "nextButton", "LuckyWheelSound",
     };
 
-    private static readonly Lazy<SoundClip[]> clips = new(Synthesize);
+    private static readonly object gate = new();
+    private static Task<SoundClip[]>? synthesis;
 
-    /// <summary>The one-shots in the order of <see cref="Names"/>, then the music.</summary>
-    public static ReadOnlySpan<SoundClip> Clips => clips.Value;
+    /// <summary>Starts synthesizing the clips on a worker thread, once per process.</summary>
+    public static void Prepare()
+    {
+        lock (gate) synthesis ??= Task.Run(Synthesize);
+    }
+
+    /// <summary>The one-shots in the order of <see cref="Names"/>, then the music; waits for them if they are still being made.</summary>
+    public static ReadOnlySpan<SoundClip> Clips
+    {
+        get
+        {
+            Prepare();
+            return synthesis!.GetAwaiter().GetResult();
+        }
+    }
 
     /// <summary>A bank over <paramref name="output"/> holding every clip.</summary>
     public static SoundBank CreateBank(ISoundOutput output)
