@@ -24,7 +24,7 @@ public sealed class RaylibBackend : IRenderBackend
     private readonly RaylibTextDrawer text;
     private readonly RaylibInputReader inputReader = new();
     private readonly List<InputEvent> pendingInput = new();
-    private readonly FramePacer pacer = new();
+    private readonly FramePacer pacer;
     private DrawList? lastList;
     private bool disposed;
 
@@ -49,6 +49,7 @@ public sealed class RaylibBackend : IRenderBackend
         // Escape belongs to the game (it closes panels), not to raylib's quit.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(180, 320);
+        // The pacer keeps the frame rate; raylib must not wait on top of it.
         Raylib.SetTargetFPS(0);
         // Shapes are written in whatever turning order their outlines have.
         Rlgl.DisableBackfaceCulling();
@@ -59,6 +60,8 @@ public sealed class RaylibBackend : IRenderBackend
         font = RaylibFont.Load(fontPath, RaylibFont.RasterSizeFor(Raylib.GetRenderHeight()));
         shapes = new ShapeWriter(sink);
         text = new RaylibTextDrawer(font);
+        // Started last, so the first frame does not count the time the window and font took.
+        pacer = new FramePacer();
     }
 
     private static bool OpenWindow(int width, int height, string title, ConfigFlags flags)
