@@ -50,6 +50,7 @@ public static class GameSetup
         world.Scenes.Register(ZindraShowcaseScene.Name, ZindraShowcaseScene.Build);
         StandardCellTemplate.Register(world.Templates);
         StandardFrameTemplate.Register(world.Templates);
+        Standard.UI.StandardGiftCardTemplates.Register(world.Templates);
         StandardGameScene.Register(world.Scenes);
     }
 }

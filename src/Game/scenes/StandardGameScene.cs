@@ -100,14 +100,14 @@ public static class StandardGameScene
         var lives = LivesWidgetBuilder.Build<LifeManager>(world, screen.Root.Transform, screen.Header.Transform, assets.LifeDefaults, isGameScene: true);
         lives.lifePanel = LifePopupBuilder.Build<LifePanel>(world, screen.Root.Transform, screen.Header.Transform, lives);
 
-        var panels = world.CreateUiEntity("Panels");
-        panels.AddComponent<Canvas>().SortingOrder = 20;
-        screen.Ui.winPanel = Panel<WinPanel>(world, panels.Transform, "WinPanel");
-        screen.Ui.failedPanel = Panel<FailedPanel>(world, panels.Transform, "FailedPanel");
+        BuildFailPanel(world, screen, assets);
+        BuildReplayPanel(world, screen.Root.Transform);
+        var win = StandardWinPanelBuilder.Build(world);
+        screen.Ui.winPanel = win;
 
         var sceneEntity = world.CreateEntity("GameScene");
         var scene = sceneEntity.AddComponent<GameScene>();
-        scene.debuggerParent = world.CreateUiEntity("Debugger", panels.Transform);
+        scene.debuggerParent = Stretch(world, "Debugger", screen.Root.Transform);
 
         if (tutorial) controller.tutorialManager = StandardTutorialPanels.Build(world, screen);
 
@@ -116,15 +116,62 @@ public static class StandardGameScene
         levelEntity.SetActive(true);
         lives.Entity.SetActive(true);
         screen.Root.SetActive(true);
-        panels.SetActive(true);
+        win.Entity.SetActive(true);
         sceneEntity.SetActive(true);
     }
 
-    private static T Panel<T>(World world, Transform parent, string name) where T : Component, new()
+    /// <summary>The puzzle's fail panel look with the standard panel's behaviour: no once-only free revive, the solution behind its own popup.</summary>
+    private static void BuildFailPanel(World world, StandardGameScreen.Parts screen, GameAssets assets)
     {
-        var e = world.CreateUiEntity(name, parent);
-        ((RectTransform)e.Transform).Stretch();
-        return e.AddComponent<T>();
+        var parts = FailPanelBuilder.BuildParts(world, screen.Root.Transform, assets.GameDefaults);
+        var failed = parts.Root.AddComponent<FailedPanel>();
+        failed.canvasGroup = parts.canvasGroup;
+        failed.failedPopupPanel = parts.failedPopupPanel;
+        failed.reviveButton = parts.reviveButton;
+        failed.revivePriceText = parts.revivePriceText;
+        failed.freeReviveButton = parts.freeAdReviveButton;
+        failed.replayButton = parts.replayButton;
+        failed.backToSolutionButton = parts.backToSolutionButton;
+        failed.solutionPopupPanel = parts.solutionPopupPanel;
+        failed.solutionButton = parts.solutionButton;
+        failed.solutionPriceText = parts.solutionPriceText;
+        failed.freeSolutionButton = parts.freeSolutionButton;
+        failed.closeSolutionButton = parts.closeSolutionButton;
+        failed.freeSolutionPanel = parts.freeSolutionPanel;
+        failed.continueButton = parts.continueButton;
+        parts.freeReviveButton?.Entity.SetActive(false);
+        parts.solutionFromFailedButton?.Entity.SetActive(false);
+        parts.freeSolutionFromFailedButton?.Entity.SetActive(false);
+        CloseUpFailedCard(parts);
+        screen.Ui.failedPanel = failed;
+    }
+
+    // Without the solution row the failed card is shorter: the replay and the way to the solution move
+    // up into its place, and the card's face and shadow shrink from the bottom.
+    private static void CloseUpFailedCard(FailPanelBuilder.Parts parts)
+    {
+        const float cut = 200f;
+        if (parts.replayButton?.Transform is RectTransform replay) replay.AnchoredPosition += new Vector2(0f, 210f);
+        if (parts.backToSolutionButton?.Transform is RectTransform back) back.AnchoredPosition += new Vector2(0f, 230f);
+        if (parts.failedPopupPanel is not { } card) return;
+        for (int i = 0; i < card.Transform.ChildCount; i++)
+        {
+            var child = card.Transform.GetChild(i);
+            if (child.Entity.Name is not ("Face" or "Shadow") || child is not RectTransform r) continue;
+            r.SizeDelta -= new Vector2(0f, cut);
+            r.AnchoredPosition += new Vector2(0f, cut / 2f);
+        }
+    }
+
+    /// <summary>The replay confirmation: nothing in the scene opens it; a control may.</summary>
+    private static void BuildReplayPanel(World world, Transform canvas)
+    {
+        var (root, group, card, cancel, replay) = SettingsPopupBuilder.BuildReplayParts(world, canvas);
+        var panel = root.AddComponent<ReplayPanel>();
+        panel.cancelButton = cancel;
+        panel.replayButton = replay;
+        panel.canvasGroup = group;
+        panel.popUpPanel = card;
     }
 
     // A faint plate behind the cells, on a world canvas of 100 units per world unit.

@@ -182,6 +182,16 @@ public static class StandardGameScreen
         parts.Mistake.closeTutorialPanelButton = close;
 
         var ui = parts.Ui;
+        ui.eyeGlassDisplay = ZindraGamePanels.EyeGlassDisplay(world, canvas, out var eyeCardDisplay, out var eyeUse);
+        ui.eyeGlassDisplayPopup = eyeCardDisplay;
+        ui.eyeGlassDisplayUseButton = eyeUse;
+        ui.getFreeHintPanel = ZindraGamePanels.FreeOffer(world, canvas, "GetFreeHintPanel", "Free hint",
+            "Short of gold? Watch a short video and get a hint for free.",
+            static (w, t) => ScreenIcons.Bulb(w, t, Vector2.Zero, 130f), out ui.getFreeHintPopup, out ui.getFreeHintButton, out ui.closeGetFreeHintPanel);
+        ui.getFreeEyeGlassPanel = ZindraGamePanels.FreeOffer(world, canvas, "GetFreeEyeGlassPanel", "Free eye glass",
+            "Short of gold? Watch a short video and get an eye glass for free.",
+            static (w, t) => ScreenIcons.Magnifier(w, t, Vector2.Zero, 124f, Palette.Ink),
+            out ui.getFreeEyeGlassPopup, out ui.getFreeEyeGlassButton, out ui.closeGetFreeEyeGlassPanel);
         var eyePanel = PanelUi.Backdrop(world, "EyeGlassTutorialPanel", canvas, out _);
         var eyeCard = ZindraGameScreen.CardWithButton(world, eyePanel.Transform, "EyeGlassPopup", new Vector2(0f, 1150f), 600f,
             "Eye glass unlocked!", "Tap the eye glass, then any hidden cell, to see its letter.",

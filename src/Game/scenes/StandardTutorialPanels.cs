@@ -31,8 +31,8 @@ public static class StandardTutorialPanels
 
         tutorial.tutorialPanels = new Entity?[]
         {
-            Card(world, root.Transform, "Panel0", "Welcome!", "Every letter hides behind a number. Crack the code to fill the board.", "NEXT",
-                tutorial.MoveInSecondPanel),
+            Bottom(Card(world, root.Transform, "Panel0", "Welcome!", "Every letter hides behind a number. Crack the code to fill the board.", "NEXT",
+                tutorial.MoveInSecondPanel)),
             Card(world, root.Transform, "Panel1", "Tap a cell", "Tap the cell the hand points at.", null, null),
             Card(world, root.Transform, "Panel2", "Pick a letter", "Its number stands for A. Press A on the keyboard.", null, null),
             Card(world, root.Transform, "Panel3", "Well done!", "Every cell with that number shows its letter now.", "NEXT",
@@ -75,6 +75,17 @@ public static class StandardTutorialPanels
                 press();
             });
         }
+        return card;
+    }
+
+    // The first card waits for its button before any cell or key is in play: at the foot of the
+    // screen, clear of the board, where the keyboard comes in later.
+    private static Entity Bottom(Entity card)
+    {
+        var rect = (RectTransform)card.Transform;
+        rect.Anchor(UiKit.Bottom);
+        rect.Pivot = UiKit.Bottom;
+        rect.AnchoredPosition = new Vector2(0f, WaitingY);
         return card;
     }
 

@@ -49,7 +49,7 @@ public static class ZindraGamePanels
     }
 
     /// <summary>A get-free popup: the booster's icon, a line on the offer, a big "watch" button and a close button.</summary>
-    private static Entity FreeOffer(World world, Transform canvas, string name, string heading, string body,
+    internal static Entity FreeOffer(World world, Transform canvas, string name, string heading, string body,
         System.Func<World, Transform, Entity> icon, out Entity popup, out Button watch, out Button close)
     {
         var panel = Backdrop(world, name, canvas, out _);
@@ -71,6 +71,14 @@ public static class ZindraGamePanels
     /// </summary>
     private static void BuildEyeGlassDisplay(World world, Transform canvas, ZindraUIManager ui)
     {
+        ui.eyeGlassDisplay = EyeGlassDisplay(world, canvas, out var card, out var close);
+        ui.eyeGlassDisplayPopup = card;
+        ui.eyeGlassDisplayUseButton = close;
+    }
+
+    /// <summary>The targeting overlay's look, inactive and transparent: its object, its card and the card's close button.</summary>
+    internal static Entity EyeGlassDisplay(World world, Transform canvas, out Entity card, out Button close)
+    {
         var root = world.CreateUiEntity("EyeGlassDisplay", canvas);
         var rect = (RectTransform)root.Transform;
         rect.Anchor(Bottom);
@@ -80,17 +88,14 @@ public static class ZindraGamePanels
         group.Alpha = 0f;
 
         var size = new Vector2(900f, 380f);
-        var card = Card(world, "EyeGlassDisplayPopup", root.Transform, Vector2.Zero, size, startShrunk: false);
+        card = Card(world, "EyeGlassDisplayPopup", root.Transform, Vector2.Zero, size, startShrunk: false);
         var t = card.Transform;
         var badge = Part(world, "IconBadge", t, ShapeKind.Circle, Palette.Badge, new Vector2(-320f, 60f), new Vector2(150f, 150f));
         ScreenIcons.Magnifier(world, badge.Transform, Vector2.Zero, 100f, Palette.Ink);
         Caption(world, t, new Vector2(90f, 100f), new Vector2(600f, 70f), "Choose a cell", 54f, Palette.Ink);
         Caption(world, t, new Vector2(90f, 36f), new Vector2(600f, 56f), "Tap a hidden cell to see its letter", 36f, Palette.BodyText);
-        var close = BigButton(world, "EyeGlassDisplayUseButton", t, new Vector2(0f, -100f), new Vector2(420f, 130f), Palette.Well);
+        close = BigButton(world, "EyeGlassDisplayUseButton", t, new Vector2(0f, -100f), new Vector2(420f, 130f), Palette.Well);
         Caption(world, close.Transform, Vector2.Zero, new Vector2(360f, 80f), "CLOSE", 46f, Palette.Ink);
-
-        ui.eyeGlassDisplay = root;
-        ui.eyeGlassDisplayPopup = card;
-        ui.eyeGlassDisplayUseButton = close;
+        return root;
     }
 }

@@ -6,8 +6,10 @@ using Zindragram.Foundation;
 namespace Zindragram.Standard;
 
 /// <summary>
-/// The level's background in the world behind the board: draws a <see cref="BackgroundImage"/> as
-/// sprites under its own object, replacing the picture it showed before.
+/// Draws a <see cref="BackgroundImage"/> under its own object, replacing the picture it showed
+/// before: as world sprites for the level's background behind the board, or, on an interface
+/// element, as images <see cref="canvasUnitsPerPictureUnit"/> canvas units to a picture unit (the
+/// win panel's preview of a new theme).
 /// </summary>
 public sealed class BackgroundPicture : Component
 {
@@ -16,6 +18,9 @@ public sealed class BackgroundPicture : Component
 
     /// <summary>Below the board's cells, frame and plate.</summary>
     public const int SortingOrder = -20;
+
+    /// <summary>Above 0 on an interface element: the picture is drawn as images at this scale.</summary>
+    public float canvasUnitsPerPictureUnit;
 
     /// <summary>The picture shown, or null before the first.</summary>
     public BackgroundImage? Current { get; private set; }
@@ -32,6 +37,22 @@ public sealed class BackgroundPicture : Component
 
     private void Layer(string name, BackgroundLayer layer, int order)
     {
+        if (canvasUnitsPerPictureUnit > 0f)
+        {
+            float k = canvasUnitsPerPictureUnit;
+            var ui = World.CreateUiEntity(name, Transform);
+            var rect = (Engine.UI.RectTransform)ui.Transform;
+            rect.SizeDelta = new Vector2(layer.Width * k, layer.Height * k);
+            rect.AnchoredPosition = new Vector2(layer.X * k, layer.Y * k);
+            rect.LocalRotation = layer.Rotation;
+            var image = ui.AddComponent<Engine.UI.Image>();
+            image.Shape = layer.Shape;
+            image.Color = layer.Color;
+            image.CornerRadius = layer.CornerRadius * k;
+            image.RaycastTarget = false;
+            ui.SetActive(true);
+            return;
+        }
         var e = World.CreateEntity(name, Transform);
         // A hair nearer the camera per layer, so later layers draw on top.
         e.Transform.LocalPosition = new Vector3(layer.X, layer.Y, -0.001f * order);

@@ -24,14 +24,13 @@ public sealed class StandardPlayTests
         {
             st.SetInt(GlobalSaveDefinitions.CurrentLives, 0);
         }
-        using (var log = new Zindragram.Engine.Core.LogCapture())
         using (var s = new StandardSession(level: 10, arrange: NoLives).Load())
         {
-            Assert.Equal(0, s.Grid.nodes.Length);
-            Assert.True(s.Game.World.Scenes.ActiveScene == Zindragram.Home.HomeScene.SceneName || s.Game.World.Scenes.IsLoadPending);
+            Assert.True(s.Grid.nodes.Length == 0, "a board was built without lives");
+            Assert.True(s.WentHome);
         }
         using var t = new StandardSession(level: 10, arrange: NoLives).Load(tutorial: true);
-        Assert.NotEqual(0, t.Grid.nodes.Length);
+        Assert.True(t.Grid.nodes.Length > 0, "the tutorial built no board");
     }
 
     [Fact]

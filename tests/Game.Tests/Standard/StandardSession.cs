@@ -25,14 +25,23 @@ internal sealed class StandardSession : IDisposable
         Game = new GameFixture(store =>
         {
             if (level is int index) store.SetInt(GlobalSaveDefinitions.gameLevelDef, index);
-            if (quiet)
-            {
-                store.SetInt(GlobalSaveDefinitions.hintUnlockedDef, 1);
-                store.SetInt(GlobalSaveDefinitions.eyeGlassUnlockedDef, 1);
-                store.SetInt(GlobalSaveDefinitions.ShowMistakeTutorial, 1);
-            }
+            if (quiet) Arrange.OneTimePopupsSeen(store);
             arrange?.Invoke(store);
         }, assets, dataDir: dataDir);
+        // Until the game has its home scene, an empty one stands in, so a way home can be followed.
+        if (!Game.World.Scenes.IsRegistered(HomeScene)) Game.World.Scenes.Register(HomeScene, static _ => { });
+    }
+
+    public const string HomeScene = "HomeScene";
+
+    /// <summary>The game has gone, or is about to go, to the home scene.</summary>
+    public bool WentHome => Game.World.Scenes.ActiveScene == HomeScene || Game.World.Scenes.IsLoadPending && PendingHome();
+
+    private bool PendingHome()
+    {
+        // The load is applied at the end of a frame; step once and look.
+        Game.Host.Step();
+        return Game.World.Scenes.ActiveScene == HomeScene;
     }
 
     public GameFixture Game { get; }
@@ -111,6 +120,48 @@ internal sealed class StandardSession : IDisposable
             if (Controller.tappedNode?.slot is { } cell) Type(cell.letter[0]);
             Game.Host.RunFor(0.1f);
         }
+    }
+
+    public OverlayRewardedAds Ads => Game.World.Services.Require<OverlayRewardedAds>();
+    public GoldManager Wallet => GoldManager.Instance!;
+    public WinPanel Win => Screen.winPanel!;
+    public FailedPanel Failed => Screen.failedPanel!;
+
+    /// <summary>A press and release on the button's centre, and the frame that takes it.</summary>
+    public void Press(Engine.UI.Button button) => Game.TapCentre(button.Transform);
+
+    /// <summary>The advertisement on screen runs to its end and grants its reward.</summary>
+    public void WatchAd()
+    {
+        if (!Game.Host.RunUntil(() => !Ads.IsShowing, 60 * (Ads.CountdownSeconds + 2))) throw new TimeoutException("the advertisement never ended");
+        Game.Host.Step();
+    }
+
+    /// <summary>Taps a hidden cell and types wrong letters until the mistakes run out; then the failed popup's 1.6 s.</summary>
+    public void Fail()
+    {
+        for (int n = 0; n < 10 && !Controller.gameOver; n++)
+        {
+            if (Controller.tappedNode is null)
+            {
+                var (x, y) = FirstHidden();
+                Tap(x, y);
+            }
+            char right = Controller.tappedNode!.slot!.letter[0];
+            char wrong = 'A';
+            while (wrong == right || !Key(wrong).button!.Interactable) wrong++;
+            Type(wrong);
+            Game.Host.RunFor(1.05f);
+        }
+        Game.Host.RunFor(1.6f);
+    }
+
+    /// <summary>Every hidden cell solved through its solve path at once, as a right key does; then the words' animation and the win.</summary>
+    public void SolveBoard()
+    {
+        foreach (var node in Grid.nodes)
+            if (node.slot is { slotStatus: SlotStatus.Encrypted } cell) cell.UpdateLetter();
+        Controller.UpdateCompletedWords();
     }
 
     public int Count(string eventName)

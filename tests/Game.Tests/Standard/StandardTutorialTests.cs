@@ -66,9 +66,8 @@ public sealed class StandardTutorialTests
         using var s = new StandardSession(arrange: st => st.SetInt(GlobalSaveDefinitions.firstTutorial, 0)).Start(tutorial: true);
         var skip = s.Controller.tutorialManager!.skipButton!;
         Assert.True(skip.Entity.ActiveInHierarchy);
-        using var log = new LogCapture();
         s.Game.TapCentre(skip.Transform);
         Assert.Contains(s.Events, e => e.Event == "mission_step" && e.Line.Contains("tutorialSkipped"));
-        Assert.True(s.Game.World.Scenes.ActiveScene == Zindragram.Home.HomeScene.SceneName || s.Game.World.Scenes.IsLoadPending);
+        Assert.True(s.WentHome);
     }
 }

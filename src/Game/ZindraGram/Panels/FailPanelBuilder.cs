@@ -27,9 +27,57 @@ internal static class FailPanelBuilder
 
     public static ZindraFailedPanel Build(World world, Transform canvas, GameDefaults defaults)
     {
+        var parts = BuildParts(world, canvas, defaults);
+        var panel = parts.Root.AddComponent<ZindraFailedPanel>();
+        panel.canvasGroup = parts.canvasGroup;
+        panel.failedPopupPanel = parts.failedPopupPanel;
+        panel.freeReviveButton = parts.freeReviveButton;
+        panel.reviveButton = parts.reviveButton;
+        panel.revivePriceText = parts.revivePriceText;
+        panel.freeAdReviveButton = parts.freeAdReviveButton;
+        panel.solutionFromFailedButton = parts.solutionFromFailedButton;
+        panel.freeSolutionFromFailedButton = parts.freeSolutionFromFailedButton;
+        panel.replayButton = parts.replayButton;
+        panel.backToSolutionButton = parts.backToSolutionButton;
+        panel.solutionPopupPanel = parts.solutionPopupPanel;
+        panel.solutionButton = parts.solutionButton;
+        panel.solutionPriceText = parts.solutionPriceText;
+        panel.freeSolutionButton = parts.freeSolutionButton;
+        panel.closeSolutionButton = parts.closeSolutionButton;
+        panel.freeSolutionPanel = parts.freeSolutionPanel;
+        panel.continueButton = parts.continueButton;
+        return panel;
+    }
+
+    /// <summary>The fail panel's look, shared by both puzzle modes; each mode's panel takes the parts it uses.</summary>
+    internal sealed class Parts(Entity root)
+    {
+        public Entity Root { get; } = root;
+        public FadeGroup? canvasGroup;
+        public Entity? failedPopupPanel;
+        public Button? freeReviveButton;
+        public Button? reviveButton;
+        public Label? revivePriceText;
+        public Button? freeAdReviveButton;
+        public Button? solutionFromFailedButton;
+        public Button? freeSolutionFromFailedButton;
+        public Button? replayButton;
+        public Button? backToSolutionButton;
+        public Entity? solutionPopupPanel;
+        public Button? solutionButton;
+        public Label? solutionPriceText;
+        public Button? freeSolutionButton;
+        public Button? closeSolutionButton;
+        public Entity? freeSolutionPanel;
+        public Button? continueButton;
+    }
+
+    /// <summary>Builds the panel's look under <paramref name="canvas"/>, inactive.</summary>
+    internal static Parts BuildParts(World world, Transform canvas, GameDefaults defaults)
+    {
         var root = world.CreateUiEntity("FailedPanel", canvas);
         ((RectTransform)root.Transform).Stretch();
-        var panel = root.AddComponent<ZindraFailedPanel>();
+        var panel = new Parts(root);
 
         var backdrop = Backdrop(world, "Backdrop", root.Transform, out var group);
         backdrop.SetActive(true);
@@ -41,7 +89,7 @@ internal static class FailPanelBuilder
         return panel;
     }
 
-    private static void BuildFailedPopup(World world, Transform backdrop, ZindraFailedPanel panel, GameDefaults defaults)
+    private static void BuildFailedPopup(World world, Transform backdrop, Parts panel, GameDefaults defaults)
     {
         var card = Card(world, "FailedPopup", backdrop, new Vector2(0f, -20f), FailedCardSize);
         var t = card.Transform;
@@ -121,7 +169,7 @@ internal static class FailPanelBuilder
         label.Entity.Name = "SectionLabel";
     }
 
-    private static void BuildSolutionPopup(World world, Transform backdrop, ZindraFailedPanel panel)
+    private static void BuildSolutionPopup(World world, Transform backdrop, Parts panel)
     {
         var card = Card(world, "SolutionPopup", backdrop, new Vector2(0f, 0f), SolutionCardSize);
         var t = card.Transform;
@@ -138,7 +186,7 @@ internal static class FailPanelBuilder
     }
 
     /// <summary>Below the solved board, over the empty keyboard band: outside the backdrop group, with its own fade.</summary>
-    private static void BuildContinuePanel(World world, Transform root, ZindraFailedPanel panel)
+    private static void BuildContinuePanel(World world, Transform root, Parts panel)
     {
         var size = new Vector2(860f, 360f);
         var card = Card(world, "FreeSolutionPanel", root, new Vector2(0f, -690f), size, startShrunk: false);

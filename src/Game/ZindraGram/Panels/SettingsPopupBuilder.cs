@@ -82,6 +82,18 @@ internal static class SettingsPopupBuilder
 
     public static ZindraReplayPanel BuildReplay(World world, Transform canvas)
     {
+        var (root, group, card, cancel, replay) = BuildReplayParts(world, canvas);
+        var panel = root.AddComponent<ZindraReplayPanel>();
+        panel.cancelButton = cancel;
+        panel.replayButton = replay;
+        panel.canvasGroup = group;
+        panel.popUpPanel = card;
+        return panel;
+    }
+
+    /// <summary>The replay confirmation's look, inactive: backdrop, its group, the card and its two buttons.</summary>
+    public static (Entity Root, FadeGroup Group, Entity Card, Button Cancel, Button Replay) BuildReplayParts(World world, Transform canvas)
+    {
         var root = Backdrop(world, "ReplayPanel", canvas, out var group);
         var card = Card(world, "ReplayPopup", root.Transform, Vector2.Zero, ReplayCardSize);
         var t = card.Transform;
@@ -94,13 +106,7 @@ internal static class SettingsPopupBuilder
         var replay = BigButton(world, "ReplayButton", t, new Vector2(195f, -180f), new Vector2(350f, 150f), Palette.Accent);
         PanelIcons.Replay(world, replay.Transform, new Vector2(-100f, 0f), 66f, Color.White, Palette.Accent);
         Caption(world, replay.Transform, new Vector2(35f, 0f), new Vector2(200f, 90f), "REPLAY", 48f, Color.White);
-
-        var panel = root.AddComponent<ZindraReplayPanel>();
-        panel.cancelButton = cancel;
-        panel.replayButton = replay;
-        panel.canvasGroup = group;
-        panel.popUpPanel = card;
-        return panel;
+        return (root, group, card, cancel, replay);
     }
 
     /// <summary>A round gear button at the header's left, under the level number.</summary>

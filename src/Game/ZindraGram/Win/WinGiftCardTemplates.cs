@@ -50,6 +50,18 @@ public static class WinGiftCardTemplates
     /// <summary>Builds an inactive card of <paramref name="winGiftCardEnum"/> under <paramref name="parent"/>.</summary>
     public static Entity Build(World world, Transform? parent, WinGiftCardEnum winGiftCardEnum)
     {
+        var (root, button, icon, text) = BuildLook(world, parent, winGiftCardEnum);
+        var card = root.AddComponent<ZindraWinGiftCard>();
+        card.winGiftCardEnum = winGiftCardEnum;
+        card.collectButton = button;
+        card.giftIcon = icon;
+        card.giftText = text;
+        return root;
+    }
+
+    /// <summary>A card's look, inactive and without its behaviour: the card, its collect button, its icon and its reward text.</summary>
+    public static (Entity Root, Button Collect, Entity Icon, Label Text) BuildLook(World world, Transform? parent, WinGiftCardEnum winGiftCardEnum)
+    {
         ArgumentNullException.ThrowIfNull(world);
         if (!Enum.IsDefined(winGiftCardEnum))
             throw new ArgumentOutOfRangeException(nameof(winGiftCardEnum), winGiftCardEnum,
@@ -82,12 +94,7 @@ public static class WinGiftCardTemplates
         var button = BigButton(world, "CollectButton", t, new Vector2(210f, RowY + 5f), new Vector2(290f, 110f),
             Palette.Mint, Palette.MintDark, "COLLECT", 50f, out _, out _);
 
-        var card = root.AddComponent<ZindraWinGiftCard>();
-        card.winGiftCardEnum = winGiftCardEnum;
-        card.collectButton = button;
-        card.giftIcon = icon;
-        card.giftText = text;
-        return root;
+        return (root, button, icon, text);
     }
 
     private static Entity Icon(World world, Transform card, WinGiftCardEnum kind)
