@@ -15,17 +15,32 @@ using Zindragram.Standard.UI;
 namespace Zindragram.Game.Tests.Window;
 
 /// <summary>
-/// A developer command run as a test, as <see cref="LookShots"/> (the same two variables): the
-/// standard scenes brought to each screen a player meets, one PNG per screen, under
-/// ZINDRAGRAM_SHOTS/standard-SIZE.
+/// A developer command run as a test: skipped unless ZINDRAGRAM_STANDARD_SHOTS names a folder. It
+/// opens the standard scenes in a window of ZINDRAGRAM_STANDARD_SHOT_SIZE (default 540x960), brings
+/// them to each screen a player meets and saves one PNG per screen under the folder's
+/// standard-SIZE. Run with <c>ZINDRAGRAM_STANDARD_SHOTS=/tmp/standard-shots
+/// ZINDRAGRAM_STANDARD_SHOT_SIZE=1080x1920 xvfb-run -a -s "-screen 0 1200x2000x24" dotnet test
+/// tests/Game.Tests --no-build --filter FullyQualifiedName~StandardShots</c>.
 /// </summary>
 public sealed class StandardShots
 {
-    [LookShots.ShotsFact]
+    public const string Variable = "ZINDRAGRAM_STANDARD_SHOTS";
+    public const string SizeVariable = "ZINDRAGRAM_STANDARD_SHOT_SIZE";
+
+    public sealed class ShotsFactAttribute : FactAttribute
+    {
+        public ShotsFactAttribute()
+        {
+            if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable(Variable))) Skip = "Screenshot command; set " + Variable + "=DIR to run it.";
+            else if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) Skip = Engine.Tests.Window.WindowFactAttribute.NoDisplay;
+        }
+    }
+
+    [ShotsFact]
     public void Capture_every_screen_of_the_standard_mode()
     {
-        string outDir = Environment.GetEnvironmentVariable(LookShots.Variable)!;
-        string size = Environment.GetEnvironmentVariable(LookShots.SizeVariable) ?? "540x960";
+        string outDir = Environment.GetEnvironmentVariable(Variable)!;
+        string size = Environment.GetEnvironmentVariable(SizeVariable) ?? "540x960";
         string[] wh = size.Split('x');
         string dataDir = Path.Combine(Path.GetTempPath(), "zindragram-standard-shots-" + Guid.NewGuid().ToString("N"));
         using var store = SettingsStore.Open(dataDir);
