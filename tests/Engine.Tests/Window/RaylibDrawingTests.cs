@@ -115,6 +115,34 @@ public class RaylibDrawingTests : IClassFixture<WindowFixture>
     }
 
     [WindowFact]
+    public void Curved_and_slanted_edges_are_smooth_without_multisampling()
+    {
+        if (Backend is not { } backend) return;
+        var white = new Color(1f, 1f, 1f);
+        var list = new DrawList { ClearColor = Background };
+        list.Add(Shape(ShapeKind.RoundedRect, new Vector2(140f, 140f), new Vector2(200f, 120f), white));
+        list.Add(Shape(ShapeKind.Circle, new Vector2(400f, 140f), new Vector2(150f, 150f), white));
+        list.Add(Shape(ShapeKind.Coin, new Vector2(140f, 400f), new Vector2(150f, 150f), white));
+        list.Add(Shape(ShapeKind.Star, new Vector2(400f, 400f), new Vector2(150f, 150f), white));
+
+        var image = Capture(backend, list, "smooth-edges");
+
+        // Along a stepped edge every pixel is either the shape or the background (none between);
+        // a smooth one has pixels in between wherever it does not run along a pixel row or column.
+        foreach (var (left, top) in new[] { (30, 70), (315, 55), (55, 315), (315, 315) })
+        {
+            int between = 0;
+            for (int y = top; y < top + 170; y++)
+            for (int x = left; x < left + 170; x++)
+            {
+                int v = image[x, y].G;
+                if (v > 25 && v < 230) between++;
+            }
+            Assert.True(between > 40, $"only {between} edge pixels in between at {left},{top}");
+        }
+    }
+
+    [WindowFact]
     public void Fills_show_only_their_share_and_rotation_turns_shapes()
     {
         if (Backend is not { } backend) return;
