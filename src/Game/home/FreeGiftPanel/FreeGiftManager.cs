@@ -43,7 +43,8 @@ public sealed class FreeGiftManager : Component
     protected override bool WantsUpdate => false;
 
     private SettingsStore Store => World.Services.Require<SettingsStore>();
-    private DateTime Now => World.WallClock.Now;
+    // Durations are measured on instants, so a change of zone or daylight saving moves no timer.
+    private DateTime Now => World.WallClock.UtcNow;
 
     protected override void OnStart()
     {
@@ -57,13 +58,13 @@ public sealed class FreeGiftManager : Component
     public void LoadFreeGift()
     {
         isFreeGiftReady = Store.GetInt(GlobalSaveDefinitions.freeGiftReadyDef, 1);
-        lastFreeGiftOpenedTime = DateText.Read(Store.GetString(GlobalSaveDefinitions.lastFreeGiftOpenedTimeDef, ""), Now);
+        lastFreeGiftOpenedTime = DateText.ReadInstant(Store.GetString(GlobalSaveDefinitions.lastFreeGiftOpenedTimeDef, ""), Now, World.WallClock);
         nextFreeGiftReadyTime = lastFreeGiftOpenedTime.AddSeconds(restoreDurationInSec);
     }
 
     public void SaveFreeGift()
     {
-        Store.SetString(GlobalSaveDefinitions.lastFreeGiftOpenedTimeDef, DateText.Write(lastFreeGiftOpenedTime));
+        Store.SetString(GlobalSaveDefinitions.lastFreeGiftOpenedTimeDef, DateText.WriteInstant(lastFreeGiftOpenedTime));
         Store.SetInt(GlobalSaveDefinitions.freeGiftReadyDef, isFreeGiftReady);
     }
 

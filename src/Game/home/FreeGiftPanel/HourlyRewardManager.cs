@@ -31,8 +31,8 @@ public sealed class HourlyRewardManager : Component
         button?.OnClick.AddListener(Pressed);
         if (Store.GetInt(GlobalSaveDefinitions.gameLevelDef, 1) == BubbleLevel && Store.GetInt(GlobalSaveDefinitions.firstHourlyRewardUsed, 0) == 0)
             StartRoutine(WaitToDisplay(0.15f));
-        var now = World.WallClock.Now;
-        var next = DateText.Read(Store.GetString(GlobalSaveDefinitions.lastHourlyRewardCollectedTime, ""), now)
+        var now = World.WallClock.UtcNow;
+        var next = DateText.ReadInstant(Store.GetString(GlobalSaveDefinitions.lastHourlyRewardCollectedTime, ""), now, World.WallClock)
             .AddSeconds(hourlyRewardSystem?.rewardCooldown ?? 0);
         SetBadge(now >= next ? 5 : HourlyRewardSystem.Steps - Store.GetInt(GlobalSaveDefinitions.hourlyRewardIndex, 0));
     }

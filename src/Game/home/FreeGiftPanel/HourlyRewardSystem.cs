@@ -61,7 +61,8 @@ public sealed class HourlyRewardSystem : Component
     protected override bool WantsUpdate => false;
 
     private SettingsStore Store => World.Services.Require<SettingsStore>();
-    private DateTime Now => World.WallClock.Now;
+    // Durations are measured on instants, so a change of zone or daylight saving moves no timer.
+    private DateTime Now => World.WallClock.UtcNow;
 
     /// <summary>The text of a ladder step's amount: minutes for the life step, "x" and the amount otherwise.</summary>
     public static string StepText(int step, int value) =>
@@ -92,7 +93,7 @@ public sealed class HourlyRewardSystem : Component
     private void Load()
     {
         hourlyFreeRewardReady = Store.GetInt(GlobalSaveDefinitions.hourlyFreeRewardReady, 1);
-        lastHourlyRewardCollectedTime = DateText.Read(Store.GetString(GlobalSaveDefinitions.lastHourlyRewardCollectedTime, ""), Now);
+        lastHourlyRewardCollectedTime = DateText.ReadInstant(Store.GetString(GlobalSaveDefinitions.lastHourlyRewardCollectedTime, ""), Now, World.WallClock);
         nextResetTime = lastHourlyRewardCollectedTime.AddSeconds(rewardCooldown);
         rewardIndex = Math.Max(0, Store.GetInt(GlobalSaveDefinitions.hourlyRewardIndex, 0));
     }
@@ -159,7 +160,7 @@ public sealed class HourlyRewardSystem : Component
         hourlyFreeRewardReady = 0;
         Store.SetInt(GlobalSaveDefinitions.hourlyFreeRewardReady, 0);
         lastHourlyRewardCollectedTime = Now;
-        Store.SetString(GlobalSaveDefinitions.lastHourlyRewardCollectedTime, DateText.Write(lastHourlyRewardCollectedTime));
+        Store.SetString(GlobalSaveDefinitions.lastHourlyRewardCollectedTime, DateText.WriteInstant(lastHourlyRewardCollectedTime));
         nextResetTime = lastHourlyRewardCollectedTime.AddSeconds(rewardCooldown);
         UpdateRewardButtons();
         RestoreRoutine();

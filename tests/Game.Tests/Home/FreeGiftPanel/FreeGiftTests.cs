@@ -131,6 +131,20 @@ public sealed class FreeGiftTests
     }
 
     [Fact]
+    public void The_clocks_going_back_or_forward_an_hour_leave_the_countdown_where_it_was()
+    {
+        using var home = HomeRewardsSession.Start();
+        TakeGift(home);
+        foreach (int hours in new[] { -1, 1 })
+        {
+            home.Game.Clock.UtcOffset = TimeSpan.FromHours(hours);
+            home.Run(1.5f);
+            Assert.Equal("01:40", home.Rewards.FreeGift.textTimer!.Text);
+            Assert.Equal(0, home.Rewards.FreeGift.isFreeGiftReady);
+        }
+    }
+
+    [Fact]
     public void An_unreadable_stored_time_counts_as_now()
     {
         using var home = HomeRewardsSession.Start(s =>
