@@ -1,8 +1,8 @@
 using System;
-using System.IO;
 using Xunit;
 using Zindragram.Foundation;
 using Zindragram.Foundation.LifePanel;
+using Zindragram.Game.Tests.Support;
 using Zindragram.Scenes;
 
 namespace Zindragram.Game.Tests.Lives;
@@ -11,21 +11,11 @@ namespace Zindragram.Game.Tests.Lives;
 public sealed class LivesRestartTests : IDisposable
 {
     private static readonly DateTime Closed = new(2026, 5, 2, 18, 0, 0);
-    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "zindragram-lives-" + Guid.NewGuid().ToString("N"));
+    private readonly TempDataDir dir = new("lives");
 
-    public LivesRestartTests() => Directory.CreateDirectory(dataDir);
+    private string dataDir => dir.Path;
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(dataDir, recursive: true);
-        }
-        catch (IOException)
-        {
-            // A leftover temp dir is harmless.
-        }
-    }
+    public void Dispose() => dir.Dispose();
 
     private DiskSession Session(DateTime now, Action<Zindragram.Engine.Storage.SettingsStore>? arrange = null, TimeSpan utcOffset = default)
     {

@@ -1,5 +1,4 @@
 using System;
-using System.IO;
 using System.Text.Json;
 using Xunit;
 using Zindragram.Engine.UI;
@@ -18,21 +17,11 @@ public sealed class SolutionKillTests : IDisposable
 {
     private const int Level = LevelIndex.BeforeLives;
     private const int Gold = 600;
-    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "zindragram-solution-" + Guid.NewGuid().ToString("N"));
+    private readonly TempDataDir dir = new("solution");
 
-    public SolutionKillTests() => Directory.CreateDirectory(dataDir);
+    private string dataDir => dir.Path;
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(dataDir, recursive: true);
-        }
-        catch (IOException)
-        {
-            // A leftover temp dir is harmless.
-        }
-    }
+    public void Dispose() => dir.Dispose();
 
     private PanelPlay FailedLevel() =>
         new(Level, Gold, s => s.SetInt(GlobalSaveDefinitions.freeRivive, 0), dataDir: dataDir);
