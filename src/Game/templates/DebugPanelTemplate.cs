@@ -10,7 +10,7 @@ using static Zindragram.Scenes.UiKit;
 namespace Zindragram.Templates;
 
 /// <summary>
-/// The developer panel's template: a small "DEV" button in the bottom-right corner and, behind it,
+/// The developer panel's template: a small "DEV" button at the top edge's middle and, behind it,
 /// a full-screen panel of rows (level, gold, stars, lives, unlimited lives, three switches, the
 /// mediation debugger, the reset of every setting) with a close button. The home and standard
 /// scenes build it under their debug parent in debug mode.
@@ -32,11 +32,11 @@ public static class DebugPanelTemplate
         var manager = root.AddComponent<DebugManager>();
         manager.debugMode = true;
 
-        var open = CaptionButton(world, "DebugButton", root.Transform, Vector2.Zero, new Vector2(130f, 70f), Palette.DarkButton, "DEV", 34f,
+        var open = CaptionButton(world, "DebugButton", root.Transform, Vector2.Zero, new Vector2(120f, 60f), Palette.DarkButton, "DEV", 32f,
             Palette.Paper, out _);
         var openRect = (RectTransform)open.Transform;
-        openRect.Anchor(new Vector2(1f, 0f));
-        openRect.AnchoredPosition = new Vector2(-80f, 50f);
+        openRect.Anchor(Top);
+        openRect.AnchoredPosition = new Vector2(0f, -40f);
         manager.debugButton = open;
 
         var panel = Stretch(world, "DebugPanel", root.Transform, active: false);

@@ -79,6 +79,19 @@ public sealed class ShowcaseTests
     }
 
     [Fact]
+    public void A_press_on_the_clue_card_reaches_no_booster_under_it()
+    {
+        using var play = Showcase(level: LevelIndex.PastEveryIntro);
+        var card = RecordingPanel.Instance!.Transform;
+        int hints = play.Store.GetInt(GlobalSaveDefinitions.hintCountDef, 3);
+        var hint = play.Ui.hintButton!.Transform;
+        play.Game.TapCentre(hint);
+        play.RunFor(1.5f);
+        Assert.Equal(hints, play.Store.GetInt(GlobalSaveDefinitions.hintCountDef, 3));
+        Assert.True(((RectTransform)card).ContainsPoint(((RectTransform)hint).CanvasCenter));
+    }
+
+    [Fact]
     public void The_hand_closes_half_its_distance_each_frame_and_a_press_grows_a_circle_under_it()
     {
         using var play = Showcase();

@@ -13,13 +13,13 @@ namespace Zindragram.Game.Tests.Services;
 /// <summary>The developer panel of a debug run, on the home screen, used as a developer does: tap, type, confirm.</summary>
 public sealed class DebugPanelTests
 {
-    private static HomeFlow OpenPanel(int level = 2, Action<Engine.Storage.SettingsStore>? arrange = null)
+    private static HomeFlow OpenPanel(int level = 2, Action<Engine.Storage.SettingsStore>? arrange = null, string? dataDir = null)
     {
         var flow = new HomeFlow(s =>
         {
             HomeFlow.Arrange(s, 0, level);
             arrange?.Invoke(s);
-        });
+        }, dataDir);
         flow.Game.World.Services.Set(new DebugMode(true));
         flow.Open();
         flow.Game.Host.Step();
@@ -77,6 +77,28 @@ public sealed class DebugPanelTests
         Assert.Equal(gold, flow.Store.GetInt(GlobalSaveDefinitions.totalGoldDef, -1));
         flow.Game.Host.RunFor(2f);
         Assert.Equal(gold.ToString(System.Globalization.CultureInfo.InvariantCulture), GoldManager.Instance!.goldText!.Text);
+    }
+
+    [Fact]
+    public void Gold_set_on_the_panel_survives_a_kill_in_the_next_frame()
+    {
+        string dir = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "zindragram-debug-kill-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (var flow = OpenPanel(dataDir: dir))
+            {
+                var panel = Panel(flow);
+                Enter(flow, panel.goldInputField!, "1234", panel.goldConfirmButton!);
+                flow.Game.Host.Step();
+            }
+            using var again = new HomeFlow(dataDir: dir).Open();
+            Assert.Equal(1234, again.Store.GetInt(GlobalSaveDefinitions.totalGoldDef, -1));
+            Assert.Equal(1234, GoldManager.Instance!.totalGold);
+        }
+        finally
+        {
+            System.IO.Directory.Delete(dir, true);
+        }
     }
 
     [Theory]

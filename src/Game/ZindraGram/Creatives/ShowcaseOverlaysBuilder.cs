@@ -9,7 +9,8 @@ using static Zindragram.Scenes.UiKit;
 namespace Zindragram.ZindraGram.Creatives;
 
 /// <summary>
-/// The showcase overlays on the puzzle screen: the clue list as a card over the booster row (two
+/// The showcase overlays on the puzzle screen: the clue list as a card over the booster row, under
+/// the popups (two
 /// columns of clues, each with its check mark), the hand that follows the pointer, and what ticks
 /// the clues off. Built after the puzzle scene and activated at once.
 /// </summary>
@@ -22,7 +23,10 @@ internal static class ShowcaseOverlaysBuilder
     {
         var canvas = screen.Root.Transform;
         var card = Rect(world, "RecordingPanel", canvas, Bottom, new Vector2(0f, ScreenLayout.KeyboardBandHeight - 150f), CardSize, active: false);
-        Shape(card, ShapeKind.RoundedRect, Palette.Card, 40f);
+        // Just above the keyboard, below every popup of the screen, which dim it as they dim the keys.
+        card.Transform.SiblingIndex = screen.CustomKeyboard.Transform.SiblingIndex + 1;
+        // The card covers the booster buttons, so it takes the presses that would reach them unseen.
+        Shape(card, ShapeKind.RoundedRect, Palette.Card, 40f, raycast: true);
         var panel = card.AddComponent<RecordingPanel>();
         panel.clueTexts = new Label[ClueCount];
         panel.checkObjs = new Entity[ClueCount];

@@ -10,7 +10,7 @@ using static Zindragram.Scenes.PanelUi;
 namespace Zindragram.ZindraGram.Tutorial;
 
 /// <summary>
-/// The lesson's look on the game screen's canvas, above everything else: each panel a card with a
+/// The lesson's look on the game screen's canvas, above the header and keyboard: each panel a card with a
 /// short line of text and no control, so a press goes through it to the board; the pointing hand;
 /// the skip button at the right edge below the header, clear of the board. Everything is built
 /// inactive; the play controller activates the tutorial at its start.
@@ -37,6 +37,8 @@ internal static class TutorialPanelsBuilder
     {
         var canvas = screen.Root.Transform;
         var root = Stretch(world, "ZindraTutorialManager", canvas, active: false);
+        // Above the header and the keyboard, below the popups (settings, win), which cover the lesson as they cover the board.
+        root.Transform.SiblingIndex = screen.CustomKeyboard.Transform.SiblingIndex + 1;
         var lesson = root.AddComponent<ZindraTutorialManager>();
         FillIndices(lesson);
 
