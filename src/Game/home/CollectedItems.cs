@@ -25,7 +25,6 @@ public sealed class CollectedItems : Component
     public Entity? starContainer;
     public Entity?[] starParents = new Entity?[3];
     public Entity?[] stars = new Entity?[3];
-    public Transform? refTransForm;
     public Transform? avatarTransform;
     public HomeScene? home;
 

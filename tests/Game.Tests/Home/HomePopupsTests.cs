@@ -41,6 +41,28 @@ public sealed class HomePopupsTests
         }
     }
 
+    private static void Close(HomeRewardsSession home, string popup)
+    {
+        var r = home.Rewards;
+        switch (popup)
+        {
+            case "wheel intro": r.Wheel.CloseIntroPanel(); break;
+            case "wheel": r.Wheel.CloseLuckyWheelPanel(); break;
+            case "free gift": r.FreeGift.freeGiftPanel!.CloseGiftPanel(15); break;
+            case "free gift intro": r.FreeGift.CloseGiftIntroPanel(); break;
+            case "hourly": r.Hourly.hourlyRewardSystem!.Close(); break;
+            default: r.Gems.CloseIntroPanel(false); break;
+        }
+    }
+
+    private static void TapEveryHomeButton(HomeRewardsSession home)
+    {
+        var r = home.Rewards;
+        foreach (var button in new Transform[] { r.Wheel.luckyWheelButton!.Transform, r.Gems.giftCardButton!.Transform,
+                     r.FreeGift.freeGoldButton!.Transform, r.Hourly.button!.Transform })
+            home.Tap(button);
+    }
+
     private static List<Entity> Panels(HomeRewardsSession home)
     {
         var r = home.Rewards;
@@ -61,13 +83,24 @@ public sealed class HomePopupsTests
             var open = Open(home, popup);
             home.Run(after);
             Assert.True(open.ActiveSelf);
-            var r = home.Rewards;
-            foreach (var button in new Transform[] { r.Wheel.luckyWheelButton!.Transform, r.Gems.giftCardButton!.Transform,
-                         r.FreeGift.freeGoldButton!.Transform, r.Hourly.button!.Transform })
-                home.Tap(button);
+            TapEveryHomeButton(home);
             home.Run(0.6f);
             foreach (var panel in Panels(home))
                 if (!ReferenceEquals(panel, open)) Assert.False(panel.ActiveSelf, panel.Name + " opened beneath " + popup + " after " + after + " s");
         }
+    }
+
+    [Theory]
+    [MemberData(nameof(Popups))]
+    public void A_press_on_a_home_button_while_a_popup_fades_out_opens_nothing(string popup)
+    {
+        using var home = HomeRewardsSession.Start();
+        Open(home, popup);
+        home.Run(0.6f);
+        Close(home, popup);
+        home.Step(3);
+        TapEveryHomeButton(home);
+        home.Run(1.5f);
+        foreach (var panel in Panels(home)) Assert.False(panel.ActiveSelf, panel.Name + " is open after " + popup + " closed");
     }
 }

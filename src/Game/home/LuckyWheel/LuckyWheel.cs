@@ -19,24 +19,19 @@ public sealed partial class LuckyWheel : Component
     public const float ClaimDelay = 0.75f;
     public const string TickTag = "LuckyWheelSound";
 
-    public float spinSpeed = 500f;
-    public float deceleration = 5f;
     public Button? spinButton;
     public Button? freeSpinButton;
     public Button? returnButton;
     public bool isSpinReady = true;
     public bool isSpinning;
     public float anglePerSection;
-    public float targetAngle;
     public Transform? wheelTransform;
     public Label?[] sectionTexts = new Label?[WheelSections.Count];
     public int[] prizes = new int[WheelSections.Count];
     public Entity? claimPanel;
     public FadeGroup? claimCanvasGroup;
     public Entity? claimPopup;
-    public Entity? claimPrizeIcon;
     public Button? claimButton;
-    public Button? doubleClaim;
     public LuckyWheelPrize?[] luckyWheelPrizes = new LuckyWheelPrize?[WheelSections.Count];
     public int winningSection;
     public int _section = 1;

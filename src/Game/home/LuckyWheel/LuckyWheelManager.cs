@@ -42,7 +42,6 @@ public sealed class LuckyWheelManager : Component
     public LuckyWheel? luckyWheelPanel;
     public FadeGroup? luckyWheelCanvasGroup;
     public RectTransform? rectTransform;
-    public float moveInTime = 0.3f;
     public int maxDailyFreeSpins = MaxDailyFreeSpins;
     public int currentFreeSpinCount;
     public DateTime lastFreeSpinDate;
