@@ -29,6 +29,12 @@ public sealed class SlotStatus2DArray
     public SlotStatus[] rows = new SlotStatus[1];
 }
 
+/// <summary>A row of standard board nodes, one when new. Nothing reads it.</summary>
+public sealed class Words2DArray
+{
+    public Zindragram.Standard.Node?[] letters = new Zindragram.Standard.Node?[1];
+}
+
 /// <summary>Holds nothing. Nothing reads it.</summary>
 public sealed class GlobalVariables
 {

@@ -7,6 +7,7 @@ using Zindragram.Engine.UI;
 using Zindragram.Foundation;
 using Zindragram.Foundation.LifePanel;
 using Zindragram.ZindraGram;
+using Zindragram.ZindraGram.Header;
 
 namespace Zindragram.Standard;
 
@@ -68,7 +69,7 @@ public sealed class Mistake : Component
         var controller = Controller;
         if (controller is null || controller.tutorialScene || GameLevel < controller.gameDefaults.mistakeIntroLevel) return;
         if (mistake >= cirles.Length || mistake >= mistakes) return;
-        XMark(cirles[mistake])?.SetActive(true);
+        ZindraMistake.XMark(cirles[mistake])?.SetActive(true);
         mistake += 1;
         if (isSaving)
         {
@@ -88,14 +89,11 @@ public sealed class Mistake : Component
     /// <summary>Clears every mark and the count, stored and live, and lifts the game over.</summary>
     public void ResetMistakes()
     {
-        for (int i = 0; i < cirles.Length; i++) XMark(cirles[i])?.SetActive(false);
+        for (int i = 0; i < cirles.Length; i++) ZindraMistake.XMark(cirles[i])?.SetActive(false);
         if (Controller is { } controller) controller.gameOver = false;
         mistake = 0;
         Store.SetInt(GlobalSaveDefinitions.Mistake, 0);
     }
-
-    private static Entity? XMark(Entity? circle) =>
-        circle is not null && circle.Transform.ChildCount > 0 ? circle.Transform.GetChild(0).Entity : null;
 
     /// <summary>Shows the warning for <paramref name="time"/> seconds; a new call restarts it.</summary>
     public void ShowWarning(float time)

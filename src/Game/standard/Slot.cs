@@ -7,6 +7,7 @@ using Zindragram.Engine.Storage;
 using Zindragram.Engine.Timing;
 using Zindragram.Engine.Tweens;
 using Zindragram.Foundation;
+using Zindragram.ZindraGram.Board;
 
 namespace Zindragram.Standard;
 
@@ -96,17 +97,8 @@ public sealed class Slot : Component
     private IEnumerator MistakeFlash(string keyChar, float time)
     {
         var controller = StandardScene.Controller(World);
-        if (controller is not null) controller.canClick = false;
-        numberText?.Entity.SetActive(false);
-        if (errorLetterText is not null)
-        {
-            errorLetterText.Text = keyChar;
-            errorLetterText.Entity.SetActive(true);
-        }
-        yield return Wait.ForSeconds(time);
-        errorLetterText?.Entity.SetActive(false);
-        numberText?.Entity.SetActive(true);
-        if (controller is not null) controller.canClick = true;
+        return WrongLetterFlash.Run(numberText, errorLetterText, keyChar, time,
+            controller is null ? null : allowed => controller.canClick = allowed);
     }
 
     public void DeSelectedColor() => SetColors(0, 0);

@@ -238,17 +238,8 @@ public sealed partial class ZindraSlot : Component
     private System.Collections.IEnumerator MistakeFlash(string keyChar, float time)
     {
         var controller = Controller;
-        if (controller is not null) controller.canClick = false;
-        numberText?.Entity.SetActive(false);
-        if (errorLetterText is not null)
-        {
-            errorLetterText.Text = keyChar;
-            errorLetterText.Entity.SetActive(true);
-        }
-        yield return Wait.ForSeconds(time);
-        errorLetterText?.Entity.SetActive(false);
-        numberText?.Entity.SetActive(true);
-        if (controller is not null) controller.canClick = true;
+        return WrongLetterFlash.Run(numberText, errorLetterText, keyChar, time,
+            controller is null ? null : allowed => controller.canClick = allowed);
     }
 
     /// <summary>The letter pops to <paramref name="scale"/> and back; the number goes at the top of the pop.</summary>

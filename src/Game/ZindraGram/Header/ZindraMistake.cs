@@ -114,7 +114,8 @@ public sealed partial class ZindraMistake : Component
         Store.SetInt(GlobalSaveDefinitions.Mistake, 0);
     }
 
-    private static Entity? XMark(Entity? circle) =>
+    /// <summary>A mistake circle's cross: its first child. Both mistake rows mark with it.</summary>
+    internal static Entity? XMark(Entity? circle) =>
         circle is not null && circle.Transform.ChildCount > 0 ? circle.Transform.GetChild(0).Entity : null;
 
     /// <summary>Shows the warning for <paramref name="time"/> seconds; a new call restarts it.</summary>
