@@ -81,6 +81,27 @@ public sealed class TutorialTests
         Assert.Equal(0, flow.Store.GetInt(GlobalSaveDefinitions.gameLevelDef, 0));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_on_screen_A_key_and_the_typed_a_end_the_first_panel_alike(bool typed)
+    {
+        using var flow = new HomeFlow().Open();
+        flow.WaitForScene(ZindraTutorialScene.Name);
+        flow.WaitForZerothPanel();
+        flow.TapOffBoard();
+        flow.WaitForFirstPanel();
+        flow.Play.TapCell(TargetX, TargetY);
+        flow.Game.Host.RunFor(0.8f);
+        if (typed) flow.Play.Type('a');
+        else flow.Play.TapKey('A');
+        flow.Game.Host.RunFor(1f);
+        Assert.Equal(SlotStatus.Decrypted, flow.Cell(2, 2).slotStatus);
+        Assert.False(flow.Lesson.isFirstPanel);
+        Assert.False(flow.Controller.tutorialScene);
+        Assert.True(flow.AllCellsInFront());
+    }
+
     [Fact]
     public void A_press_while_the_zeroth_panel_fades_in_opens_the_first_panel_once_and_nothing_blinks()
     {
