@@ -91,11 +91,15 @@ public sealed partial class GameController : Component, IPuzzleTutorialFlag
         if (canClick && !gameOver && !isDisplayOn) GetMouseTouch();
     }
 
-    /// <summary>A press of the primary pointer this frame is a tap on the board.</summary>
+    /// <summary>
+    /// A press of the primary pointer this frame is a tap on the board, unless it lands on the
+    /// screen's interface: the one-time popups leave the board open, and a press on their backdrop
+    /// above a cell must not pick the cell hidden beneath it.
+    /// </summary>
     public void GetMouseTouch()
     {
         var input = World.Input;
-        if (!input.PointerPressed) return;
+        if (!input.PointerPressed || World.Ui.IsPointerOverUi) return;
         if (isTutorial) TutorialTouchSlot(input.PressPosition);
         else TouchSlot(input.PressPosition);
     }

@@ -103,4 +103,35 @@ public sealed class StandardBoosterTests
         Assert.True(s.Controller.IsGameWon());
         Assert.Equal(Zindragram.Standard.GameController.KeyboardHiddenY, ((RectTransform)s.Controller.customKeyboard!.Transform).AnchoredPosition.Y, 1);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_kill_right_after_a_booster_took_its_gold_keeps_the_gold_spent_and_its_letter_solved(bool hint)
+    {
+        string dir = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "zindragram-std-booster-kill-" + System.Guid.NewGuid().ToString("N"));
+        string letter;
+        using (var s = new StandardSession(level: Level, assets: PictureLevels.Assets(Planet), dataDir: dir, arrange: st =>
+        {
+            st.SetInt(GlobalSaveDefinitions.totalGoldDef, 1000);
+            st.SetInt(GlobalSaveDefinitions.hintCountDef, 0);
+            st.SetInt(GlobalSaveDefinitions.eyeGlassCountDef, 0);
+        }).Start())
+        {
+            if (hint) s.Press(s.Screen.hintButton!);
+            else
+            {
+                s.Press(s.Screen.eyeGlassButton!);
+                s.Game.Host.RunFor(1f);
+                s.Tap(1, 0);
+            }
+            letter = s.Store.GetString(GlobalSaveDefinitions.decryptedLetters, "");
+            Assert.Equal(1, letter.Length);
+            // Killed in the frame after the purchase: only what that frame committed is kept.
+        }
+        using var again = new StandardSession(dataDir: dir, assets: PictureLevels.Assets(Planet)).Start();
+        Assert.Equal(1000 - (hint ? 175 : 125), again.Wallet.totalGold);
+        foreach (var node in again.Grid.nodes)
+            if (node.slot is { } cell && cell.letter == letter) Assert.NotEqual(SlotStatus.Encrypted, cell.slotStatus);
+    }
 }

@@ -170,4 +170,21 @@ public sealed class StandardPlayTests
         Assert.Equal(hidden > 0 && shown > 0, NextWordShare.Beats(shown, hidden, ref best));
         Assert.Equal(later, NextWordShare.Beats(shown, hidden, ref best));
     }
+
+    [Fact]
+    public void A_press_on_an_unlock_popup_above_a_cell_leaves_the_board_alone_and_its_close_during_the_fade_in_lifts_nothing()
+    {
+        // Level number 5 opens the hint's unlock popup as the keyboard comes in.
+        using var s = new StandardSession(level: 4, assets: PictureLevels.Assets(Cross), quiet: false).Start();
+        Assert.True(s.Screen.hintPanel!.ActiveSelf);
+        s.Tap(0, 0);
+        Assert.Null(s.Controller.tappedNode);
+        s.Screen.CloseHintPanel();
+        s.Game.Host.RunFor(1f);
+        Assert.False(s.Screen.hintPanel.ActiveSelf);
+        Assert.Same(s.Controller.customKeyboard!.Transform, s.Screen.hintButton!.Transform.Parent);
+        Assert.Equal(1, s.Store.GetInt(GlobalSaveDefinitions.hintUnlockedDef, 0));
+        s.Tap(0, 0);
+        Assert.NotNull(s.Controller.tappedNode);
+    }
 }
