@@ -146,10 +146,34 @@ public sealed class RaylibBackend : IRenderBackend
             else
             {
                 sink.Begin();
-                ShapeTessellator.Write(command, shapes);
-                sink.End();
+                try
+                {
+                    ShapeTessellator.Write(command, shapes);
+                }
+                catch (Exception ex)
+                {
+                    ReportShapeFault(command.Shape, ex);
+                }
+                finally
+                {
+                    sink.End();
+                }
             }
         }
+    }
+
+    private readonly bool[] reportedShapeFaults = new bool[256];
+
+    /// <summary>
+    /// A shape that cannot be built is left out of the frame rather than ending the program; it is
+    /// reported once per kind, since the same shape would fail again every frame.
+    /// </summary>
+    private void ReportShapeFault(ShapeKind kind, Exception ex)
+    {
+        if (reportedShapeFaults[(byte)kind]) return;
+        reportedShapeFaults[(byte)kind] = true;
+        Log.Error($"A {kind} shape could not be drawn and is left out: {ex}");
+        ExceptionReports.Report("drawing a " + kind + " shape", ex);
     }
 
     public void Dispose()

@@ -229,7 +229,9 @@ internal static class ShapeTessellator
     private static void Cross(ShapeWriter w, Vector2 size, float thickness, Color color)
     {
         float side = Math.Min(size.X, size.Y);
-        float half = Math.Clamp((thickness > 0f ? thickness : side * 0.22f) / 2f, 0.5f, side * 0.35f);
+        // At least half a pixel thick, but never so thick that the bars' ends pass each other; a
+        // cross scaled to a pixel or two mid pop-in keeps the upper bound (a clamp would throw there).
+        float half = MathF.Min(MathF.Max((thickness > 0f ? thickness : side * 0.22f) / 2f, 0.5f), side * 0.35f);
         float length = side / MathF.Sqrt(2f) - half;
         // A plus sign in bar coordinates (u along a bar, v across it), turned 45 degrees.
         Span<Vector2> plus = stackalloc Vector2[12]

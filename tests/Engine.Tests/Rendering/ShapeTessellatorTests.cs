@@ -81,6 +81,29 @@ public class ShapeTessellatorTests
         Assert.InRange(maxY, 254f, 260.1f);
     }
 
+    // A popup scaling in or out draws its shapes down to a fraction of a pixel on the way.
+    public static IEnumerable<object[]> TinyShapes()
+    {
+        foreach (ShapeKind kind in Enum.GetValues<ShapeKind>())
+            foreach (float side in new[] { 0.01f, 0.5f, 1f, 1.4f, 2f })
+                foreach (float thickness in new[] { 0f, 6f })
+                    yield return new object[] { kind, side, thickness };
+    }
+
+    [Theory]
+    [MemberData(nameof(TinyShapes))]
+    public void Every_shape_tessellates_at_any_tiny_size_and_stays_near_its_rect(ShapeKind kind, float side, float thickness)
+    {
+        var sink = RecordingSink.Tessellate(Shape(kind, side, side, side / 4f, thickness));
+
+        foreach (var v in sink.Vertices)
+        {
+            Assert.False(float.IsNaN(v.X) || float.IsNaN(v.Y));
+            Assert.InRange(v.X, 300f - side - 8f, 300f + side + 8f);
+            Assert.InRange(v.Y, 200f - side - 8f, 200f + side + 8f);
+        }
+    }
+
     [Theory]
     [InlineData(ShapeKind.Star)]
     [InlineData(ShapeKind.Heart)]
