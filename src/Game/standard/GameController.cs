@@ -50,6 +50,7 @@ public sealed partial class GameController : Component, IPuzzleTutorialFlag
     public static GameController? Instance { get; private set; }
 
     private SettingsStore store = null!;
+    private bool levelTimerRunning = true;
 
     /// <summary>The lives stores ask this while the tutorial script runs.</summary>
     public bool TutorialRunning => isTutorial;
@@ -81,12 +82,15 @@ public sealed partial class GameController : Component, IPuzzleTutorialFlag
 
     protected override void OnUpdate()
     {
-        if (currentTime > 0f) currentTime -= Clock.DeltaTime;
-        else
+        if (levelTimerRunning)
         {
-            timeInLevel += 1;
-            currentTime = 1f;
-            store.SetInt(GlobalSaveDefinitions.timeInLevelDef, timeInLevel);
+            if (currentTime > 0f) currentTime -= Clock.DeltaTime;
+            else
+            {
+                timeInLevel += 1;
+                currentTime = 1f;
+                store.SetInt(GlobalSaveDefinitions.timeInLevelDef, timeInLevel);
+            }
         }
         if (canClick && !gameOver && !isDisplayOn) GetMouseTouch();
     }
@@ -103,6 +107,12 @@ public sealed partial class GameController : Component, IPuzzleTutorialFlag
         if (isTutorial) TutorialTouchSlot(input.PressPosition);
         else TouchSlot(input.PressPosition);
     }
+
+    /// <summary>
+    /// Stops the per-second step for good: the win and the replay clear the stored time for the
+    /// next start, and a step after that would carry this level's seconds into it.
+    /// </summary>
+    public void StopLevelTimer() => levelTimerRunning = false;
 
     /// <summary>Zeroes the level's time, here and in the store.</summary>
     public void ResetLevelTime()

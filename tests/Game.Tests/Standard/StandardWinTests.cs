@@ -46,6 +46,8 @@ public sealed class StandardWinTests
         Assert.Equal(10, s.Win.collectedGold);
         Assert.Equal(7, s.Store.GetInt(GlobalSaveDefinitions.gameLevelDef, 0));
         Assert.Equal(1, s.Store.GetInt(GlobalSaveDefinitions.levelAttempDef, 0));
+        // Seconds after the win opened, the next level still starts from no time.
+        Assert.Equal(0, s.Store.GetInt(GlobalSaveDefinitions.timeInLevelDef, -1));
     }
 
     [Fact]

@@ -194,7 +194,11 @@ public sealed class FailedPanel : Component
         store.SetInt(GlobalSaveDefinitions.ReachedScore, 0);
         store.SetInt(GlobalSaveDefinitions.levelAttempDef, attempt + 1);
         // The controller's own count would write its old time back before the reload.
-        if (StandardScene.Controller(world) is { } controller) controller.ResetLevelTime();
+        if (StandardScene.Controller(world) is { } controller)
+        {
+            controller.StopLevelTimer();
+            controller.ResetLevelTime();
+        }
         else store.SetInt(GlobalSaveDefinitions.timeInLevelDef, 0);
     }
 

@@ -129,6 +129,7 @@ public sealed partial class WinPanel : Component
             Store.SetString(GlobalSaveDefinitions.decryptedLetters, "");
             Store.SetInt(GlobalSaveDefinitions.ReachedScore, 0);
             Store.SetInt(GlobalSaveDefinitions.levelAttempDef, 1);
+            Controller?.StopLevelTimer();
             Controller?.ResetLevelTime();
             Store.SetInt(GlobalSaveDefinitions.gameLevelDef, GameLevel + 1);
         }
