@@ -102,4 +102,35 @@ public sealed class StandardBoardTests
         var error = Assert.Single(errors, m => m.Contains("cannot start a level"));
         Assert.Contains(emptyLevels ? "allLevels" : "greatJobTexts", error);
     }
+
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 0)]
+    public void A_purple_gem_flies_to_the_avatar_and_counts_once_unless_it_goes_back_to_its_pool_on_the_way(bool releasedMidFlight, int counted)
+    {
+        using var s = new StandardSession(level: 2, assets: PictureLevels.Assets(Crossing)).Start();
+        var cell = s.Cell(0, 0);
+        cell.gemStatus = GemStatus.PurpleGem;
+        cell.purpleGem!.SetActive(true);
+        cell.UpdateLetter();
+        Assert.Equal(GemStatus.None, cell.gemStatus);
+        Assert.False(cell.purpleGem.ActiveSelf);
+        s.Game.Host.RunFor(0.3f);
+        if (releasedMidFlight)
+        {
+            var flying = FindGem(s);
+            Assert.NotNull(flying);
+            Zindragram.Foundation.Singleton<Zindragram.Foundation.Pool.ObjectSpawner>.Instance!.ReleaseObject(flying!);
+        }
+        s.Game.Host.RunFor(1.5f);
+        Assert.Equal(counted, s.Store.GetInt(GlobalSaveDefinitions.CollectedGems, 0));
+    }
+
+    private static Zindragram.Engine.Core.Entity? FindGem(StandardSession s)
+    {
+        var avatar = s.Screen.avatarTransform!;
+        for (int i = 0; i < avatar.ChildCount; i++)
+            if (avatar.GetChild(i).Entity.Name == "GemIcon" && avatar.GetChild(i).Entity.ActiveSelf) return avatar.GetChild(i).Entity;
+        return null;
+    }
 }
