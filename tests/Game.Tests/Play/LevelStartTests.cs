@@ -76,6 +76,23 @@ public sealed class LevelStartTests
         Assert.NotNull(play.Selected);
     }
 
+    [Fact]
+    public void A_cell_tapped_while_the_cells_pop_in_gives_way_to_the_first_cell_the_start_selects()
+    {
+        using var play = new PuzzleSession(PictureLevels.Assets(Small)).Load();
+        Assert.True(play.Game.Host.RunUntil(() => play.Cell(2, 0).Transform.LocalScale.X > 0.5f, 600));
+        Assert.False(play.Level.SlotsReady);
+        play.TapCell(2, 0);
+        Assert.Equal((2, 0), play.Selected);
+
+        play.WaitForPlay();
+        Assert.Equal((0, 0), play.Selected);
+        Assert.False(play.Node(2, 0).selected);
+        // The cell tapped early is an ordinary hidden cell again: the across word takes it in.
+        play.TapCell(3, 0);
+        Assert.Equal(new[] { (0, 0), (2, 0) }, play.WordNodes);
+    }
+
     [Theory]
     [InlineData(1, 1, false)]
     [InlineData(7, 0, true)]

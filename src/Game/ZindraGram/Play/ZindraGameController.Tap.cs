@@ -100,6 +100,15 @@ public sealed partial class ZindraGameController
         return nodes[slot.i, slot.j];
     }
 
+    /// <summary>Lets the selected cell go: no longer selected, its colour reset, nothing tapped.</summary>
+    public void ReleaseTappedNode()
+    {
+        if (tappedNode is not { } tapped) return;
+        tapped.selected = false;
+        tapped.slot?.OnResetColor();
+        tappedNode = null;
+    }
+
     private void MoveSelectionTo(ZindraNode node)
     {
         if (tappedNode is null)

@@ -62,6 +62,8 @@ public sealed partial class ZindraLevelManager
         if (controller is null) return;
         var node = controller.FindNextWord();
         if (node is null) return;
+        // A cell the player tapped while the cells popped in gives way to this one.
+        controller.ReleaseTappedNode();
         controller.SelectWord(node, false);
         controller.wordNodes.Remove(node);
         controller.tappedNode = node;

@@ -76,12 +76,7 @@ public sealed partial class ZindraUIManager
     /// <summary>The selected cell is let go and the word frame hidden, so the hint's reveal starts from no selection.</summary>
     private static void ClearSelection(ZindraGameController controller)
     {
-        if (controller.tappedNode is { } tapped)
-        {
-            tapped.selected = false;
-            tapped.slot?.OnResetColor();
-            controller.tappedNode = null;
-        }
+        controller.ReleaseTappedNode();
         controller.wordNodes.Clear();
         if (controller.highLightFrame is { } frame && Exists(frame)) frame.Entity.SetActive(false);
     }
