@@ -1,7 +1,12 @@
+using System;
 using System.Collections.Generic;
+using System.Numerics;
 using Xunit;
+using Zindragram.Engine.UI;
 using Zindragram.Engine.Tweens;
 using Zindragram.Foundation;
+using Zindragram.Game.Tests.Play;
+using Zindragram.Game.Tests.Support;
 using Zindragram.ZindraGram.Board;
 using Zindragram.ZindraGram.Header;
 using Zindragram.ZindraGram.Play;
@@ -11,8 +16,8 @@ namespace Zindragram.Game.Tests.Panels;
 /// <summary>Losing a level by mistakes, and each way on from the failed popup.</summary>
 public sealed class FailPanelTests
 {
-    private static PanelPlay SecondFailure(int gold = 1000, int level = 6) =>
-        new(level, gold, s => s.SetInt(GlobalSaveDefinitions.freeRivive, 0));
+    private static PanelPlay SecondFailure(int gold = 1000, int level = 6, string? dataDir = null) =>
+        new(level, gold, s => s.SetInt(GlobalSaveDefinitions.freeRivive, 0), dataDir: dataDir);
 
     [Fact]
     public void The_first_failure_ever_offers_only_the_free_revive_and_it_goes_on_with_the_same_board()
@@ -278,6 +283,48 @@ public sealed class FailPanelTests
         Assert.NotSame(grid, ZindraGridManager.Instance);
         Assert.Equal(SlotStatus.Encrypted, p.Play.Cell(1, 0).slotStatus);
         Assert.Equal(0, p.Controller.timeInLevel);
+    }
+
+    [Fact]
+    public void A_level_killed_on_the_failed_popup_reopens_it_once_with_the_gold_in_its_place_and_a_revive_puts_it_back()
+    {
+        using var dir = new TempDataDir("fail-restart");
+        string killed;
+        Vector2 counterSpot;
+        using (var p = SecondFailure(gold: 500, level: LevelIndex.FirstWithMistakes, dataDir: dir.Path))
+        {
+            counterSpot = CanvasSpot(p.Wallet);
+            p.Play.Type(char.ToLowerInvariant(p.Play.SelectedCell!.letter[0]));
+            p.Host.RunFor(1f);
+            p.Fail();
+            Assert.Equal(counterSpot, CanvasSpot(p.Wallet));
+            killed = p.Play.Game.SettingsFileAtKill();
+        }
+        GameFixture.RestoreKilledSettings(dir.Path, killed);
+
+        using var restarted = new PuzzleSession(PictureLevels.Assets(PanelPlay.Planet), dataDir: dir.Path).Load();
+        var failed = restarted.Ui.failedPanel!;
+        Assert.True(restarted.Game.Host.RunUntil(() => PanelPlay.Shows(failed.reviveButton), 600));
+        restarted.RunFor(2f);
+        var wallet = GoldManager.Instance!;
+        Assert.Same(failed.Transform, wallet.Transform.Parent);
+        Assert.Equal(counterSpot, CanvasSpot(wallet));
+        Assert.True(restarted.Game.Host.IsTextOnScreen("500"));
+        Assert.Equal(1, restarted.Sounds.Count("lost"));
+
+        restarted.Tap(failed.reviveButton!);
+        restarted.RunFor(1f);
+        Assert.False(failed.Entity.ActiveSelf);
+        Assert.Same(restarted.Controller.header!.Transform, wallet.Transform.Parent!.Parent);
+        Assert.Equal(counterSpot, CanvasSpot(wallet));
+        Assert.True(restarted.Game.Host.IsTextOnScreen("150"));
+    }
+
+    /// <summary>Where the counter sits on the screen canvas, to the pixel.</summary>
+    private static Vector2 CanvasSpot(GoldManager wallet)
+    {
+        var c = ((RectTransform)wallet.Transform).CanvasCenter;
+        return new Vector2(MathF.Round(c.X), MathF.Round(c.Y));
     }
 
     private static bool IsUnder(Engine.Core.Transform t, Engine.Core.Transform ancestor)

@@ -132,12 +132,18 @@ public sealed partial class ZindraMistake : Component
         mistakeWarning?.SetActive(false);
     }
 
-    /// <summary>The game ends when the mark that reached the limit has finished its animation.</summary>
+    /// <summary>
+    /// The game ends when the mark that reached the limit has finished its animation. A level
+    /// resumed at its limit ends during its intro, before the header has slid in; its fail panel
+    /// is left to the level manager, which opens it once the game screen is set up, so that the
+    /// panel lifts the gold counter from its place in the header and not from above the screen.
+    /// </summary>
     private void MarkDone(int markNumber)
     {
         ShowMiskakeIntro();
         if (markNumber < mistakes) return;
         if (Controller is { } controller) controller.gameOver = true;
+        if (SceneInstances.In(ZindraLevelManager.Instance, World) is { SlotsReady: false }) return;
         SceneInstances.In(ZindraUIManager.Instance, World)?.OpenFailedPanel();
     }
 

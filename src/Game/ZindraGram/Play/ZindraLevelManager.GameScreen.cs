@@ -33,7 +33,10 @@ public sealed partial class ZindraLevelManager
     /// <summary>
     /// Keys, title, header and keyboard, the greyed-out letters and the first selected cell. A board
     /// with nothing left to solve (the game was closed during the last word's animation, after the
-    /// letters were saved) goes to the win instead, which would otherwise never come.
+    /// letters were saved) goes to the win instead, which would otherwise never come. A level
+    /// resumed at its mistake limit (its replayed marks ended the game during the intro) opens its
+    /// fail panel here, over the set-up screen: the panel's wait outlasts the header's slide, so
+    /// the gold counter it lifts is in its place.
     /// </summary>
     public void InitializeGameUI()
     {
@@ -48,6 +51,7 @@ public sealed partial class ZindraLevelManager
         controller?.MoveKeyboardIn();
         RemoveLetters(GreyOutPercent(gameLevel + 1));
         SelectFirstCell();
+        if (controller is { gameOver: true }) Screen?.OpenFailedPanel();
     }
 
     /// <summary>The tutorial slides the header and keyboard in and selects its cells itself.</summary>
