@@ -48,7 +48,7 @@ public sealed class EyeGlassBoosterTests
         Assert.NotEqual(SlotStatus.Encrypted, p.Play.Cell(2, 0).slotStatus);
         Assert.NotEqual(SlotStatus.Encrypted, p.Play.Cell(0, 2).slotStatus);
         Assert.EndsWith("0-2-2-0", p.Store.GetString(GlobalSaveDefinitions.savedDecryptedNodes, ""));
-        Assert.Contains("A", p.Store.GetString(GlobalSaveDefinitions.decryptedLetters, ""));
+        Assert.Equal("A", p.Store.GetString(GlobalSaveDefinitions.decryptedLetters, ""));
         Assert.Null(p.Controller.tappedNode);
         Assert.True(p.Controller.canClick);
 

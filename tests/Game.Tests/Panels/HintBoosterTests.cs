@@ -65,7 +65,7 @@ public sealed class HintBoosterTests
         p.Host.RunFor(0.15f);
         Assert.Equal(0, HiddenCells(p));
         Assert.Equal(1, p.Sounds("hint"));
-        Assert.EndsWith("A", p.Store.GetString(GlobalSaveDefinitions.decryptedLetters, ""));
+        Assert.Equal("A", p.Store.GetString(GlobalSaveDefinitions.decryptedLetters, ""));
 
         // The chosen cell is saved first and solved first; the others follow in board order.
         string[] saved = p.Store.GetString(GlobalSaveDefinitions.savedDecryptedNodes, "").Split('-');

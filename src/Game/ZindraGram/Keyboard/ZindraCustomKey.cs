@@ -164,13 +164,8 @@ public sealed partial class ZindraCustomKey : Component
         return false;
     }
 
-    /// <summary>Appends <paramref name="input"/> to the stored solved letters, outside the tutorial scene.</summary>
-    public void SaveDecryptedLetter(string input)
-    {
-        if (Controller is { isTutorialScene: true }) return;
-        var store = World.Services.Require<Engine.Storage.SettingsStore>();
-        store.SetString(GlobalSaveDefinitions.decryptedLetters, store.GetString(GlobalSaveDefinitions.decryptedLetters, "") + input);
-    }
+    /// <summary>Adds <paramref name="input"/> to the stored solved letters once, outside the tutorial scene.</summary>
+    public void SaveDecryptedLetter(string input) => SolvedLetters.Save(World, input);
 
     public void ScaleKey(int index) { }
 

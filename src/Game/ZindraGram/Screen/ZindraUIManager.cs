@@ -147,12 +147,8 @@ public sealed partial class ZindraUIManager : Component
         failedPanel.OpenFailedPanel(1f);
     }
 
-    /// <summary>Appends <paramref name="input"/> to the stored solved letters, outside the tutorial scene.</summary>
-    public void SaveDecryptedLetter(string input)
-    {
-        if (TutorialScene) return;
-        Store.SetString(GlobalSaveDefinitions.decryptedLetters, Store.GetString(GlobalSaveDefinitions.decryptedLetters, "") + input);
-    }
+    /// <summary>Adds <paramref name="input"/> to the stored solved letters once, outside the tutorial scene.</summary>
+    public void SaveDecryptedLetter(string input) => SolvedLetters.Save(World, input);
 
     /// <summary>Greys the key of the node's letter after a booster revealed it.</summary>
     public void DisableCustomKeyForNode(ZindraNode node)

@@ -1,0 +1,25 @@
+using System;
+using Zindragram.Engine.Core;
+using Zindragram.Engine.Storage;
+using Zindragram.Foundation;
+using Zindragram.ZindraGram.Play;
+
+namespace Zindragram.ZindraGram;
+
+/// <summary>
+/// The stored "decryptedLetters": the letters solved in the current level, one character each,
+/// no separator, each at most once. A booster's reveal saves its letter and then greys the key,
+/// which saves it again; the second save finds the letter there and leaves the text as it is.
+/// </summary>
+internal static class SolvedLetters
+{
+    /// <summary>Appends <paramref name="letter"/> unless the text holds it already; nothing in the tutorial scene.</summary>
+    public static void Save(World world, string letter)
+    {
+        if (letter.Length == 0 || SceneInstances.In(ZindraGameController.Instance, world) is { isTutorialScene: true }) return;
+        var store = world.Services.Require<SettingsStore>();
+        string saved = store.GetString(GlobalSaveDefinitions.decryptedLetters, "");
+        if (saved.Contains(letter, StringComparison.Ordinal)) return;
+        store.SetString(GlobalSaveDefinitions.decryptedLetters, saved + letter);
+    }
+}
