@@ -12,6 +12,7 @@ using Zindragram.Home.FreeGiftPanel;
 using Zindragram.Home.GiftCard;
 using Zindragram.Home.LuckyWheel;
 using Zindragram.Scenes;
+using Zindragram.ZindraGram.Play;
 
 namespace Zindragram.Tools.ScreenCapture;
 
@@ -54,6 +55,13 @@ internal static class HomeShots
         new("home-gem-intro", _ => { }, (w, run) => { w.FindFirst<GiftCardManager>()!.GiftCardButtonPressed(); run(1f); }),
         new("cards-dealt", _ => { }, (_, run) => run(1f), GiftCardScene.Name),
         new("cards-face-down", _ => { }, (_, run) => run(5f), GiftCardScene.Name),
+        new("tutorial-win", s => s.SetInt(GlobalSaveDefinitions.firstTutorial, 1), (_, run) =>
+        {
+            // Through both lesson panels, then the board solved.
+            for (int i = 0; i < 2; i++) { ZindraGameController.Instance!.tutorialManager!.ChangePanels(); run(1f); }
+            Program.SolveBoard();
+            run(6f);
+        }, ZindraTutorialScene.Name),
     };
 
     private static readonly DateTime Now = new(2026, 3, 14, 9, 0, 0);

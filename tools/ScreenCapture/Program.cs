@@ -16,6 +16,7 @@ using Zindragram.ZindraGram.Header;
 using Zindragram.ZindraGram.Panels;
 using Zindragram.ZindraGram.Play;
 using Zindragram.ZindraGram.Screen;
+using Zindragram.ZindraGram.Win;
 
 namespace Zindragram.Tools.ScreenCapture;
 
@@ -52,6 +53,8 @@ public static class Program
         }),
         new("win", 7, _ => { }, c => c.Win()),
         new("win-gift", 4, _ => { }, c => c.Win()),
+        new("win-gift-closing", 4, _ => { }, c => c.CollectGift(0.6f)),
+        new("win-gift-collected", 4, _ => { }, c => c.CollectGift(4f)),
         new("level01-board", 0, _ => { }, _ => { }),
         new("level06-board", 5, _ => { }, _ => { }),
         new("level06-wrong-letter", 5, _ => { }, c =>
@@ -124,6 +127,19 @@ public static class Program
             && width > 0 && height > 0;
     }
 
+    /// <summary>Every hidden letter of the puzzle scene's board solved at once, which opens the win panel.</summary>
+    internal static void SolveBoard()
+    {
+        var grid = ZindraGridManager.Instance!;
+        foreach (string letter in new List<string>(grid.nodeMap.Keys))
+            foreach (var node in grid.nodeMap[letter])
+                if (node.slot is { slotStatus: SlotStatus.Encrypted } slot)
+                {
+                    slot.OnDecrypt();
+                    ZindraGameController.Instance!.wordNodes.Remove(node);
+                }
+    }
+
     /// <summary>One puzzle scene in its own window and store, played up to the moment the keys take letters.</summary>
     private sealed class Capture : IDisposable
     {
@@ -191,18 +207,19 @@ public static class Program
         /// <summary>Every hidden letter solved, then the win panel until its next-level button has faded in.</summary>
         public void Win()
         {
-            var grid = ZindraGridManager.Instance!;
-            foreach (string letter in new List<string>(grid.nodeMap.Keys))
-                foreach (var node in grid.nodeMap[letter])
-                    if (node.slot is { slotStatus: SlotStatus.Encrypted } slot)
-                    {
-                        slot.OnDecrypt();
-                        ZindraGameController.Instance!.wordNodes.Remove(node);
-                    }
+            SolveBoard();
             var panel = Ui.winPanel!;
             if (!RunUntil(() => panel.IsOpen, 10f)) throw new InvalidOperationException("the win panel never opened");
             RunUntil(() => panel.nextLevelGroup!.ActiveSelf && panel.nextLevelGroup.GetComponent<FadeGroup>()!.Alpha >= 1f, 20f);
             RunFor(0.5f);
+        }
+
+        /// <summary>The gift level's win, its card collected, then <paramref name="seconds"/> of the card's close.</summary>
+        public void CollectGift(float seconds)
+        {
+            Win();
+            World.FindFirst<ZindraWinGiftCard>()!.collectButton!.OnClick.Invoke();
+            RunFor(seconds);
         }
 
         /// <summary>A tap on the first hidden cell that lies in an across and a down word, and its frame.</summary>

@@ -97,7 +97,7 @@ public static class ZindraGameScene
         controller.planeCanvasGroup = plane;
 
         var panels = ZindraGamePanels.Build(world, assets, screen);
-        ZindraWinPanelBuilder.Build(world, screen, grid, panels.SettingsPanel);
+        ZindraWinPanelBuilder.Build(world, screen, grid, panels.SettingsPanel, tutorial);
         if (tutorial) controller.tutorialManager = TutorialPanelsBuilder.Build(world, screen);
         SafeAreaBuilder.Build(world, screen.Root.Transform);
 

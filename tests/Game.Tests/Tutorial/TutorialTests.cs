@@ -67,6 +67,17 @@ public sealed class TutorialTests
         var win = ZindraUIManager().winPanel!;
         Assert.True(flow.Game.Host.RunUntil(() => win.IsOpen && win.nextLevelGroup!.ActiveSelf, 600));
         flow.Game.Host.RunFor(1f);
+        // No reward card here: the solved board shows through the backdrop, clear of the title and the next button.
+        Assert.True(win.dimmer!.Entity.GetComponent<Engine.UI.Image>()!.Color.A < 0.8f);
+        float pitch = System.Numerics.Vector2.Distance(flow.Lesson.CanvasPointOf(flow.Cell(1, 0)), flow.Lesson.CanvasPointOf(flow.Cell(1, 1)));
+        foreach (var (x, y) in new[] { (0, 0), (1, 0), (2, 0), (1, 1), (1, 2), (2, 2), (3, 2), (2, 3) })
+        {
+            var c = flow.Lesson.CanvasPointOf(flow.Cell(x, y));
+            var cell = (c - new System.Numerics.Vector2(pitch / 2f), c + new System.Numerics.Vector2(pitch / 2f));
+            Assert.True(Support.LayoutChecks.Inside(cell, Support.LayoutChecks.Screen), $"cell ({x}, {y}) is off the screen");
+            foreach (var cover in new[] { win.title!.Transform, win.tapToContinueButton!.Transform })
+                Assert.False(Support.LayoutChecks.Overlap(cell, Support.LayoutChecks.Bounds(cover)), $"{cover.Entity.Name} covers cell ({x}, {y})");
+        }
         Assert.Equal("", flow.Store.GetString(GlobalSaveDefinitions.savedDecryptedNodes, ""));
         Assert.Equal(0, flow.Store.GetInt(GlobalSaveDefinitions.Mistake, 0));
         flow.Game.TapCentre(win.tapToContinueButton!.Transform);

@@ -109,4 +109,34 @@ public sealed class WinPanelLayoutTests
         play.Game.Host.Step();
         AssertTexts(ShownTexts(card.Entity));
     }
+
+    [Fact]
+    public void The_gift_card_after_collect_and_the_track_it_leaves()
+    {
+        using var play = WinPlay.Start(4);
+        var panel = WinPlay.Win(play);
+        var card = WinPlay.WaitForCard(play);
+        play.Game.Host.RunFor(0.5f);
+        var rewardCard = Bounds(panel.levelRewardPanel!.Transform.Find("Card")!);
+        var place = panel.sliderParent!.Transform.Find("GiftPlace")!;
+        Assert.True(Inside(Bounds(place), Bounds(card.Transform)), "the gift's empty place peeks out beside the card");
+        play.Tap(card.collectButton!);
+        // Every frame of the shrink, its overshoot included, stays within the reward card.
+        for (int frame = 0; frame < 90 && card.Entity.ActiveInHierarchy; frame++)
+        {
+            play.Game.Host.Step();
+            var b = Bounds(card.Transform);
+            Assert.True(Inside(b, rewardCard), $"frame {frame}: the closing card leaves the reward card ({b.Min} - {b.Max})");
+        }
+        WinPlay.WaitForNextButton(play);
+
+        // The track keeps its gift's place at the bar's end; together they sit centred on the card.
+        Assert.True(place.Entity.ActiveInHierarchy);
+        Assert.False(panel.giftParent!.ActiveSelf);
+        var bar = Bounds(panel.slider!.Transform);
+        var whole = (Vector2.Min(bar.Min, Bounds(place).Min), Vector2.Max(bar.Max, Bounds(place).Max));
+        float offCentre = (whole.Item1.X + whole.Item2.X) / 2f - (rewardCard.Min.X + rewardCard.Max.X) / 2f;
+        Assert.InRange(offCentre, -30f, 30f);
+        Assert.True(Inside(whole, rewardCard));
+    }
 }

@@ -27,16 +27,28 @@ public static class ZindraWinPanelBuilder
 
     public static readonly string[] Titles = { "EXCELLENT!", "WELL DONE!", "AWESOME!", "BRILLIANT!", "FANTASTIC!", "SUPERB!" };
 
-    private const float CardY = 20f;
+    /// <summary>
+    /// The reward card's centre; its rows stack from its top edge, and the room below the gift
+    /// track holds the dealt gift card with a margin, also while the card's shrink overshoots.
+    /// </summary>
+    private const float CardY = -5f;
 
     /// <summary>The dealt gift card's top edge, in design px above the screen's centre.</summary>
     private const float GiftCardTop = -105f;
 
-    /// <summary>The backdrop's colour, which the ribbon's notches take; opaque, so nothing of the board shows through.</summary>
+    /// <summary>The backdrop's colour, which the ribbon's notches take; opaque, so nothing of the board shows through the reward card.</summary>
     private static readonly Color Backdrop = new(0.04f, 0.06f, 0.14f, 1f);
-    private static readonly Vector2 CardSize = new(920f, 820f);
 
-    public static ZindraWinPanel Build(World world, GameScreenParts screen, ZindraGridManager grid, SettingsPanel? settings)
+    /// <summary>
+    /// The tutorial's backdrop: its win shows no reward card, only the title and the next button,
+    /// so the solved board stays in view between them, dimmed; the title then takes the header's
+    /// place above the board.
+    /// </summary>
+    internal static readonly Color TutorialBackdrop = new(0.04f, 0.06f, 0.14f, 0.55f);
+    private const float TitleY = 560f, TutorialTitleY = 700f;
+    private static readonly Vector2 CardSize = new(920f, 870f);
+
+    public static ZindraWinPanel Build(World world, GameScreenParts screen, ZindraGridManager grid, SettingsPanel? settings, bool tutorial = false)
     {
         var root = world.CreateUiEntity("ZindraWinPanel");
         root.AddComponent<Canvas>().SortingOrder = SortingOrder;
@@ -53,8 +65,8 @@ public static class ZindraWinPanelBuilder
         panel.settingsPanel = settings;
         var assets = world.Services.Get<GameAssets>();
 
-        BuildDimmer(world, root.Transform, panel);
-        BuildTitle(world, root.Transform, panel);
+        BuildDimmer(world, root.Transform, panel, tutorial ? TutorialBackdrop : Backdrop);
+        BuildTitle(world, root.Transform, panel, tutorial);
         // The card's rows from its top edge: the stars, the gold, the star meter, then the gift track.
         var rows = new RowStack(CardY + CardSize.Y * 0.5f, gap: 15f);
         BuildRewardCard(world, root.Transform, panel, rows);
@@ -67,25 +79,29 @@ public static class ZindraWinPanelBuilder
         return panel;
     }
 
-    private static void BuildDimmer(World world, Transform root, ZindraWinPanel panel)
+    private static void BuildDimmer(World world, Transform root, ZindraWinPanel panel, Color colour)
     {
         var dim = Stretch(world, "Dimmer", root);
-        Shape(dim, ShapeKind.Rect, Backdrop, raycast: true);
+        Shape(dim, ShapeKind.Rect, colour, raycast: true);
         var fade = dim.AddComponent<FadeGroup>();
         fade.Alpha = 0f;
         dim.SetActive(false);
         panel.dimmer = fade;
     }
 
-    private static void BuildTitle(World world, Transform root, ZindraWinPanel panel)
+    private static void BuildTitle(World world, Transform root, ZindraWinPanel panel, bool tutorial)
     {
-        var title = Centered(world, "Title", root, new Vector2(0f, 560f), new Vector2(820f, 170f));
+        var title = Centered(world, "Title", root, new Vector2(0f, tutorial ? TutorialTitleY : TitleY), new Vector2(820f, 170f));
         var t = title.Transform;
-        // The ribbon's folded ends, each with a notch cut in the backdrop's colour.
+        // The ribbon's folded ends, each with a notch cut in the backdrop's colour; over the
+        // tutorial's see-through backdrop no one colour would match, so its ends stay whole.
         Part(world, "TailLeft", t, ShapeKind.Rect, Palette.AccentDark, new Vector2(-390f, -30f), new Vector2(140f, 104f));
         Part(world, "TailRight", t, ShapeKind.Rect, Palette.AccentDark, new Vector2(390f, -30f), new Vector2(140f, 104f));
-        Part(world, "NotchLeft", t, ShapeKind.Triangle, Backdrop, new Vector2(-442f, -30f), new Vector2(104f, 52f), -90f);
-        Part(world, "NotchRight", t, ShapeKind.Triangle, Backdrop, new Vector2(442f, -30f), new Vector2(104f, 52f), 90f);
+        if (!tutorial)
+        {
+            Part(world, "NotchLeft", t, ShapeKind.Triangle, Backdrop, new Vector2(-442f, -30f), new Vector2(104f, 52f), -90f);
+            Part(world, "NotchRight", t, ShapeKind.Triangle, Backdrop, new Vector2(442f, -30f), new Vector2(104f, 52f), 90f);
+        }
         Shadow(world, t, Vector2.Zero, new Vector2(760f, 150f), 40f, 10f);
         Part(world, "Ribbon", t, ShapeKind.RoundedRect, Palette.Accent, Vector2.Zero, new Vector2(760f, 150f)).CornerRadius = 40f;
         Part(world, "Shine", t, ShapeKind.RoundedRect, new Color(1f, 1f, 1f, 0.2f), new Vector2(0f, 40f), new Vector2(700f, 40f)).CornerRadius = 20f;
@@ -174,18 +190,21 @@ public static class ZindraWinPanelBuilder
         var fade = track.AddComponent<FadeGroup>();
         fade.Alpha = 0f;
         var t = track.Transform;
-        var caption = Centered(world, "Caption", t, new Vector2(-70f, 62f), new Vector2(560f, 60f));
+        var caption = Centered(world, "Caption", t, new Vector2(-100f, 62f), new Vector2(560f, 60f));
         Text(caption, "NEXT GIFT", 44f, Palette.BodyText, 32f);
-        panel.slider = Bar(world, "GiftSlider", t, new Vector2(-70f, -10f), new Vector2(600f, 52f), Palette.Grape);
+        panel.slider = Bar(world, "GiftSlider", t, new Vector2(-100f, -10f), new Vector2(600f, 52f), Palette.Grape);
 
-        var place = Centered(world, "GiftParent", t, new Vector2(320f, 0f), new Vector2(170f, 170f));
-        Part(world, "GiftPlace", place.Transform, ShapeKind.Circle, Palette.GiftPlace, Vector2.Zero, new Vector2(170f, 170f));
-        Part(world, "GiftPlaceRing", place.Transform, ShapeKind.Ring, Palette.GrapeLight, Vector2.Zero, new Vector2(170f, 170f)).Thickness = 6f;
+        // The gift's round place stays on the track when the gift leaves it, as the star places do;
+        // the dealt card, as wide as the track, covers it.
+        var placeAt = new Vector2(290f, 0f);
+        Part(world, "GiftPlace", t, ShapeKind.Circle, Palette.GiftPlace, placeAt, new Vector2(170f, 170f));
+        Part(world, "GiftPlaceRing", t, ShapeKind.Ring, Palette.GrapeLight, placeAt, new Vector2(170f, 170f)).Thickness = 6f;
+        var place = Centered(world, "GiftParent", t, placeAt, new Vector2(170f, 170f));
         var gift = Gift(world, "SliderIcon", place.Transform, Vector2.Zero, 140f);
         panel.giftParent = place;
         panel.sliderIcon = (RectTransform)gift.Transform;
 
-        var goldText = Centered(world, "GiftGoldText", t, new Vector2(320f, -110f), new Vector2(200f, 50f));
+        var goldText = Centered(world, "GiftGoldText", t, placeAt + new Vector2(0f, -110f), new Vector2(200f, 50f));
         panel.giftGoldText = Text(goldText, "", 40f, Palette.BodyText);
         goldText.SetActive(false);
 
@@ -216,7 +235,7 @@ public static class ZindraWinPanelBuilder
 
     private static void BuildNextLevelGroup(World world, Transform root, ZindraWinPanel panel)
     {
-        var group = Centered(world, "NextLevelGroup", root, new Vector2(0f, -660f), new Vector2(700f, 420f));
+        var group = Centered(world, "NextLevelGroup", root, new Vector2(0f, -700f), new Vector2(700f, 420f));
         var fade = group.AddComponent<FadeGroup>();
         fade.Alpha = 0f;
         var g = group.Transform;
