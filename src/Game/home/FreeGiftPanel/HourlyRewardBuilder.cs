@@ -21,6 +21,7 @@ public static class HourlyRewardBuilder
     public static readonly int[] StepValues = { 20, 30, 15, 50 };
     public const int FreeValue = 10;
     public const int CooldownSeconds = 3600;
+    private const float SlotY = 100f, RowY = -195f, StepPitch = 220f;
 
     public static HourlyRewardManager Build(World world, Transform featureParent, Transform popupLayer, HomeScene? home)
     {
@@ -44,25 +45,27 @@ public static class HourlyRewardBuilder
 
     private static HourlyRewardSystem BuildPanel(World world, Transform layer, HourlyRewardManager manager, HomeScene? home)
     {
-        var size = new Vector2(960f, 1180f);
+        var size = new Vector2(960f, 920f);
         var (panel, group, card, badge) = HomeArt.Popup(world, "HourlyRewardSystem", layer, size, "Hourly Rewards");
         ClockIcon(world, badge, Vector2.Zero, 150f);
         var c = card.Transform;
         var close = PanelUi.CloseButton(world, c, size);
 
-        var free = HomeArt.ActionButton(world, "FreeRewardButton", c, new Vector2(0f, 220f), new Vector2(600f, 170f), Palette.GreenButton, "", out _);
+        // The free reward and the countdown take turns in one place above the steps' row.
+        var free = HomeArt.ActionButton(world, "FreeRewardButton", c, new Vector2(0f, SlotY), new Vector2(600f, 170f), Palette.GreenButton, "", out _);
         var freeIcon = WinPanelIcons.Coin(world, "FreeRewardIcon", free.Transform, new Vector2(-180f, 0f), 100f);
         Text(world, "FreeCaption", free.Transform, new Vector2(40f, 28f), new Vector2(300f, 60f), "FREE", 50f, Color.White, 24f);
         var freeValue = Text(world, "FreeRewardValueText", free.Transform, new Vector2(40f, -34f), new Vector2(300f, 60f), "", 50f, Color.White, 24f);
-        Text(world, "NextCaption", c, new Vector2(0f, 70f), new Vector2(700f, 60f), "Next free reward in", 40f, Palette.MutedText, 22f);
-        var timer = Text(world, "TimerText", c, new Vector2(0f, 0f), new Vector2(400f, 90f), "00:00", 72f, HomeArt.Ink, 30f);
+        var timerLine = Centered(world, "TimerLine", c, new Vector2(0f, SlotY), new Vector2(700f, 170f));
+        Text(world, "NextCaption", timerLine.Transform, new Vector2(0f, 40f), new Vector2(700f, 60f), "Next free reward in", 40f, Palette.MutedText, 22f);
+        var timer = Text(world, "TimerText", timerLine.Transform, new Vector2(0f, -35f), new Vector2(400f, 90f), "00:00", 72f, HomeArt.Ink, 30f);
 
         var buttons = new Button?[HourlyRewardSystem.Steps];
         var icons = new Transform?[HourlyRewardSystem.Steps];
         var texts = new Label?[HourlyRewardSystem.Steps];
         for (int i = 0; i < buttons.Length; i++)
         {
-            var at = new Vector2(-330f + 220f * i, -260f);
+            var at = new Vector2(StepPitch * (i - (buttons.Length - 1) / 2f), RowY);
             var step = Centered(world, "RewardButton" + (i + 1), c, at, new Vector2(200f, 300f));
             var face = Shape(step, ShapeKind.RoundedRect, Palette.Badge, 34f, raycast: true);
             var open = Centered(world, "Open", step.Transform, new Vector2(0f, -100f), new Vector2(170f, 70f));
@@ -96,6 +99,7 @@ public static class HourlyRewardBuilder
         system.rewardValueTexts = texts;
         system.rewardValues = (int[])StepValues.Clone();
         system.home = home;
+        system.layout = new HourlyRewardLayout(timerLine, buttons, StepPitch);
         return system;
     }
 

@@ -42,6 +42,8 @@ public sealed class HourlyRewardSystem : Component
     public Label?[] rewardValueTexts = new Label?[Steps];
     public int[] rewardValues = new int[Steps];
     public HomeScene? home;
+    /// <summary>Places the panel's parts for its buttons' states; none leaves them where they were built.</summary>
+    public HourlyRewardLayout? layout;
 
     private RoutineHandle restore;
     private readonly HudReparent goldLift = new();
@@ -132,11 +134,13 @@ public sealed class HourlyRewardSystem : Component
         {
             freeRewardButton?.Entity.SetActive(true);
             for (int i = 0; i < rewardButtons.Length; i++) SetStep(rewardButtons[i], shown: true, takeable: false);
+            layout?.Arrange(freeRewardShown: true);
             return;
         }
         freeRewardButton?.Entity.SetActive(false);
         for (int i = 0; i < rewardButtons.Length; i++)
             SetStep(rewardButtons[i], shown: i >= rewardIndex, takeable: i == rewardIndex);
+        layout?.Arrange(freeRewardShown: false);
         hourlyRewardManager?.UpdateRewardCounter();
     }
 

@@ -25,6 +25,18 @@ public sealed class HourlyRewardsTests
 
     private static string Badge(HomeRewardsSession home) => home.Rewards.Hourly.rewardCountText!.Text;
 
+    /// <summary>The steps still shown sit side by side without a gap, centred on the panel.</summary>
+    private static void AssertStepsClosedUp(HourlyRewardSystem panel)
+    {
+        var xs = new System.Collections.Generic.List<float>();
+        foreach (var b in panel.rewardButtons)
+            if (b!.Entity.ActiveSelf) xs.Add(((Engine.UI.RectTransform)b.Transform).AnchoredPosition.X);
+        if (xs.Count == 0) return;
+        float width = ((Engine.UI.RectTransform)panel.rewardButtons[0]!.Transform).SizeDelta.X;
+        Assert.InRange(xs[0] + xs[^1], -0.5f, 0.5f);
+        for (int i = 1; i < xs.Count; i++) Assert.InRange(xs[i] - xs[i - 1], width, width * 1.25f);
+    }
+
     [Fact]
     public void The_badge_counts_the_rewards_left_through_the_whole_ladder()
     {
@@ -32,11 +44,15 @@ public sealed class HourlyRewardsTests
         Assert.Equal("4", Badge(home));
         var panel = OpenPanel(home);
         Assert.True(panel.freeRewardButton!.Entity.ActiveSelf);
+        // No countdown beside a ready free reward.
+        Assert.False(panel.timerText!.Entity.ActiveInHierarchy);
         foreach (var b in panel.rewardButtons) Assert.False(b!.Interactable);
+        AssertStepsClosedUp(panel);
         int gold = home.Gold;
         home.Tap(panel.freeRewardButton.Transform);
         home.Tap(panel.freeRewardButton.Transform);
         home.Run(1.5f);
+        Assert.True(panel.timerText.Entity.ActiveInHierarchy);
         Assert.Equal(gold + HourlyRewardBuilder.FreeValue, home.Gold);
         Assert.Equal("4", Badge(home));
         string[] after = { "3", "2", "1", "0" };
@@ -45,6 +61,7 @@ public sealed class HourlyRewardsTests
             TakeStep(home, panel);
             Assert.Equal(after[i], Badge(home));
             Assert.False(panel.rewardButtons[i]!.Entity.ActiveSelf);
+            AssertStepsClosedUp(panel);
         }
         var lives = LifeManager.Instance!;
         Assert.True(lives.hasInfinityLives);
