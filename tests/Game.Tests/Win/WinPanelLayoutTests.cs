@@ -119,7 +119,8 @@ public sealed class WinPanelLayoutTests
         play.Game.Host.RunFor(0.5f);
         var rewardCard = Bounds(panel.levelRewardPanel!.Transform.Find("Card")!);
         var place = panel.sliderParent!.Transform.Find("GiftPlace")!;
-        Assert.True(Inside(Bounds(place), Bounds(card.Transform)), "the gift's empty place peeks out beside the card");
+        foreach (var t in new[] { place, panel.slider!.Transform })
+            Assert.True(Inside(Bounds(t), Bounds(card.Transform)), $"the track's {t.Entity.Name} peeks out beside the card");
         play.Tap(card.collectButton!);
         // Every frame of the shrink, its overshoot included, stays within the reward card.
         for (int frame = 0; frame < 90 && card.Entity.ActiveInHierarchy; frame++)

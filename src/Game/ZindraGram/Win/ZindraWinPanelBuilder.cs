@@ -190,12 +190,12 @@ public static class ZindraWinPanelBuilder
         var fade = track.AddComponent<FadeGroup>();
         fade.Alpha = 0f;
         var t = track.Transform;
-        var caption = Centered(world, "Caption", t, new Vector2(-100f, 62f), new Vector2(560f, 60f));
+        var caption = Centered(world, "Caption", t, new Vector2(-105f, 62f), new Vector2(540f, 60f));
         Text(caption, "NEXT GIFT", 44f, Palette.BodyText, 32f);
-        panel.slider = Bar(world, "GiftSlider", t, new Vector2(-100f, -10f), new Vector2(600f, 52f), Palette.Grape);
+        panel.slider = Bar(world, "GiftSlider", t, new Vector2(-105f, -10f), new Vector2(540f, 52f), Palette.Grape);
 
         // The gift's round place stays on the track when the gift leaves it, as the star places do;
-        // the dealt card, as wide as the track, covers it.
+        // the dealt card, as wide as the bar and the place together, covers both.
         var placeAt = new Vector2(290f, 0f);
         Part(world, "GiftPlace", t, ShapeKind.Circle, Palette.GiftPlace, placeAt, new Vector2(170f, 170f));
         Part(world, "GiftPlaceRing", t, ShapeKind.Ring, Palette.GrapeLight, placeAt, new Vector2(170f, 170f)).Thickness = 6f;
