@@ -70,6 +70,8 @@ public sealed class StandardShots
         shots.Scene("level09-get-free-hint", 8, s => s.Press(UIManager.Instance!.hintButton!).Run(1f), gold: 0, boosterCount: 0);
         shots.Scene("tutorial-first-panel", 0, tutorial: true);
         shots.Scene("tutorial-hand-on-cell", 0, tutorial: true, act: s => s.TapPanelButton(0).Run(1.5f));
+        shots.Scene("tutorial-press-a", 0, tutorial: true, act: s => s.TapPanelButton(0).Run(1.5f).TapCell(4, 1).Run(2.5f));
+        shots.Scene("tutorial-well-done", 0, tutorial: true, act: s => s.TapPanelButton(0).Run(1.5f).TapCell(4, 1).Run(2.5f).Type('a').Run(4f));
     }
 
     private sealed class Shots(Engine.Core.World world, GameHost host, SettingsStore store, string dir)
@@ -130,6 +132,18 @@ public sealed class StandardShots
             return this;
         }
 
+        public Shots TapCell(int x, int y)
+        {
+            TapAt(world.MainCamera!.WorldToScreen(GridManager.Built!.nodes[x, y].slot!.Transform.Position));
+            return this;
+        }
+
+        public Shots Type(char letter)
+        {
+            world.Input.Enqueue(InputEvent.Typed(letter));
+            return Run(0.1f);
+        }
+
         public Shots Win()
         {
             foreach (var node in GridManager.Built!.nodes)
@@ -147,8 +161,8 @@ public sealed class StandardShots
         public Shots TypeWrong()
         {
             string letter = GameController.Instance!.tappedNode!.slot!.letter;
-            world.Input.Enqueue(InputEvent.Typed(letter == "Z" ? 'q' : 'z'));
-            return Run(0.3f);
+            Type(letter == "Z" ? 'q' : 'z');
+            return Run(0.2f);
         }
 
         public Shots TapPanelButton(int panel)
