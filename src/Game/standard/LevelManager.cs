@@ -171,7 +171,11 @@ public sealed partial class LevelManager : Component
         if (gridManager is not null) StartRoutine(gridManager.PopInSlots(PopInInterval));
     }
 
-    /// <summary>The pop-in is over: the tutorial's first panel, or the keyboard and header slide in.</summary>
+    /// <summary>
+    /// The pop-in is over: the tutorial's first panel, or the keyboard and header slide in. A level
+    /// resumed at its mistake limit (its replayed marks ended the game at the start) opens its fail
+    /// panel here: the panel's wait outlasts the header's slide, so the gold counter it lifts is in its place.
+    /// </summary>
     public void SlotsAreReady()
     {
         SlotsReady = true;
@@ -183,6 +187,7 @@ public sealed partial class LevelManager : Component
         }
         controller.MoveKeyboardIn();
         controller.MoveHeaderIn();
+        if (controller.gameOver) StandardScene.Screen(World)?.failedPanel?.Show();
     }
 
     /// <summary>Reveals, through the solve path, every cell whose letter the player solved before; then the restored words.</summary>

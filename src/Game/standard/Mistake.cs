@@ -79,11 +79,11 @@ public sealed class Mistake : Component
         if (mistake < mistakes) return;
         Log.Info("GAME OVER");
         controller.gameOver = true;
-        if (StandardScene.Screen(World)?.failedPanel is { } failed)
-        {
-            failed.Entity.SetActive(true);
-            failed.OpenFailedPanel(1f);
-        }
+        // A level resumed at its limit ends here in its replay, before the header has slid in: its
+        // fail panel is left to the level manager, which opens it once the screen is set up, so the
+        // panel lifts the gold counter from its place in the header and not from above the screen.
+        if (StandardScene.Level(World) is { SlotsReady: false }) return;
+        StandardScene.Screen(World)?.failedPanel?.Show();
     }
 
     /// <summary>Clears every mark and the count, stored and live, and lifts the game over.</summary>

@@ -1,5 +1,8 @@
+using System;
+using System.Numerics;
 using Xunit;
 using Zindragram.Engine.Core;
+using Zindragram.Engine.UI;
 using Zindragram.Foundation;
 using Zindragram.Game.Tests.Play;
 using Zindragram.Game.Tests.Support;
@@ -96,6 +99,46 @@ public sealed class StandardFailPanelTests
         again.Game.Host.RunFor(3f);
         Assert.Equal(750, again.Store.GetInt(GlobalSaveDefinitions.totalGoldDef, 0));
         Assert.Equal(Level + 1, again.Store.GetInt(GlobalSaveDefinitions.gameLevelDef, 0));
+    }
+
+    [Fact]
+    public void A_level_killed_on_the_failed_popup_reopens_it_once_with_the_gold_in_its_place_and_a_revive_puts_it_back()
+    {
+        using var dir = new TempDataDir("std-fail-restart");
+        string killed;
+        Vector2 counterSpot;
+        using (var s = Failed(gold: 500, dataDir: dir.Path))
+        {
+            Assert.True(s.Failed.failedPopupPanel!.ActiveSelf);
+            s.Game.Host.RunFor(1f);
+            counterSpot = CanvasSpot(s.Wallet);
+            killed = s.Game.SettingsFileAtKill();
+        }
+        GameFixture.RestoreKilledSettings(dir.Path, killed);
+
+        using var again = new StandardSession(dataDir: dir.Path, assets: PictureLevels.Assets(Planet)).Load();
+        var failed = again.Failed;
+        Assert.True(again.Game.Host.RunUntil(() => failed.reviveButton!.Entity.ActiveInHierarchy && failed.replayButton!.Entity.ActiveSelf, 1200));
+        again.Game.Host.RunFor(2f);
+        var wallet = again.Wallet;
+        Assert.Same(failed.Transform, wallet.Transform.Parent);
+        Assert.Equal(counterSpot, CanvasSpot(wallet));
+        Assert.True(again.Game.Host.IsTextOnScreen("500"));
+        Assert.Equal(1, again.Sounds.Count("lost"));
+
+        again.Press(failed.reviveButton!);
+        again.Game.Host.RunFor(1f);
+        Assert.False(failed.Entity.ActiveSelf);
+        Assert.Same(again.Controller.header!.Transform, wallet.Transform.Parent!.Parent);
+        Assert.Equal(counterSpot, CanvasSpot(wallet));
+        Assert.True(again.Game.Host.IsTextOnScreen("150"));
+    }
+
+    /// <summary>Where the counter sits on the screen canvas, to the pixel.</summary>
+    private static Vector2 CanvasSpot(GoldManager wallet)
+    {
+        var c = ((RectTransform)wallet.Transform).CanvasCenter;
+        return new Vector2(MathF.Round(c.X), MathF.Round(c.Y));
     }
 
     [Fact]

@@ -87,6 +87,13 @@ public sealed class FailedPanel : Component
 
     private void Click() => GameSound.Play(World, "click");
 
+    /// <summary>The panel opened for a game lost by mistakes.</summary>
+    public void Show()
+    {
+        Entity.SetActive(true);
+        OpenFailedPanel(1f);
+    }
+
     /// <summary>Blocks the board at once; after <paramref name="time"/> s the backdrop fades in and a popup shows.</summary>
     public void OpenFailedPanel(float time)
     {
