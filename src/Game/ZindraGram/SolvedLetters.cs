@@ -16,8 +16,14 @@ internal static class SolvedLetters
     /// <summary>Appends <paramref name="letter"/> unless the text holds it already; nothing in the tutorial scene.</summary>
     public static void Save(World world, string letter)
     {
-        if (letter.Length == 0 || SceneInstances.In(ZindraGameController.Instance, world) is { isTutorialScene: true }) return;
-        var store = world.Services.Require<SettingsStore>();
+        if (SceneInstances.In(ZindraGameController.Instance, world) is { isTutorialScene: true }) return;
+        Append(world.Services.Require<SettingsStore>(), letter);
+    }
+
+    /// <summary>Appends <paramref name="letter"/> unless the text holds it already; the caller has ruled out the tutorial scene.</summary>
+    public static void Append(SettingsStore store, string letter)
+    {
+        if (letter.Length == 0) return;
         string saved = store.GetString(GlobalSaveDefinitions.decryptedLetters, "");
         if (saved.Contains(letter, StringComparison.Ordinal)) return;
         store.SetString(GlobalSaveDefinitions.decryptedLetters, saved + letter);

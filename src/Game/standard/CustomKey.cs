@@ -65,11 +65,7 @@ public sealed class CustomKey : Component
         if (controller.isTutorial && tutorial is not null) tutorial.isKeyboard = false;
         Singleton<ObjectSpawner>.Instance?.PlaySound("decrypt", Transform.Position, 0.5f, 0.2f, 1f, true);
         button.Interactable = false;
-        if (!controller.tutorialScene)
-        {
-            var store = World.Services.Require<SettingsStore>();
-            store.SetString(GlobalSaveDefinitions.decryptedLetters, store.GetString(GlobalSaveDefinitions.decryptedLetters, "") + keyChar);
-        }
+        if (!controller.tutorialScene) SolvedLetters.Append(World.Services.Require<SettingsStore>(), keyChar);
         controller.tappedNode = null;
         for (int k = 0; k < nodes.Count; k++) nodes[k].selected = false;
         for (int k = 0; k < nodes.Count; k++)

@@ -25,16 +25,21 @@ public sealed class StandardBoosterTests
     public void Three_free_hints_then_the_price_and_each_stores_its_letter_uses_its_key_and_solves_its_cells()
     {
         using var s = Start();
+        string before = "";
         for (int n = 0; n < 4; n++)
         {
             s.Press(s.Screen.hintButton!);
             string stored = s.Store.GetString(GlobalSaveDefinitions.decryptedLetters, "");
             char letter = stored[^1];
+            Assert.Equal(before + letter, stored);
             Assert.False(s.Key(letter).button!.Interactable);
             Assert.All(s.Grid.nodes.Cast<Node>().Where(x => x.slot?.letter == letter.ToString()), x => Assert.Equal(SlotStatus.Encrypted, x.slot!.slotStatus));
             s.Game.Host.RunFor(0.8f);
             Assert.All(s.Grid.nodes.Cast<Node>().Where(x => x.slot?.letter == letter.ToString()), x => Assert.NotEqual(SlotStatus.Encrypted, x.slot!.slotStatus));
             Assert.Null(s.Controller.tappedNode);
+            // Solving the cells and using up the key store nothing more: each letter is there once.
+            before += letter;
+            Assert.Equal(before, s.Store.GetString(GlobalSaveDefinitions.decryptedLetters, ""));
         }
         Assert.Equal(0, s.Store.GetInt(GlobalSaveDefinitions.hintCountDef, -1));
         Assert.Equal(1000 - 175, s.Wallet.totalGold);
@@ -87,6 +92,7 @@ public sealed class StandardBoosterTests
         Assert.Equal(2, s.Store.GetInt(GlobalSaveDefinitions.eyeGlassCountDef, -1));
         Assert.Equal("A", s.Store.GetString(GlobalSaveDefinitions.decryptedLetters, ""));
         s.Game.Host.RunFor(1.5f);
+        Assert.Equal("A", s.Store.GetString(GlobalSaveDefinitions.decryptedLetters, ""));
         Assert.Equal(Zindragram.Standard.GameController.KeyboardShownY, ((RectTransform)s.Controller.customKeyboard!.Transform).AnchoredPosition.Y, 1);
     }
 

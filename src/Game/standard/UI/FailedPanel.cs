@@ -262,10 +262,8 @@ public sealed class FailedPanel : Component
     private void KeepSolution()
     {
         if (StandardScene.Grid(World) is not { } grid || Controller is { tutorialScene: true }) return;
-        var letters = new System.Text.StringBuilder(Store.GetString(GlobalSaveDefinitions.decryptedLetters, ""));
         foreach (var node in grid.nodes)
-            if (node.slot is { } cell && letters.ToString().IndexOf(cell.letter, System.StringComparison.Ordinal) < 0) letters.Append(cell.letter);
-        Store.SetString(GlobalSaveDefinitions.decryptedLetters, letters.ToString());
+            if (node.slot is { } cell) SolvedLetters.Append(Store, cell.letter);
         Store.SetInt(GlobalSaveDefinitions.Mistake, 0);
     }
 

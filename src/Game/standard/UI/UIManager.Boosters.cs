@@ -230,7 +230,7 @@ public sealed partial class UIManager
     private void UseUpLetter(string letter)
     {
         if (Controller is not { tutorialScene: false }) return;
-        Store.SetString(GlobalSaveDefinitions.decryptedLetters, Store.GetString(GlobalSaveDefinitions.decryptedLetters, "") + letter);
+        SolvedLetters.Append(Store, letter);
         for (int i = 0; i < customKeys.Length; i++)
         {
             if (customKeys[i].keyChar != letter) continue;
