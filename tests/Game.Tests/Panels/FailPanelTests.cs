@@ -1,8 +1,6 @@
-using System;
 using System.Collections.Generic;
 using System.Numerics;
 using Xunit;
-using Zindragram.Engine.UI;
 using Zindragram.Engine.Tweens;
 using Zindragram.Foundation;
 using Zindragram.Game.Tests.Play;
@@ -293,11 +291,11 @@ public sealed class FailPanelTests
         Vector2 counterSpot;
         using (var p = SecondFailure(gold: 500, level: LevelIndex.FirstWithMistakes, dataDir: dir.Path))
         {
-            counterSpot = CanvasSpot(p.Wallet);
+            counterSpot = LayoutChecks.Spot(p.Wallet.Transform);
             p.Play.Type(char.ToLowerInvariant(p.Play.SelectedCell!.letter[0]));
             p.Host.RunFor(1f);
             p.Fail();
-            Assert.Equal(counterSpot, CanvasSpot(p.Wallet));
+            Assert.Equal(counterSpot, LayoutChecks.Spot(p.Wallet.Transform));
             killed = p.Play.Game.SettingsFileAtKill();
         }
         GameFixture.RestoreKilledSettings(dir.Path, killed);
@@ -308,7 +306,7 @@ public sealed class FailPanelTests
         restarted.RunFor(2f);
         var wallet = GoldManager.Instance!;
         Assert.Same(failed.Transform, wallet.Transform.Parent);
-        Assert.Equal(counterSpot, CanvasSpot(wallet));
+        Assert.Equal(counterSpot, LayoutChecks.Spot(wallet.Transform));
         Assert.True(restarted.Game.Host.IsTextOnScreen("500"));
         Assert.Equal(1, restarted.Sounds.Count("lost"));
 
@@ -316,15 +314,8 @@ public sealed class FailPanelTests
         restarted.RunFor(1f);
         Assert.False(failed.Entity.ActiveSelf);
         Assert.Same(restarted.Controller.header!.Transform, wallet.Transform.Parent!.Parent);
-        Assert.Equal(counterSpot, CanvasSpot(wallet));
+        Assert.Equal(counterSpot, LayoutChecks.Spot(wallet.Transform));
         Assert.True(restarted.Game.Host.IsTextOnScreen("150"));
-    }
-
-    /// <summary>Where the counter sits on the screen canvas, to the pixel.</summary>
-    private static Vector2 CanvasSpot(GoldManager wallet)
-    {
-        var c = ((RectTransform)wallet.Transform).CanvasCenter;
-        return new Vector2(MathF.Round(c.X), MathF.Round(c.Y));
     }
 
     private static bool IsUnder(Engine.Core.Transform t, Engine.Core.Transform ancestor)

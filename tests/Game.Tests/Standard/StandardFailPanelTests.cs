@@ -1,8 +1,6 @@
-using System;
 using System.Numerics;
 using Xunit;
 using Zindragram.Engine.Core;
-using Zindragram.Engine.UI;
 using Zindragram.Foundation;
 using Zindragram.Game.Tests.Play;
 using Zindragram.Game.Tests.Support;
@@ -111,7 +109,7 @@ public sealed class StandardFailPanelTests
         {
             Assert.True(s.Failed.failedPopupPanel!.ActiveSelf);
             s.Game.Host.RunFor(1f);
-            counterSpot = CanvasSpot(s.Wallet);
+            counterSpot = LayoutChecks.Spot(s.Wallet.Transform);
             killed = s.Game.SettingsFileAtKill();
         }
         GameFixture.RestoreKilledSettings(dir.Path, killed);
@@ -122,7 +120,7 @@ public sealed class StandardFailPanelTests
         again.Game.Host.RunFor(2f);
         var wallet = again.Wallet;
         Assert.Same(failed.Transform, wallet.Transform.Parent);
-        Assert.Equal(counterSpot, CanvasSpot(wallet));
+        Assert.Equal(counterSpot, LayoutChecks.Spot(wallet.Transform));
         Assert.True(again.Game.Host.IsTextOnScreen("500"));
         Assert.Equal(1, again.Sounds.Count("lost"));
 
@@ -130,15 +128,8 @@ public sealed class StandardFailPanelTests
         again.Game.Host.RunFor(1f);
         Assert.False(failed.Entity.ActiveSelf);
         Assert.Same(again.Controller.header!.Transform, wallet.Transform.Parent!.Parent);
-        Assert.Equal(counterSpot, CanvasSpot(wallet));
+        Assert.Equal(counterSpot, LayoutChecks.Spot(wallet.Transform));
         Assert.True(again.Game.Host.IsTextOnScreen("150"));
-    }
-
-    /// <summary>Where the counter sits on the screen canvas, to the pixel.</summary>
-    private static Vector2 CanvasSpot(GoldManager wallet)
-    {
-        var c = ((RectTransform)wallet.Transform).CanvasCenter;
-        return new Vector2(MathF.Round(c.X), MathF.Round(c.Y));
     }
 
     [Fact]

@@ -16,6 +16,13 @@ internal static class LayoutChecks
     /// <summary>The whole design canvas.</summary>
     public static readonly (Vector2 Min, Vector2 Max) Screen = (Vector2.Zero, new Vector2(1080f, 1920f));
 
+    /// <summary>Where the element's centre sits on the canvas, to the pixel.</summary>
+    public static Vector2 Spot(Transform t)
+    {
+        var c = ((RectTransform)t).CanvasCenter;
+        return new Vector2(System.MathF.Round(c.X), System.MathF.Round(c.Y));
+    }
+
     /// <summary>The axis-aligned box the element's rect covers on the canvas.</summary>
     public static (Vector2 Min, Vector2 Max) Bounds(Transform t)
     {
