@@ -41,9 +41,7 @@ public static class StandardTutorialPanels
                 "PLAY", tutorial.CompleteteTutorial),
         };
 
-        var hand = Rect(world, "Hand", root.Transform, new Vector2(0f, 0f), new Vector2(540f, 400f), new Vector2(110f, 110f), active: false);
-        Part(world, "Palm", hand.Transform, ShapeKind.Circle, new Color(1f, 1f, 1f, 0.9f), Vector2.Zero, new Vector2(64f, 64f));
-        Part(world, "Rim", hand.Transform, ShapeKind.Ring, Palette.Accent, Vector2.Zero, new Vector2(78f, 78f)).Thickness = 8f;
+        var hand = HandIcon.Build(world, root.Transform, out _);
         var pulse = hand.AddComponent<TutorialHand>();
         pulse.tapParentTransform = root.Transform;
         tutorial.hand = pulse;

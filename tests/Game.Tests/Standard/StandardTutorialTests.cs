@@ -1,5 +1,6 @@
 using System.Collections.Generic;
 using System.Linq;
+using System.Numerics;
 using Xunit;
 using Zindragram.Engine.Core;
 using Zindragram.Engine.UI;
@@ -58,6 +59,50 @@ public sealed class StandardTutorialTests
         for (int i = 0; i < expected.Length; i++) Assert.Contains(expected[i], steps[i]);
         Assert.Equal(2, s.Store.GetInt(GlobalSaveDefinitions.tutorialAttempt, 0));
         Assert.Equal("", s.Store.GetString(GlobalSaveDefinitions.decryptedLetters, ""));
+    }
+
+    // A card at rest hides no part of a cell: neither its centre nor its corners.
+    private static void AssertClearOfTheBoard(StandardSession s, Entity card)
+    {
+        var rect = (RectTransform)card.Transform;
+        var camera = s.Game.World.MainCamera!;
+        foreach (var node in s.Grid.nodes)
+        {
+            if (node.slot is not { } cell) continue;
+            var p = cell.Transform.Position;
+            foreach (var (dx, dy) in new[] { (0f, 0f), (-0.5f, -0.5f), (0.5f, -0.5f), (-0.5f, 0.5f), (0.5f, 0.5f) })
+            {
+                var point = s.Game.World.Viewport.ScreenToCanvas(camera.WorldToScreen(new Vector3(p.X + dx, p.Y + dy, 0f)));
+                Assert.False(rect.ContainsPoint(point), $"{card.Name} covers the cell ({cell.i}, {cell.j})");
+            }
+        }
+    }
+
+    [Fact]
+    public void Every_card_rests_clear_of_the_board_and_the_hand_points_at_the_cell_and_then_on_the_key_A()
+    {
+        using var s = new StandardSession().Start(tutorial: true);
+        var tutorial = s.Controller.tutorialManager!;
+        var panels = tutorial.tutorialPanels;
+        var hand = tutorial.hand!;
+        Assert.NotNull(hand.Transform.Find("Body")); // the drawn hand, not a bare ring
+        s.Game.Host.RunFor(1f);
+        AssertClearOfTheBoard(s, panels[0]!);
+        s.Game.TapCentre(PanelButton(panels[0]!).Transform);
+        Assert.True(s.Game.Host.RunUntil(() => tutorial.canClick, 600));
+        s.Game.Host.RunFor(0.5f);
+        AssertClearOfTheBoard(s, panels[1]!);
+        var target = s.Cell(tutorial.index_i, tutorial.index_j).Transform.Position;
+        var onCell = s.Game.World.Viewport.ScreenToCanvas(s.Game.World.MainCamera!.WorldToScreen(target));
+        Assert.True(Vector2.Distance(onCell, new Vector2(hand.Transform.Position.X, hand.Transform.Position.Y)) < 5f);
+        s.Tap(tutorial.index_i, tutorial.index_j);
+        Assert.True(s.Game.Host.RunUntil(() => tutorial.isKeyboard, 600));
+        AssertClearOfTheBoard(s, panels[2]!);
+        var keyA = (RectTransform)tutorial.keyboardA!;
+        Assert.True(keyA.ContainsPoint(new Vector2(hand.Transform.Position.X, hand.Transform.Position.Y)), "the hand is not on the key A");
+        s.Type('A');
+        s.Game.Host.RunFor(3.5f);
+        AssertClearOfTheBoard(s, panels[3]!);
     }
 
     [Fact]

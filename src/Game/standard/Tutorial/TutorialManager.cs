@@ -103,7 +103,8 @@ public sealed class TutorialManager : Component
             Panel(2)?.SetActive(false);
             Panel(3)?.SetActive(true);
             dimmer?.SetActive(true);
-            SlideIn(Panel(3), 400f, 0.36f, null, 2.25f);
+            // Over the dimmed keyboard, so the row it praises stays in sight.
+            SlideIn(Panel(3), -550f, 0.36f, null, 2.25f);
         });
     }
 
@@ -111,7 +112,7 @@ public sealed class TutorialManager : Component
     {
         Step("fifthPanelIn");
         GameSound.Play(World, "click");
-        SlideOut(Panel(3), 500f, () =>
+        SlideOut(Panel(3), -1400f, () =>
         {
             Panel(3)?.SetActive(false);
             Panel(4)?.SetActive(true);
