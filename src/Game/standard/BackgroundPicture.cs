@@ -14,7 +14,7 @@ namespace Zindragram.Standard;
 public sealed class BackgroundPicture : Component
 {
     /// <summary>The level manager scales the picture by the camera size times this, so it fills the view.</summary>
-    public const float ScalePerCameraSize = 0.25f;
+    public const float ScalePerCameraSize = 2f / ImageLibrary.VisibleHeight;
 
     /// <summary>Below the board's cells, frame and plate.</summary>
     public const int SortingOrder = -20;

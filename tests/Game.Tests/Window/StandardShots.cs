@@ -55,7 +55,8 @@ public sealed class StandardShots
         shots.Scene("level06-wrong-letter", 5, s => s.TapFirstHidden().TypeWrong());
         shots.Scene("level05-hint-unlock", 4, quiet: false, act: s => s.Run(1f));
         shots.Scene("level06-mistake-intro", 5, quiet: false, act: s => s.Run(1.5f));
-        shots.Scene("background-3", 10, background: 3);
+        for (int picture = 1; picture < ImageLibrary.backgroundImages.Length; picture++)
+            shots.Scene("background-" + picture, 10 + picture, background: picture);
         shots.Scene("level07-win-stars", 6, s => s.Win().Run(6.5f), mistakes: 1);
         shots.Scene("level05-gift-card", 4, s => s.Win().Run(7f));
         shots.Scene("level10-theme-offer", 9, s => s.Win().Run(8f));
