@@ -34,6 +34,15 @@ public sealed class WinPanelLayoutTests
         return false;
     }
 
+    /// <summary>The gift level's win up to its dealt card in place.</summary>
+    private static ZindraWinGiftCard DealtCard(PuzzleSession play, out ZindraWinPanel panel)
+    {
+        panel = WinPlay.Win(play);
+        var card = WinPlay.WaitForCard(play);
+        play.Game.Host.RunFor(0.5f);
+        return card;
+    }
+
     private static void AssertTexts(List<Label> labels) => LayoutChecks.AssertTexts(labels, LayoutChecks.Screen, "the screen", SmallestText);
 
     [Fact]
@@ -74,9 +83,7 @@ public sealed class WinPanelLayoutTests
     public void The_gift_card_at_the_gift_level()
     {
         using var play = WinPlay.Start(4);
-        var panel = WinPlay.Win(play);
-        var card = WinPlay.WaitForCard(play);
-        play.Game.Host.RunFor(0.5f);
+        var card = DealtCard(play, out var panel);
         var texts = ShownTexts(card.Entity);
         AssertTexts(texts);
         var cardBounds = Bounds(card.Transform);
@@ -114,9 +121,7 @@ public sealed class WinPanelLayoutTests
     public void The_gift_card_after_collect_and_the_track_it_leaves()
     {
         using var play = WinPlay.Start(4);
-        var panel = WinPlay.Win(play);
-        var card = WinPlay.WaitForCard(play);
-        play.Game.Host.RunFor(0.5f);
+        var card = DealtCard(play, out var panel);
         var rewardCard = Bounds(panel.levelRewardPanel!.Transform.Find("Card")!);
         var place = panel.sliderParent!.Transform.Find("GiftPlace")!;
         foreach (var t in new[] { place, panel.slider!.Transform })

@@ -44,11 +44,11 @@ public static class ZindraWinPanelBuilder
     /// so the solved board stays in view between them, dimmed; the title then takes the header's
     /// place above the board.
     /// </summary>
-    internal static readonly Color TutorialBackdrop = new(0.04f, 0.06f, 0.14f, 0.55f);
+    private static readonly Color TutorialBackdrop = new(0.04f, 0.06f, 0.14f, 0.55f);
     private const float TitleY = 560f, TutorialTitleY = 700f;
     private static readonly Vector2 CardSize = new(920f, 870f);
 
-    public static ZindraWinPanel Build(World world, GameScreenParts screen, ZindraGridManager grid, SettingsPanel? settings, bool tutorial = false)
+    public static ZindraWinPanel Build(World world, GameScreenParts screen, ZindraGridManager grid, SettingsPanel? settings, bool tutorial)
     {
         var root = world.CreateUiEntity("ZindraWinPanel");
         root.AddComponent<Canvas>().SortingOrder = SortingOrder;
