@@ -6,7 +6,7 @@ namespace Zindragram.Templates;
 /// <summary>The store-review resource the win panels load: an object holding the review prompt component.</summary>
 public static class StoreReviewTemplate
 {
-    public const string Path = "Prefabs/StoreReview";
+    public const string Path = "Templates/StoreReview";
 
     public static void Register(TemplateRegistry templates) => templates.Register(Path, static (world, parent) =>
     {

@@ -79,8 +79,8 @@ public sealed class SceneTests
     public void Templates_build_inactive_entities_by_name()
     {
         using var host = new HeadlessHost();
-        host.World.Templates.Register("Prefabs/Coin", (w, parent) => w.CreateEntity("Coin", parent));
-        var e = host.World.Templates.Build(host.World, "Prefabs/Coin");
+        host.World.Templates.Register("Templates/Coin", (w, parent) => w.CreateEntity("Coin", parent));
+        var e = host.World.Templates.Build(host.World, "Templates/Coin");
         Assert.NotNull(e);
         Assert.False(e!.ActiveSelf);
         using var log = new LogCapture();

@@ -17,7 +17,7 @@ public sealed class ReviewPromptTests
     {
         using var play = WinPlay.Start(levelIndex, arrange: s => s.SetInt(GlobalSaveDefinitions.showAppReview, flag));
         var panel = WinPlay.Win(play);
-        if (!resource) panel.reviewResourcePath = "Prefabs/NoSuchReview";
+        if (!resource) panel.reviewResourcePath = "Templates/NoSuchReview";
         WinPlay.WaitForNextButton(play);
         play.Game.Host.RunFor(0.3f);
         var review = WinPlay.Review(play);

@@ -18,7 +18,7 @@ namespace Zindragram.ZindraGram.Win;
 /// </summary>
 public static class WinGiftCardTemplates
 {
-    public const string Prefix = "Prefabs/WinGiftCard/";
+    public const string Prefix = "Templates/WinGiftCard/";
 
     public static readonly Vector2 CardSize = new(760f, 270f);
 

@@ -24,7 +24,7 @@ namespace Zindragram.ZindraGram.Win;
 public sealed partial class ZindraWinPanel : Component
 {
     /// <summary>Resource path of the store-review prompt.</summary>
-    public const string StoreReviewPath = "Prefabs/StoreReview";
+    public const string StoreReviewPath = "Templates/StoreReview";
 
     /// <summary>Pool tag of the flying coin of the x2 reward.</summary>
     public const string GoldIconTag = "GoldIcon";

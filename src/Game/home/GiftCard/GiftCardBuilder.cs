@@ -15,7 +15,7 @@ namespace Zindragram.Home.GiftCard;
 /// </summary>
 public static class GiftCardBuilder
 {
-    public const string Prefix = "Prefabs/GiftCard/";
+    public const string Prefix = "Templates/GiftCard/";
     public static readonly Vector2 MeterSize = new(330f, 210f);
     public static readonly Vector2 CardSize = new(300f, 420f);
 

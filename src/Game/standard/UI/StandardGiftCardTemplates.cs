@@ -7,7 +7,7 @@ namespace Zindragram.Standard.UI;
 /// <summary>The standard win panel's gift-card templates: the puzzle's card look with the standard card's behaviour, Coin first.</summary>
 public static class StandardGiftCardTemplates
 {
-    public const string Prefix = "Prefabs/StandardWinGiftCard/";
+    public const string Prefix = "Templates/StandardWinGiftCard/";
 
     private static readonly WinGiftCardEnum[] Kinds = { WinGiftCardEnum.Coin, WinGiftCardEnum.Life, WinGiftCardEnum.Hint, WinGiftCardEnum.EyeGlass };
 
