@@ -101,4 +101,12 @@ public abstract class Component
 
     /// <summary>False for null and for destroyed components.</summary>
     public static bool Exists(Component? c) => c is not null && !c.IsDestroyed;
+
+    /// <summary>
+    /// Whether <paramref name="instance"/> is another live component of this component's world: the
+    /// test a single-instance component makes in its creation hook before it takes the place. An
+    /// instance left over from an earlier world counts as none.
+    /// </summary>
+    protected bool IsTwinOf(Component? instance) =>
+        Exists(instance) && !ReferenceEquals(instance, this) && ReferenceEquals(instance!.World, World);
 }

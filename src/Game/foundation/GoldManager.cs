@@ -63,7 +63,7 @@ public sealed class GoldManager : Component
     protected override void OnCreate()
     {
         // A second wallet gives up its place but still shows the balance.
-        if (Exists(Instance) && !ReferenceEquals(Instance, this) && ReferenceEquals(Instance!.World, World)) World.Destroy(this);
+        if (IsTwinOf(Instance)) World.Destroy(this);
         else Instance = this;
         int fallback = (gameDefaults ?? new GameDefaults()).defaultGold;
         TotalGold = World.Services.Require<SettingsStore>().GetInt(GlobalSaveDefinitions.totalGoldDef, fallback);

@@ -52,7 +52,7 @@ public sealed partial class HomeScene : Component
 
     protected override void OnCreate()
     {
-        if (Exists(Instance) && !ReferenceEquals(Instance, this) && ReferenceEquals(Instance!.World, World)) World.Destroy(this);
+        if (IsTwinOf(Instance)) World.Destroy(this);
         else Instance = this;
 
         store = World.Services.Require<SettingsStore>();

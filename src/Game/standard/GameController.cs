@@ -59,7 +59,7 @@ public sealed partial class GameController : Component, IPuzzleTutorialFlag
 
     protected override void OnCreate()
     {
-        if (Exists(Instance) && !ReferenceEquals(Instance, this) && ReferenceEquals(Instance!.World, World)) World.Destroy(this);
+        if (IsTwinOf(Instance)) World.Destroy(this);
         else
         {
             Instance = this;

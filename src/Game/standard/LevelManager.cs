@@ -63,7 +63,7 @@ public sealed partial class LevelManager : Component
 
     protected override void OnCreate()
     {
-        if (Exists(Instance) && !ReferenceEquals(Instance, this) && ReferenceEquals(Instance!.World, World)) World.Destroy(this);
+        if (IsTwinOf(Instance)) World.Destroy(this);
         else Instance = this;
 
         // Refused here rather than failing as a modulo or an index by zero in the middle of a level.

@@ -38,7 +38,7 @@ public sealed class Mistake : Component
 
     protected override void OnCreate()
     {
-        if (Exists(Instance) && !ReferenceEquals(Instance, this) && ReferenceEquals(Instance!.World, World))
+        if (IsTwinOf(Instance))
         {
             World.Destroy(this);
             return;

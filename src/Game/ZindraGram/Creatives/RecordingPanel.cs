@@ -32,7 +32,7 @@ public sealed class RecordingPanel : Component
 
     protected override void OnCreate()
     {
-        if (Exists(Instance) && !ReferenceEquals(Instance, this) && ReferenceEquals(Instance!.World, World))
+        if (IsTwinOf(Instance))
         {
             World.Destroy(this);
             return;

@@ -49,7 +49,7 @@ public sealed class ZindraTitle : Component
 
     protected override void OnCreate()
     {
-        if (Exists(Instance) && !ReferenceEquals(Instance, this) && ReferenceEquals(Instance!.World, World))
+        if (IsTwinOf(Instance))
         {
             Log.Warning("Duplicate ZindraTitle instance detected. Destroying duplicate.");
             World.Destroy(this);

@@ -77,7 +77,7 @@ public sealed partial class ZindraGameController : Component, IPuzzleTutorialFla
 
     protected override void OnCreate()
     {
-        if (Exists(Instance) && !ReferenceEquals(Instance, this) && ReferenceEquals(Instance!.World, World))
+        if (IsTwinOf(Instance))
         {
             Log.Warning("Duplicate ZindraGameController instance detected. Destroying duplicate.");
             World.Destroy(this);

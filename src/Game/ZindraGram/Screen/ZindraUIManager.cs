@@ -69,7 +69,7 @@ public sealed partial class ZindraUIManager : Component
 
     protected override void OnCreate()
     {
-        if (Exists(Instance) && !ReferenceEquals(Instance, this) && ReferenceEquals(Instance!.World, World))
+        if (IsTwinOf(Instance))
         {
             World.Destroy(this);
             return;

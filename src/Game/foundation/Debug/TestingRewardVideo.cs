@@ -20,7 +20,7 @@ public sealed class TestingRewardVideo : Component
 
     protected override void OnCreate()
     {
-        if (Exists(Instance) && !ReferenceEquals(Instance, this) && ReferenceEquals(Instance!.World, World))
+        if (IsTwinOf(Instance))
         {
             World.Destroy(this);
             return;

@@ -18,7 +18,7 @@ public sealed class LifeManager : LivesModel
 
     protected override void ClaimInstance()
     {
-        if (Exists(Instance) && !ReferenceEquals(Instance, this) && ReferenceEquals(Instance!.World, World)) World.Destroy(this);
+        if (IsTwinOf(Instance)) World.Destroy(this);
         else Instance = this;
     }
 

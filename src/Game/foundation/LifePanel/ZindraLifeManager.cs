@@ -32,7 +32,7 @@ public sealed class ZindraLifeManager : LivesModel
 
     protected override void ClaimInstance()
     {
-        if (Exists(Instance) && !ReferenceEquals(Instance, this) && ReferenceEquals(Instance!.World, World)) World.Destroy(this);
+        if (IsTwinOf(Instance)) World.Destroy(this);
         else Instance = this;
     }
 

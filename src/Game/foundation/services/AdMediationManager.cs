@@ -18,7 +18,7 @@ public sealed class AdMediationManager : Component
 
     protected override void OnCreate()
     {
-        if (Exists(Instance) && !ReferenceEquals(Instance, this) && ReferenceEquals(Instance!.World, World))
+        if (IsTwinOf(Instance))
         {
             World.Destroy(this);
             return;

@@ -49,7 +49,7 @@ public sealed class GiftCardManager : Component
 
     protected override void OnCreate()
     {
-        if (Exists(Instance) && !ReferenceEquals(Instance, this) && ReferenceEquals(Instance!.World, World)) World.Destroy(this);
+        if (IsTwinOf(Instance)) World.Destroy(this);
         else Instance = this;
         maxGem = StarsToSpin.StarsToSpinByLevel(Store, GlobalSaveDefinitions.IsFirstUseOfGiftCard);
         totalGem = Store.GetInt(GlobalSaveDefinitions.TotalGems, DefaultGems);

@@ -60,7 +60,7 @@ public sealed class LuckyWheelManager : Component
 
     protected override void OnCreate()
     {
-        if (Exists(Instance) && !ReferenceEquals(Instance, this) && ReferenceEquals(Instance!.World, World)) World.Destroy(this);
+        if (IsTwinOf(Instance)) World.Destroy(this);
         else Instance = this;
         maxStarToSpin = StarsToSpin.StarsToSpinByLevel(Store, GlobalSaveDefinitions.IsFirstUseOfLuckyWheel);
         totalStar = Store.GetInt(GlobalSaveDefinitions.TotalStars, 0);
