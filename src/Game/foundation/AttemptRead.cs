@@ -19,6 +19,6 @@ public readonly record struct AttemptRead(string Key, int Default, int Offset = 
     {
         ArgumentNullException.ThrowIfNull(store);
         if (Key is null) throw new InvalidOperationException($"{nameof(AttemptRead)} has no {nameof(Key)}.");
-        return store.GetInt(Key, Default) + Offset;
+        return Saturating.Add(store.GetInt(Key, Default), Offset);
     }
 }

@@ -34,9 +34,9 @@ public readonly struct MissionLevel
     /// <summary>N, the 1-based level number (0 for the tutorial).</summary>
     public int Number(SettingsStore store) => source switch
     {
-        Source.Scene => sceneGameLevel + 1,
+        Source.Scene => Saturating.Add(sceneGameLevel, 1),
         Source.Tutorial => 0,
-        _ => store.GetInt(GlobalSaveDefinitions.gameLevelDef, 1) + 1,
+        _ => Saturating.Add(store.GetInt(GlobalSaveDefinitions.gameLevelDef, 1), 1),
     };
 
     public override string ToString() => source switch

@@ -1,5 +1,7 @@
 using Xunit;
+using Zindragram.Engine.Storage;
 using Zindragram.Foundation;
+using Zindragram.Game.Tests.Support;
 using Zindragram.Game.Tests.Win;
 
 namespace Zindragram.Game.Tests.Foundation;
@@ -39,5 +41,18 @@ public sealed class SaturatingAddTests
     public void Sums_stop_at_the_ends_of_the_range(int value, int delta, int sum)
     {
         Assert.Equal(sum, Saturating.Add(value, delta));
+    }
+
+    [Fact]
+    public void Event_level_and_attempt_numbers_of_a_level_at_the_top_stay_at_the_top()
+    {
+        using var dir = new TempDataDir("saturating-event-numbers");
+        using var store = SettingsStore.Open(dir.Path);
+        store.SetInt(GlobalSaveDefinitions.gameLevelDef, int.MaxValue);
+        store.SetInt(GlobalSaveDefinitions.levelAttemp, int.MaxValue);
+
+        Assert.Equal(int.MaxValue, MissionLevel.Stored.Number(store));
+        Assert.Equal(int.MaxValue, MissionLevel.Scene(int.MaxValue).Number(store));
+        Assert.Equal(int.MaxValue, new AttemptRead(GlobalSaveDefinitions.levelAttemp, 0, 1).Read(store));
     }
 }

@@ -156,7 +156,7 @@ public sealed partial class LuckyWheel
         (string key, int fallback) = kind == LuckyWheelPrizeEnum.Hint
             ? (GlobalSaveDefinitions.hintCountDef, defaults.hintDefaultCount)
             : (GlobalSaveDefinitions.eyeGlassCountDef, defaults.eyeGlassDefaultCount);
-        Store.SetInt(key, Store.GetInt(key, fallback) + amount);
+        Store.SetInt(key, Saturating.Add(Store.GetInt(key, fallback), amount));
     }
 
     private void ReturnUsable()

@@ -76,7 +76,7 @@ public sealed partial class UIManager
         {
             if (awarded)
             {
-                Store.SetInt(countKey, Store.GetInt(countKey, 0) + 1);
+                Store.SetInt(countKey, Saturating.Add(Store.GetInt(countKey, 0), 1));
                 setup();
             }
             if (Controller is { } controller) controller.isDisplayOn = false;

@@ -33,7 +33,7 @@ public sealed partial class UIManager
         World.Tweens.MoveLocalAxis(gem.Transform, Axis.X, 0f, 0.75f).SetDelay(0.2f);
         World.Tweens.MoveLocalAxis(gem.Transform, Axis.Y, 0f, 0.75f).SetEase(Ease.InBack).OnComplete(() =>
         {
-            Store.SetInt(GlobalSaveDefinitions.CollectedGems, Store.GetInt(GlobalSaveDefinitions.CollectedGems, 0) + 1);
+            Store.SetInt(GlobalSaveDefinitions.CollectedGems, Saturating.Add(Store.GetInt(GlobalSaveDefinitions.CollectedGems, 0), 1));
             avatarTransform?.TweenShakeScale(0.1f, new Vector3(0.3f, 0.3f, 0.3f), 2, 90f);
             if (trail is not null && avatarTransform is not null) trail.Transform.SetParent(avatarTransform, true);
             spawner.ReleaseObject(gem);

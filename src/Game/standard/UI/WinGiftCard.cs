@@ -97,7 +97,7 @@ public sealed class WinGiftCard : Component
         void Grant()
         {
             var store = World.Services.Require<SettingsStore>();
-            store.SetInt(countKey, store.GetInt(countKey, 0) + giftValue);
+            store.SetInt(countKey, Saturating.Add(store.GetInt(countKey, 0), giftValue));
         }
         var avatar = StandardScene.Controller(World)?.avatarTransform;
         if (avatar is not null && giftIcon is not null)
