@@ -7,6 +7,7 @@ using Zindragram.Engine.Host;
 using Zindragram.Engine.Storage;
 using Zindragram.Foundation;
 using Zindragram.Foundation.Assets;
+using Zindragram.Foundation.Board;
 using Zindragram.ZindraGram.Board;
 
 namespace Zindragram.Benchmarks;

@@ -6,7 +6,6 @@ using Zindragram.Engine.Host;
 using Zindragram.Engine.Rendering;
 using Zindragram.Engine.Storage;
 using Zindragram.Engine.Timing;
-using Zindragram.Foundation;
 using Zindragram.Foundation.Assets;
 using Zindragram.Foundation.Sounds;
 using Zindragram.Platform;

@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using Zindragram.Foundation.Board;
 using Zindragram.ZindraGram.Board;
 
 namespace Zindragram.Tools.LevelAuthoring;

@@ -5,6 +5,7 @@ using System.IO;
 using System.Text;
 using Zindragram.Foundation;
 using Zindragram.Foundation.Assets;
+using Zindragram.Foundation.Board;
 using Zindragram.ZindraGram.Board;
 
 namespace Zindragram.Tools.LevelAuthoring;

@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using Zindragram.Foundation;
+using Zindragram.Foundation.Board;
 using Zindragram.ZindraGram.Board;
 
 namespace Zindragram.Tools.LevelAuthoring;

@@ -11,6 +11,7 @@ using Zindragram.Foundation;
 using Zindragram.Foundation.Assets;
 using Zindragram.Foundation.LifePanel;
 using Zindragram.Scenes;
+using Zindragram.Foundation.Board;
 using Zindragram.ZindraGram.Board;
 using Zindragram.ZindraGram.Header;
 using Zindragram.ZindraGram.Panels;

@@ -2,7 +2,7 @@ using Xunit;
 using Zindragram.Engine.Storage;
 using Zindragram.Foundation;
 using Zindragram.Game.Tests.Support;
-using Zindragram.Game.Tests.Win;
+using Zindragram.Game.Tests.ZindraGram.Win;
 
 namespace Zindragram.Game.Tests.Foundation;
 

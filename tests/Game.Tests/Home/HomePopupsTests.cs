@@ -2,7 +2,6 @@ using System;
 using System.Collections.Generic;
 using Xunit;
 using Zindragram.Engine.Core;
-using Zindragram.Foundation;
 
 namespace Zindragram.Game.Tests.Home;
 

@@ -5,8 +5,8 @@ using System.Linq;
 using System.Text.Json;
 using Xunit;
 using Zindragram.Engine.Core;
-using Zindragram.Foundation;
 using Zindragram.Engine.Tests.Storage;
+using Zindragram.Foundation;
 using Zindragram.Game.Tests.Support;
 using Zindragram.Platform;
 

@@ -2,7 +2,7 @@ using System.Linq;
 using Xunit;
 using Zindragram.Engine.UI;
 using Zindragram.Foundation;
-using Zindragram.Game.Tests.Play;
+using Zindragram.Game.Tests.ZindraGram.Play;
 using Zindragram.Standard;
 
 namespace Zindragram.Game.Tests.Standard;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Xunit;
 using Zindragram.Engine.Core;
 using Zindragram.Foundation;
-using Zindragram.Game.Tests.Play;
+using Zindragram.Game.Tests.ZindraGram.Play;
 using Zindragram.Game.Tests.Support;
 
 namespace Zindragram.Game.Tests.Standard;

@@ -1,9 +1,9 @@
 using System.Linq;
 using Xunit;
 using Zindragram.Foundation;
-using Zindragram.Game.Tests.Play;
+using Zindragram.Foundation.Board;
+using Zindragram.Game.Tests.ZindraGram.Play;
 using Zindragram.Standard;
-using Zindragram.ZindraGram.Board;
 
 namespace Zindragram.Game.Tests.Standard;
 

@@ -2,7 +2,7 @@ using Xunit;
 using Zindragram.Engine.Core;
 using Zindragram.Foundation;
 using Zindragram.Foundation.LifePanel;
-using Zindragram.Game.Tests.Play;
+using Zindragram.Game.Tests.ZindraGram.Play;
 using Zindragram.Standard.UI;
 
 namespace Zindragram.Game.Tests.Standard;

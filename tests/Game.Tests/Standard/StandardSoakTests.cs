@@ -3,7 +3,6 @@ using Xunit;
 using Zindragram.Engine.Core;
 using Zindragram.Engine.UI;
 using Zindragram.Foundation;
-using Zindragram.Game.Tests.Support;
 using Zindragram.Scenes;
 using Zindragram.Standard;
 using Zindragram.Standard.UI;

@@ -5,7 +5,6 @@ using Xunit;
 using Zindragram.Engine.Core;
 using Zindragram.Engine.UI;
 using Zindragram.Foundation;
-using Zindragram.Standard;
 
 namespace Zindragram.Game.Tests.Standard;
 

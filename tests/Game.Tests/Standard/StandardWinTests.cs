@@ -1,8 +1,7 @@
 using Xunit;
 using Zindragram.Engine.Core;
 using Zindragram.Foundation;
-using Zindragram.Game.Tests.Play;
-using Zindragram.Scenes;
+using Zindragram.Game.Tests.ZindraGram.Play;
 using Zindragram.Standard.UI;
 
 namespace Zindragram.Game.Tests.Standard;

@@ -4,8 +4,8 @@ using Zindragram.Engine.Core;
 using Zindragram.Engine.Host;
 using Zindragram.Engine.Rendering;
 using Zindragram.Engine.Storage;
-using Zindragram.Game.Tests.Support;
 using Zindragram.Foundation;
+using Zindragram.Game.Tests.Support;
 using Zindragram.Scenes;
 using Zindragram.ZindraGram.Play;
 

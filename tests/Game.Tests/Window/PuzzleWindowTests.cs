@@ -1,21 +1,22 @@
 using System;
 using System.IO;
 using Xunit;
+using System.Numerics;
 using Zindragram.Engine.Core;
 using Zindragram.Engine.Host;
+using Zindragram.Engine.Input;
 using Zindragram.Engine.Rendering;
 using Zindragram.Engine.Storage;
 using Zindragram.Engine.Tests.Window;
+using Zindragram.Engine.Tweens;
+using Zindragram.Engine.UI;
 using Zindragram.Foundation;
+using Zindragram.Home;
+using Zindragram.Scenes;
+using Zindragram.Ui;
 using Zindragram.ZindraGram.Board;
 using Zindragram.ZindraGram.Play;
 using Zindragram.ZindraGram.Screen;
-using Zindragram.Home;
-using Zindragram.Scenes;
-using Zindragram.Engine.Input;
-using Zindragram.Engine.UI;
-using Zindragram.Engine.Tweens;
-using System.Numerics;
 
 namespace Zindragram.Game.Tests.Window;
 

@@ -1,5 +1,6 @@
 using System;
 using System.IO;
+using Xunit;
 using Zindragram.Engine.Input;
 using Zindragram.Engine.Rendering;
 using Zindragram.Engine.Storage;
@@ -7,7 +8,6 @@ using Zindragram.Engine.Tests.Window;
 using Zindragram.Foundation;
 using Zindragram.Scenes;
 using Zindragram.Standard;
-using Xunit;
 
 namespace Zindragram.Game.Tests.Window;
 

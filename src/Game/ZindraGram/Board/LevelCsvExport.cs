@@ -5,6 +5,7 @@ using System.IO;
 using System.Text;
 using Zindragram.Engine.Core;
 using Zindragram.Foundation;
+using Zindragram.Foundation.Board;
 
 namespace Zindragram.ZindraGram.Board;
 

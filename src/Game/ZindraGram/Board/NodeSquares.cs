@@ -1,3 +1,5 @@
+using Zindragram.Foundation.Board;
+
 namespace Zindragram.ZindraGram.Board;
 
 /// <summary>The board's nodes seen as squares for the word-run rule.</summary>

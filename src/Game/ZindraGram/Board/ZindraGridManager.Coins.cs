@@ -6,6 +6,7 @@ using Zindragram.Engine.Core;
 using Zindragram.Engine.Timing;
 using Zindragram.Engine.Tweens;
 using Zindragram.Foundation;
+using Zindragram.Foundation.Board;
 
 namespace Zindragram.ZindraGram.Board;
 

@@ -5,6 +5,8 @@ using Zindragram.Engine.Core;
 using Zindragram.Engine.Timing;
 using Zindragram.Engine.Tweens;
 using Zindragram.Foundation;
+using Zindragram.Foundation.Board;
+using Zindragram.Templates;
 using Zindragram.ZindraGram.Play;
 
 namespace Zindragram.ZindraGram.Board;
@@ -17,7 +19,7 @@ namespace Zindragram.ZindraGram.Board;
 public sealed partial class ZindraGridManager : Component
 {
     /// <summary>Seed of the tutorial's level, the same on every tutorial start.</summary>
-    public const int TutorialSeed = 7;
+    public const int TutorialSeed = TutorialBoard.Seed;
 
     public Level? dataLevel;
     /// <summary>Template name of one cell.</summary>

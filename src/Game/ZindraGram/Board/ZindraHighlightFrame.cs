@@ -1,6 +1,7 @@
 using System.Numerics;
 using Zindragram.Engine.Core;
 using Zindragram.Engine.UI;
+using Zindragram.Templates;
 using Zindragram.ZindraGram.Play;
 
 namespace Zindragram.ZindraGram.Board;
@@ -12,7 +13,7 @@ namespace Zindragram.ZindraGram.Board;
 public sealed class ZindraHighlightFrame : Component
 {
     /// <summary>Layout units of one cell pitch.</summary>
-    public const float CellUnits = 100f;
+    public const float CellUnits = HighlightFrameLook.CellUnits;
 
     /// <summary>The frame's rect (editor).</summary>
     public RectTransform? targetRect;

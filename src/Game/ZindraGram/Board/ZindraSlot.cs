@@ -6,6 +6,7 @@ using Zindragram.Engine.Storage;
 using Zindragram.Engine.Timing;
 using Zindragram.Engine.Tweens;
 using Zindragram.Foundation;
+using Zindragram.Foundation.Board;
 using Zindragram.ZindraGram.Play;
 
 namespace Zindragram.ZindraGram.Board;

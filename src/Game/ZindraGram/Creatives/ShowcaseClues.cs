@@ -1,6 +1,7 @@
 using System.Collections.Generic;
 using Zindragram.Engine.Core;
 using Zindragram.Foundation;
+using Zindragram.Foundation.Board;
 using Zindragram.ZindraGram.Board;
 
 namespace Zindragram.ZindraGram.Creatives;

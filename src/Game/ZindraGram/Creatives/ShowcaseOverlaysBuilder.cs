@@ -1,10 +1,11 @@
 using System.Numerics;
+using static Zindragram.Ui.UiKit;
 using Zindragram.Engine.Core;
 using Zindragram.Engine.Rendering;
 using Zindragram.Engine.UI;
-using Zindragram.Scenes;
+using Zindragram.Foundation;
+using Zindragram.Ui;
 using Zindragram.ZindraGram.Screen;
-using static Zindragram.Scenes.UiKit;
 
 namespace Zindragram.ZindraGram.Creatives;
 

@@ -1,13 +1,11 @@
 using System.Numerics;
+using static Zindragram.Ui.UiKit;
 using Zindragram.Engine.Core;
 using Zindragram.Engine.Rendering;
 using Zindragram.Engine.UI;
 using Zindragram.Foundation;
 using Zindragram.Foundation.Assets;
-using Zindragram.Templates;
-using Zindragram.ZindraGram.Screen;
-using static Zindragram.Scenes.UiKit;
-using Zindragram.Scenes;
+using Zindragram.Ui;
 
 namespace Zindragram.ZindraGram.Header;
 

@@ -3,6 +3,7 @@ using Zindragram.Engine.Core;
 using Zindragram.Engine.Tweens;
 using Zindragram.Foundation;
 using Zindragram.Foundation.Pool;
+using Zindragram.Templates;
 using Zindragram.ZindraGram.Board;
 using Zindragram.ZindraGram.Screen;
 
@@ -41,7 +42,7 @@ public sealed partial class ZindraMistake
     {
         public void Arrived()
         {
-            XMark(target)?.SetActive(true);
+            PuzzleScreenLook.XMark(target)?.SetActive(true);
             var spawner = Singleton<ObjectSpawner>.Instance;
             var blast = spawner?.GetParticle("MistakeStarBlast");
             if (blast is not null)

@@ -7,6 +7,7 @@ using Zindragram.Engine.Tweens;
 using Zindragram.Engine.UI;
 using Zindragram.Foundation;
 using Zindragram.Foundation.Pool;
+using Zindragram.Templates;
 using Zindragram.ZindraGram.Board;
 using Zindragram.ZindraGram.Play;
 using Zindragram.ZindraGram.Screen;
@@ -108,15 +109,11 @@ public sealed partial class ZindraMistake : Component
     /// <summary>Clears every mark and the count, stored and live, and lifts the game over.</summary>
     public void ResetMistakes()
     {
-        for (int i = 0; i < mistakes && i < cirles.Length; i++) XMark(cirles[i])?.SetActive(false);
+        for (int i = 0; i < mistakes && i < cirles.Length; i++) PuzzleScreenLook.XMark(cirles[i])?.SetActive(false);
         if (Controller is { } controller) controller.gameOver = false;
         mistake = 0;
         Store.SetInt(GlobalSaveDefinitions.Mistake, 0);
     }
-
-    /// <summary>A mistake circle's cross: its first child. Both mistake rows mark with it.</summary>
-    internal static Entity? XMark(Entity? circle) =>
-        circle is not null && circle.Transform.ChildCount > 0 ? circle.Transform.GetChild(0).Entity : null;
 
     /// <summary>Shows the warning for <paramref name="time"/> seconds; a new call restarts it.</summary>
     public void ShowWarning(float time)
@@ -172,7 +169,7 @@ public sealed partial class ZindraMistake : Component
             if (pooled is null)
             {
                 // No pooled circle: the cross still marks the circle, and the count still ends the game.
-                XMark(target)?.SetActive(true);
+                PuzzleScreenLook.XMark(target)?.SetActive(true);
                 row.MarkDone(markNumber);
                 return;
             }
@@ -190,7 +187,7 @@ public sealed partial class ZindraMistake : Component
 
         private void FadedIn()
         {
-            XMark(target)?.SetActive(true);
+            PuzzleScreenLook.XMark(target)?.SetActive(true);
             pooled?.GetComponent<FadeGroup>()?.TweenFade(0f, 0.25f);
         }
 

@@ -6,6 +6,7 @@ using Zindragram.Engine.Timing;
 using Zindragram.Engine.Tweens;
 using Zindragram.Engine.UI;
 using Zindragram.Foundation;
+using Zindragram.Ui;
 using Zindragram.ZindraGram.Board;
 using Zindragram.ZindraGram.Play;
 using Zindragram.ZindraGram.Screen;

@@ -10,6 +10,7 @@ using Zindragram.Foundation;
 using Zindragram.ZindraGram.Board;
 using Zindragram.ZindraGram.Play;
 using Zindragram.ZindraGram.Screen;
+using Zindragram.Templates;
 
 namespace Zindragram.ZindraGram.Keyboard;
 
@@ -41,7 +42,7 @@ public sealed partial class ZindraCustomKey : Component
     public GameColors? gameColors;
 
     /// <summary>Design font size of the key's letter.</summary>
-    public const float LetterFontSize = 55f;
+    public const float LetterFontSize = PuzzleScreenLook.KeyLetterFontSize;
 
     protected override bool WantsUpdate => false;
 
@@ -165,7 +166,7 @@ public sealed partial class ZindraCustomKey : Component
     }
 
     /// <summary>Adds <paramref name="input"/> to the stored solved letters once, outside the tutorial scene.</summary>
-    public void SaveDecryptedLetter(string input) => SolvedLetters.Save(World, input);
+    public void SaveDecryptedLetter(string input) => ZindraGameController.SaveSolvedLetter(World, input);
 
     public void ScaleKey(int index) { }
 

@@ -1,3 +1,4 @@
+using Zindragram.Foundation;
 using Zindragram.ZindraGram.Screen;
 
 namespace Zindragram.ZindraGram.Panels;

@@ -1,12 +1,12 @@
 using System.Numerics;
+using static Zindragram.Ui.UiKit;
+using static Zindragram.Ui.PanelUi;
 using Zindragram.Engine.Core;
 using Zindragram.Engine.Rendering;
 using Zindragram.Engine.UI;
 using Zindragram.Foundation.Sounds;
-using Zindragram.Scenes;
 using Zindragram.Templates;
-using static Zindragram.Scenes.UiKit;
-using static Zindragram.Scenes.PanelUi;
+using Zindragram.Ui;
 
 namespace Zindragram.ZindraGram.Panels;
 

@@ -1,9 +1,9 @@
 using System.Numerics;
+using static Zindragram.Ui.UiKit;
 using Zindragram.Engine.Core;
 using Zindragram.Engine.Rendering;
 using Zindragram.Engine.UI;
-using static Zindragram.Scenes.UiKit;
-using Zindragram.Scenes;
+using Zindragram.Ui;
 
 namespace Zindragram.ZindraGram.Panels;
 

@@ -4,6 +4,7 @@ using Zindragram.Engine.Timing;
 using Zindragram.Engine.Tweens;
 using Zindragram.Foundation;
 using Zindragram.ZindraGram.Board;
+using Zindragram.ZindraGram.Play;
 using Zindragram.ZindraGram.Screen;
 
 namespace Zindragram.ZindraGram.Panels;
@@ -82,11 +83,11 @@ public sealed partial class ZindraFailedPanel
         int price = Defaults.solutionPrice;
         if (PanelGold.Balance(World) < price)
         {
-            PanelGold.TrySpend(World, price);
+            ZindraGameController.PayGold(World, price);
             return;
         }
         GameSound.Play(World, "cash");
-        PanelGold.TrySpend(World, price);
+        ZindraGameController.PayGold(World, price);
         RecordWin();
         RunCloseSolutionPanel(true);
     }

@@ -168,7 +168,7 @@ public sealed partial class ZindraFailedPanel : Component
     public void ReviveButtonPressed()
     {
         if (actionUnderWay) return;
-        if (!PanelGold.TrySpend(World, Defaults.revivePrice)) return;
+        if (!ZindraGameController.PayGold(World, Defaults.revivePrice)) return;
         RunRevive();
     }
 

@@ -2,6 +2,7 @@ using System;
 using Zindragram.Engine.Core;
 using Zindragram.Engine.Tweens;
 using Zindragram.Engine.UI;
+using Zindragram.Foundation;
 using Zindragram.ZindraGram.Play;
 
 namespace Zindragram.ZindraGram.Panels;

@@ -1,9 +1,9 @@
 using System.Numerics;
+using static Zindragram.Ui.UiKit;
 using Zindragram.Engine.Core;
 using Zindragram.Engine.Rendering;
 using Zindragram.Engine.UI;
-using Zindragram.ZindraGram.Board;
-using static Zindragram.Scenes.UiKit;
+using Zindragram.Templates;
 
 namespace Zindragram.ZindraGram.Play;
 
@@ -18,7 +18,7 @@ internal static class FocusPlaneBuilder
 
     public static FadeGroup Build(World world, float centreY)
     {
-        var canvas = Canvas.CreateWorld(world, "Plane", new Vector2(6000f, 6000f), CellTemplate.SortingOrder);
+        var canvas = Canvas.CreateWorld(world, "Plane", new Vector2(6000f, 6000f), CellLook.SortingOrder);
         var root = canvas.Entity;
         root.Transform.Position = new Vector3(0f, centreY, Depth);
         var group = root.AddComponent<FadeGroup>();

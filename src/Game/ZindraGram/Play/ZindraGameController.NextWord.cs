@@ -1,5 +1,6 @@
 using System.Collections.Generic;
 using Zindragram.Foundation;
+using Zindragram.Foundation.Board;
 using Zindragram.ZindraGram.Board;
 
 namespace Zindragram.ZindraGram.Play;

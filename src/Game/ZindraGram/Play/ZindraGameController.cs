@@ -86,7 +86,7 @@ public sealed partial class ZindraGameController : Component, IPuzzleTutorialFla
         {
             Instance = this;
             // The lives store asks whether the tutorial runs; a flag that a test or tool set stays.
-            if (World.Services.Get<IPuzzleTutorialFlag>() is null or ZindraGameController) World.Services.Set<IPuzzleTutorialFlag>(this);
+            if (World.Services.Get<IPuzzleTutorialFlag>() is null or Component) World.Services.Set<IPuzzleTutorialFlag>(this);
         }
 
         store = World.Services.Require<SettingsStore>();
@@ -160,4 +160,19 @@ public sealed partial class ZindraGameController : Component, IPuzzleTutorialFla
 
     /// <summary>Whether the per-second step runs.</summary>
     public bool IsLevelTimerRunning => levelTimerRunning;
+
+    /// <summary>Pays <paramref name="price"/> by the purchase rule and counts it in the level's gold spent; true when paid.</summary>
+    public static bool PayGold(World world, int price, bool shakeOnShortfall = true)
+    {
+        if (!PanelGold.TrySpend(world, price, shakeOnShortfall)) return false;
+        if (SceneInstances.In(Instance, world) is { } controller) controller.coinSpent += price;
+        return true;
+    }
+
+    /// <summary>Saves a solved letter in "decryptedLetters", each at most once; nothing in the tutorial scene.</summary>
+    public static void SaveSolvedLetter(World world, string letter)
+    {
+        if (SceneInstances.In(Instance, world) is { isTutorialScene: true }) return;
+        SolvedLetters.Append(world.Services.Require<SettingsStore>(), letter);
+    }
 }

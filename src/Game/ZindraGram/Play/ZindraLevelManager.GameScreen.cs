@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zindragram.Engine.Tweens;
+using Zindragram.Foundation;
 using Zindragram.ZindraGram.Header;
 using Zindragram.ZindraGram.Screen;
 

@@ -4,6 +4,7 @@ using Zindragram.Engine.Rendering;
 using Zindragram.Engine.Storage;
 using Zindragram.Engine.UI;
 using Zindragram.Foundation;
+using Zindragram.Foundation.LifePanel;
 using Zindragram.Platform;
 using Zindragram.ZindraGram.Board;
 using Zindragram.ZindraGram.Panels;
@@ -15,7 +16,7 @@ namespace Zindragram.ZindraGram.Play;
 /// has the board builder lay it out and restore the solved letters; after the intro panel it
 /// starts the level (scores, the mission-started event, the pop-in) and then the game screen.
 /// </summary>
-public sealed partial class ZindraLevelManager : Component
+public sealed partial class ZindraLevelManager : Component, IPuzzleLevel
 {
     /// <summary>Seconds between two cells of the pop-in.</summary>
     public const float PopInInterval = 0.025f;
@@ -53,7 +54,11 @@ public sealed partial class ZindraLevelManager : Component
     protected override void OnCreate()
     {
         if (IsTwinOf(Instance)) World.Destroy(this);
-        else Instance = this;
+        else
+        {
+            Instance = this;
+            World.Services.Set<IPuzzleLevel>(this);
+        }
 
         store = World.Services.Require<SettingsStore>();
         gameLevel = store.GetInt(GlobalSaveDefinitions.gameLevelDef, 0);
@@ -172,4 +177,6 @@ public sealed partial class ZindraLevelManager : Component
 
     /// <summary>Does nothing: the puzzle scene has no background image.</summary>
     public void LoadBackgroundImage() { }
+
+    int IPuzzleLevel.CurrentLevel => gameLevel;
 }

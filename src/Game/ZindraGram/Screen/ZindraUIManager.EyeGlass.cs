@@ -6,6 +6,7 @@ using Zindragram.Engine.Tweens;
 using Zindragram.Engine.UI;
 using Zindragram.Foundation;
 using Zindragram.ZindraGram.Board;
+using Zindragram.ZindraGram.Play;
 
 namespace Zindragram.ZindraGram.Screen;
 
@@ -141,7 +142,7 @@ public sealed partial class ZindraUIManager
             count -= 1;
             return true;
         }
-        return PanelGold.TrySpend(World, gameDefaults.eyeGlassPrice, shakeOnShortfall: false);
+        return ZindraGameController.PayGold(World, gameDefaults.eyeGlassPrice, shakeOnShortfall: false);
     }
 
     private void UpdateEyeGlassCount(int count) => Store.SetInt(GlobalSaveDefinitions.eyeGlassCountDef, count);

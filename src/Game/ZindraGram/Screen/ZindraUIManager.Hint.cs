@@ -68,7 +68,7 @@ public sealed partial class ZindraUIManager
             Store.SetInt(GlobalSaveDefinitions.hintCountDef, count - 1);
             return true;
         }
-        if (PanelGold.TrySpend(World, gameDefaults.hintPrice)) return true;
+        if (ZindraGameController.PayGold(World, gameDefaults.hintPrice)) return true;
         OpenGetFreeHintPanel();
         return false;
     }

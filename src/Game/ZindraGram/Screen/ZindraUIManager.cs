@@ -91,7 +91,7 @@ public sealed partial class ZindraUIManager : Component
         if (TutorialScene) return;
         bool unlocked = Store.GetInt(GlobalSaveDefinitions.hintUnlockedDef, 0) != 0;
         int count = Store.GetInt(GlobalSaveDefinitions.hintCountDef, gameDefaults.hintDefaultCount);
-        SetupBooster(unlocked, count, gameDefaults.hintPrice, gameDefaults.hintUnlockLevel,
+        BoosterFace.SetupBooster(unlocked, count, gameDefaults.hintPrice, gameDefaults.hintUnlockLevel,
             hintLockObj, hintUnlockObj, hintButtonPriceText, hintButtonCountText, hintLockText);
     }
 
@@ -101,34 +101,8 @@ public sealed partial class ZindraUIManager : Component
         if (TutorialScene) return;
         bool unlocked = Store.GetInt(GlobalSaveDefinitions.eyeGlassUnlockedDef, 0) == 1;
         int count = Store.GetInt(GlobalSaveDefinitions.eyeGlassCountDef, gameDefaults.eyeGlassDefaultCount);
-        SetupBooster(unlocked, count, gameDefaults.eyeGlassPrice, gameDefaults.eyeGlassUnlockLevel,
+        BoosterFace.SetupBooster(unlocked, count, gameDefaults.eyeGlassPrice, gameDefaults.eyeGlassUnlockLevel,
             eyeGlassLockObj, eyeGlassUnlockObj, eyeGlassButtonPriceText, eyeGlassButtonCountText, eyeGlassLockText);
-    }
-
-    /// <summary>A booster button's faces: locked with its unlock level, or unlocked with its count while positive and its price otherwise.</summary>
-    internal static void SetupBooster(bool unlocked, int count, int price, int unlockLevel,
-        Entity? lockObj, Entity? unlockObj, Label? priceText, Label? countText, Label? lockText)
-    {
-        if (unlocked)
-        {
-            lockObj?.SetActive(false);
-            unlockObj?.SetActive(true);
-            bool showPrice = count <= 0;
-            if (priceText is not null)
-            {
-                priceText.Entity.SetActive(showPrice);
-                if (showPrice) priceText.Text = NumberTexts.Of(price);
-            }
-            if (countText is not null)
-            {
-                countText.Entity.SetActive(!showPrice);
-                if (!showPrice) countText.Text = NumberTexts.Of(count);
-            }
-            return;
-        }
-        lockObj?.SetActive(true);
-        unlockObj?.SetActive(false);
-        if (lockText is not null) lockText.Text = "LVL " + NumberTexts.Of(unlockLevel);
     }
 
     /// <summary>Activates the win panel and opens it.</summary>
@@ -148,7 +122,7 @@ public sealed partial class ZindraUIManager : Component
     }
 
     /// <summary>Adds <paramref name="input"/> to the stored solved letters once, outside the tutorial scene.</summary>
-    public void SaveDecryptedLetter(string input) => SolvedLetters.Save(World, input);
+    public void SaveDecryptedLetter(string input) => ZindraGameController.SaveSolvedLetter(World, input);
 
     /// <summary>Greys the key of the node's letter after a booster revealed it.</summary>
     public void DisableCustomKeyForNode(ZindraNode node)

@@ -1,11 +1,12 @@
 using System.Numerics;
+using static Zindragram.Ui.UiKit;
+using static Zindragram.Ui.PanelUi;
 using Zindragram.Engine.Core;
 using Zindragram.Engine.Rendering;
 using Zindragram.Engine.UI;
-using Zindragram.Scenes;
+using Zindragram.Foundation;
+using Zindragram.Ui;
 using Zindragram.ZindraGram.Screen;
-using static Zindragram.Scenes.UiKit;
-using static Zindragram.Scenes.PanelUi;
 
 namespace Zindragram.ZindraGram.Tutorial;
 

@@ -1,5 +1,6 @@
 using Zindragram.Engine.Core;
 using Zindragram.Engine.UI;
+using Zindragram.Foundation;
 using Zindragram.ZindraGram.Play;
 
 namespace Zindragram.ZindraGram.Win;

@@ -4,6 +4,7 @@ using System.Numerics;
 using Zindragram.Engine.Core;
 using Zindragram.Engine.Timing;
 using Zindragram.Engine.Tweens;
+using Zindragram.Foundation;
 
 namespace Zindragram.ZindraGram.Win;
 

@@ -6,6 +6,7 @@ using Zindragram.Engine.Timing;
 using Zindragram.Engine.Tweens;
 using Zindragram.Engine.UI;
 using Zindragram.Foundation;
+using Zindragram.Ui;
 
 namespace Zindragram.ZindraGram.Win;
 

@@ -7,6 +7,7 @@ using Zindragram.Engine.UI;
 using Zindragram.Foundation;
 using Zindragram.Foundation.Assets;
 using Zindragram.Foundation.LifePanel;
+using Zindragram.Ui;
 using Zindragram.ZindraGram.Header;
 using Zindragram.ZindraGram.Panels;
 using Zindragram.ZindraGram.Play;

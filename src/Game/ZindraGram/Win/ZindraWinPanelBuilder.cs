@@ -1,14 +1,16 @@
 using System.Numerics;
+using static Zindragram.Ui.UiKit;
+using static Zindragram.Ui.WinPanelIcons;
 using Zindragram.Engine.Core;
 using Zindragram.Engine.Rendering;
 using Zindragram.Engine.UI;
 using Zindragram.Foundation;
 using Zindragram.Foundation.Assets;
-using Zindragram.Scenes;
+using Zindragram.Templates;
+using Zindragram.Ui;
 using Zindragram.ZindraGram.Board;
 using Zindragram.ZindraGram.Panels;
-using static Zindragram.Scenes.UiKit;
-using static Zindragram.ZindraGram.Win.WinPanelIcons;
+using Zindragram.ZindraGram.Screen;
 
 namespace Zindragram.ZindraGram.Win;
 
@@ -227,7 +229,7 @@ public static class ZindraWinPanelBuilder
         // star meter: within the reward card it covers the gift track it came out of, and keeps the
         // gold counter, the star meter and the next-level group's place in view.
         var anchor = new Vector2(0.5f, 0.5f + (GiftCardTop - 50f) / Viewport.DesignHeight);
-        var card = Rect(world, "GiftCard", root, anchor, new Vector2(0f, 20f), WinGiftCardTemplates.CardSize, Top);
+        var card = Rect(world, "GiftCard", root, anchor, new Vector2(0f, 20f), WinGiftCardLook.CardSize, Top);
         card.Transform.LocalScale = new Vector3(0f, 0f, 1f);
         card.SetActive(false);
         panel.giftCard = (RectTransform)card.Transform;

@@ -1,0 +1,172 @@
+using System;
+using System.Collections;
+using Zindragram.Engine.Core;
+using Zindragram.Engine.Storage;
+using Zindragram.Engine.Timing;
+using Zindragram.Engine.UI;
+using Zindragram.Foundation.Sounds;
+
+namespace Zindragram.Foundation;
+
+/// <summary>
+/// The one gold balance, stored under "totalGold" and shown by the scene's header counter.
+/// <see cref="TotalGold"/> is the write path: its first assignment (at creation) only shows the
+/// balance; every later one stores it at once and counts the text to the new value.
+/// </summary>
+public sealed class GoldManager : Component
+{
+    public const float CountSeconds = 0.15f;
+
+    /// <summary>The balance; read it directly, write it through <see cref="TotalGold"/>.</summary>
+    public int totalGold;
+    /// <summary>The header's gold icon: where gold flights land, and what shakes.</summary>
+    public Entity? icon;
+    public Label? goldText;
+    public bool isTextCounting;
+    public Button? addButton;
+    public GameDefaults? gameDefaults;
+
+    private RoutineHandle counterRoutine;
+    private RoutineHandle valueRoutine;
+    private int valueLeft;
+    private readonly IconShake shake = new();
+    private int shown = int.MinValue;
+
+    public static GoldManager? Instance { get; private set; }
+
+    /// <summary>The wallet if it is alive in <paramref name="world"/>; one of an earlier world counts as none.</summary>
+    public static GoldManager? InstanceIn(World world) =>
+        Exists(Instance) && ReferenceEquals(Instance!.World, world) ? Instance : null;
+
+    protected override bool WantsUpdate => false;
+
+    public int TotalGold
+    {
+        get => totalGold;
+        set
+        {
+            if (!isTextCounting)
+            {
+                totalGold = value;
+                isTextCounting = true;
+                Show(value);
+                return;
+            }
+            int old = totalGold;
+            totalGold = value;
+            World.Services.Require<SettingsStore>().SetInt(GlobalSaveDefinitions.totalGoldDef, value);
+            ChangeGoldCounter(old, value, CountSeconds);
+        }
+    }
+
+    protected override void OnCreate()
+    {
+        // A second wallet gives up its place but still shows the balance.
+        if (IsTwinOf(Instance)) World.Destroy(this);
+        else Instance = this;
+        int fallback = (gameDefaults ?? new GameDefaults()).defaultGold;
+        TotalGold = World.Services.Require<SettingsStore>().GetInt(GlobalSaveDefinitions.totalGoldDef, fallback);
+    }
+
+    protected override void OnActivate()
+    {
+        if (addButton is not null) addButton.Entity.SetActive(false);
+    }
+
+    /// <summary>
+    /// The rule of every gold purchase: a balance below the price plays "error", shakes the icon
+    /// and spends nothing (false); otherwise the price is taken through <see cref="TotalGold"/>.
+    /// </summary>
+    public bool SpendGold(int price)
+    {
+        if (totalGold < price)
+        {
+            AudioManager.InstanceIn(World)?.Play("error", false, 1f, 1f);
+            ShakeIcon();
+            return false;
+        }
+        TotalGold = totalGold - price;
+        return true;
+    }
+
+    /// <summary>Counts the header text from <paramref name="g_start"/> to <paramref name="g_end"/>; a new count replaces a running one.</summary>
+    public void ChangeGoldCounter(int g_start, int g_end, float duration)
+    {
+        if (counterRoutine.IsRunning) StopRoutine(counterRoutine);
+        counterRoutine = StartRoutine(CountText(g_start, g_end, duration));
+    }
+
+    /// <summary>The icon's quick scale shake; one started during another still ends at the rest scale.</summary>
+    public void ShakeIcon()
+    {
+        if (icon is null || icon.IsDestroyed) return;
+        shake.Shake(icon.Transform);
+    }
+
+    public void ShowAddButton(bool show)
+    {
+        if (addButton is null || !addButton.Entity.ActiveInHierarchy || addButton.Interactable == show) return;
+        addButton.Interactable = show;
+    }
+
+    /// <summary>
+    /// Moves the balance itself by <paramref name="collectedGold"/> over <paramref name="duration"/>,
+    /// then stores it. Each frame adds only the step since the last one, so gold spent or credited
+    /// meanwhile stays counted: the balance ends at its start plus the change plus whatever else
+    /// it gained or lost. A restart first adds what the running move had left, so no gold is lost.
+    /// </summary>
+    public void ChangeValue(int collectedGold, float duration)
+    {
+        if (valueRoutine.IsRunning)
+        {
+            StopRoutine(valueRoutine);
+            totalGold = Saturating.Add(totalGold, valueLeft);
+        }
+        valueLeft = collectedGold;
+        valueRoutine = StartRoutine(MoveValue(collectedGold, duration));
+    }
+
+    private IEnumerator CountText(int start, int end, float duration)
+    {
+        float elapsed = 0f;
+        while (elapsed < duration)
+        {
+            Show(Between(start, end, elapsed, duration));
+            yield return null;
+            elapsed += Clock.DeltaTime;
+        }
+        Show(end);
+    }
+
+    private IEnumerator MoveValue(int change, float duration)
+    {
+        float elapsed = 0f;
+        while (elapsed < duration)
+        {
+            AddValueStep(change - Between(0, change, elapsed, duration));
+            yield return null;
+            elapsed += Clock.DeltaTime;
+        }
+        AddValueStep(0);
+        World.Services.Require<SettingsStore>().SetInt(GlobalSaveDefinitions.totalGoldDef, totalGold);
+    }
+
+    /// <summary>Adds the part of the move that is due, leaving <paramref name="left"/> still to come.</summary>
+    private void AddValueStep(int left)
+    {
+        totalGold = Saturating.Add(totalGold, valueLeft - left);
+        valueLeft = left;
+        Show(totalGold);
+    }
+
+    /// <summary>The count at a point of its way, in single precision, truncated toward zero.</summary>
+    private static int Between(int start, int end, float elapsed, float duration) =>
+        (int)(start + (end - start) * Math.Clamp(elapsed / duration, 0f, 1f));
+
+    private void Show(int value)
+    {
+        if (goldText is null || value == shown) return;
+        shown = value;
+        goldText.Text = NumberTexts.Of(value);
+    }
+}

@@ -1,0 +1,269 @@
+using System;
+using System.Collections;
+using Zindragram.Engine.Core;
+using Zindragram.Engine.Storage;
+using Zindragram.Engine.Timing;
+using Zindragram.Engine.UI;
+using Zindragram.Foundation;
+using Zindragram.Foundation.LifePanel;
+
+namespace Zindragram.Home.FreeGiftPanel;
+
+/// <summary>
+/// The hourly rewards panel: one free gold reward per cooldown and, once it is taken, a ladder of
+/// four rewards for rewarded advertisements (gold, gold, minutes of unlimited lives, gold) taken in
+/// order. When the cooldown has passed (tested once a second while the panel is open, and at each
+/// opening) the free reward is ready again and the ladder starts over. The state lives in
+/// "hourlyFreeRewardReady", "lastHourlyRewardCollectedTime" and "hourlyRewardIndex".
+/// </summary>
+public sealed class HourlyRewardSystem : Component
+{
+    public const int Steps = 4;
+    /// <summary>The ladder step that grants minutes of unlimited lives; the others grant gold.</summary>
+    public const int LifeStep = 2;
+
+    public Button? closeButton;
+    public FadeGroup? canvasGroup;
+    public Entity? popup;
+    public HourlyRewardManager? hourlyRewardManager;
+    public Button? freeRewardButton;
+    public int hourlyFreeRewardReady;
+    public Label? timerText;
+    public DateTime nextResetTime;
+    public DateTime lastHourlyRewardCollectedTime;
+    public Transform? freeRewardIcon;
+    public Label? freeRewardValueText;
+    public int freeRewardValue = 10;
+    public int rewardCooldown = 20;
+    public int rewardIndex;
+    public Button?[] rewardButtons = new Button?[Steps];
+    public Transform?[] rewardTransformIcons = new Transform?[Steps];
+    public Label?[] rewardValueTexts = new Label?[Steps];
+    public int[] rewardValues = new int[Steps];
+    public HomeScene? home;
+    /// <summary>Places the panel's parts for its buttons' states; none leaves them where they were built.</summary>
+    public HourlyRewardLayout? layout;
+
+    private RoutineHandle restore;
+    private readonly HudReparent goldLift = new();
+    private readonly HudReparent livesLift = new();
+    private bool listening;
+    private bool adPending;
+    private bool open;
+
+    private static readonly string[] placements =
+    {
+        GlobalSaveDefinitions.firstHourlyFreeRewardRV,
+        GlobalSaveDefinitions.secondHourlyFreeRewardRV,
+        GlobalSaveDefinitions.thirdHourlyFreeRewardRV,
+        GlobalSaveDefinitions.fourthHourlyFreeRewardRV,
+    };
+
+    protected override bool WantsUpdate => false;
+
+    private SettingsStore Store => World.Services.Require<SettingsStore>();
+    // Durations are measured on instants, so a change of zone or daylight saving moves no timer.
+    private DateTime Now => World.WallClock.UtcNow;
+
+    /// <summary>The text of a ladder step's amount: minutes for the life step, "x" and the amount otherwise.</summary>
+    public static string StepText(int step, int value) =>
+        step == LifeStep ? NumberTexts.Of(value) + " min" : "x" + NumberTexts.Of(value);
+
+    protected override void OnStart()
+    {
+        if (listening) return;
+        listening = true;
+        closeButton?.OnClick.AddListener(Close);
+        freeRewardButton?.OnClick.AddListener(CollectFreeReward);
+        if (freeRewardValueText is not null) freeRewardValueText.Text = "x" + NumberTexts.Of(freeRewardValue);
+        for (int i = 0; i < rewardButtons.Length; i++)
+        {
+            rewardButtons[i]?.OnClick.AddListener(ShowRewardRV);
+            if (i < rewardValueTexts.Length && rewardValueTexts[i] is { } text && i < rewardValues.Length)
+                text.Text = StepText(i, rewardValues[i]);
+        }
+    }
+
+    protected override void OnActivate()
+    {
+        Load();
+        UpdateRewardButtons();
+        RestoreRoutine();
+    }
+
+    private void Load()
+    {
+        hourlyFreeRewardReady = Store.GetInt(GlobalSaveDefinitions.hourlyFreeRewardReady, 1);
+        lastHourlyRewardCollectedTime = DateText.ReadInstant(Store.GetString(GlobalSaveDefinitions.lastHourlyRewardCollectedTime, ""), Now, World.WallClock);
+        nextResetTime = lastHourlyRewardCollectedTime.AddSeconds(rewardCooldown);
+        rewardIndex = Math.Max(0, Store.GetInt(GlobalSaveDefinitions.hourlyRewardIndex, 0));
+    }
+
+    public void Open()
+    {
+        open = true;
+        GameSound.Play(World, "click");
+        if (GoldManager.InstanceIn(World) is { } wallet) goldLift.Lift(wallet.Transform, Transform);
+        if (SceneInstances.In(LifeManager.Instance, World) is { } lives) livesLift.Lift(lives.Transform, Transform);
+        HomePopup.Open(World, Entity, canvasGroup, popup);
+    }
+
+    /// <summary>The close button: the counters go back to the header and the badge is refreshed.</summary>
+    public void Close()
+    {
+        if (!open) return;
+        open = false;
+        HomePopup.Close(World, Entity, canvasGroup, popup, () =>
+        {
+            hourlyRewardManager?.UpdateRewardCounter();
+            Entity.SetActive(false);
+        }, ReturnCounters);
+    }
+
+    private void ReturnCounters()
+    {
+        var header = home?.headerTransform;
+        if (GoldManager.InstanceIn(World) is { } wallet) goldLift.Return(wallet.Transform, Transform, header);
+        if (SceneInstances.In(LifeManager.Instance, World) is { } lives) livesLift.Return(lives.Transform, Transform, header);
+    }
+
+    public void UpdateRewardButtons()
+    {
+        if (hourlyFreeRewardReady == 1)
+        {
+            freeRewardButton?.Entity.SetActive(true);
+            for (int i = 0; i < rewardButtons.Length; i++) SetStep(rewardButtons[i], shown: true, takeable: false);
+            layout?.Arrange(freeRewardShown: true);
+            return;
+        }
+        freeRewardButton?.Entity.SetActive(false);
+        for (int i = 0; i < rewardButtons.Length; i++)
+            SetStep(rewardButtons[i], shown: i >= rewardIndex, takeable: i == rewardIndex);
+        layout?.Arrange(freeRewardShown: false);
+        hourlyRewardManager?.UpdateRewardCounter();
+    }
+
+    private static void SetStep(Button? button, bool shown, bool takeable)
+    {
+        if (button is null) return;
+        button.Entity.SetActive(shown);
+        if (!shown) return;
+        button.Interactable = takeable;
+        var t = button.Transform;
+        if (t.ChildCount > 0) t.GetChild(0).Entity.SetActive(takeable);
+        if (t.ChildCount > 1) t.GetChild(1).Entity.SetActive(!takeable);
+    }
+
+    /// <summary>The free reward; a second press before the buttons change takes nothing more.</summary>
+    public void CollectFreeReward()
+    {
+        if (hourlyFreeRewardReady != 1) return;
+        GameSound.Play(World, "click");
+        MakeGold(freeRewardValue, freeRewardIcon ?? freeRewardButton?.Transform ?? Transform);
+        hourlyFreeRewardReady = 0;
+        Store.SetInt(GlobalSaveDefinitions.hourlyFreeRewardReady, 0);
+        lastHourlyRewardCollectedTime = Now;
+        Store.SetString(GlobalSaveDefinitions.lastHourlyRewardCollectedTime, DateText.WriteInstant(lastHourlyRewardCollectedTime));
+        nextResetTime = lastHourlyRewardCollectedTime.AddSeconds(rewardCooldown);
+        UpdateRewardButtons();
+        RestoreRoutine();
+    }
+
+    /// <summary>An advertisement button: asks for the advertisement of the ladder's present step, one at a time.</summary>
+    public void ShowRewardRV()
+    {
+        if (adPending) return;
+        GameSound.Play(World, "click");
+        if (rewardIndex >= Steps)
+        {
+            RewardedAds.IncrementRewardedCounter(World, HomeAds.AttemptOld.Counter);
+            return;
+        }
+        adPending = true;
+        if (!RewardedAds.ShowRewardedAd(World, placements[rewardIndex], CollectReward, AdClosed, HomeAds.AttemptOld)) adPending = false;
+    }
+
+    private void AdClosed(bool watched) => adPending = false;
+
+    /// <summary>
+    /// The advertisement's reward: the present step's amount flies to its counter and the ladder
+    /// moves on; if the cooldown ended meanwhile, the ladder starts over.
+    /// </summary>
+    public void CollectReward()
+    {
+        adPending = false;
+        if (rewardIndex < Steps)
+        {
+            int value = rewardIndex < rewardValues.Length ? rewardValues[rewardIndex] : 0;
+            var start = (rewardIndex < rewardTransformIcons.Length ? rewardTransformIcons[rewardIndex] : null) ?? Transform;
+            if (rewardIndex == LifeStep) MakeLife(value, start);
+            else MakeGold(value, start);
+        }
+        rewardIndex++;
+        Store.SetInt(GlobalSaveDefinitions.hourlyRewardIndex, rewardIndex);
+        if (hourlyFreeRewardReady == 1) ResetRewards();
+        else UpdateRewardButtons();
+    }
+
+    public void ResetRewards()
+    {
+        hourlyFreeRewardReady = 1;
+        Store.SetInt(GlobalSaveDefinitions.hourlyFreeRewardReady, 1);
+        if (restore.IsRunning) StopRoutine(restore);
+        rewardIndex = 0;
+        Store.SetInt(GlobalSaveDefinitions.hourlyRewardIndex, 0);
+        UpdateRewardButtons();
+    }
+
+    public void UpdateTimer()
+    {
+        if (timerText is not null) timerText.Text = RewardTimerText.To(nextResetTime, Now);
+    }
+
+    public void RestoreRoutine()
+    {
+        if (restore.IsRunning) StopRoutine(restore);
+        if (!Entity.ActiveInHierarchy) return;
+        restore = StartRoutine(Restore());
+    }
+
+    private IEnumerator Restore()
+    {
+        while (hourlyFreeRewardReady == 0)
+        {
+            if (Now >= nextResetTime) ResetRewards();
+            UpdateTimer();
+            yield return Wait.ForSeconds(1f);
+        }
+    }
+
+    public void MakeGold(int collectedGold, Transform parentTransform)
+    {
+        var wallet = GoldManager.InstanceIn(World);
+        if (wallet is null) return;
+        void Arrive()
+        {
+            GameSound.Play(World, "cash");
+            wallet.ShakeIcon();
+            wallet.TotalGold = wallet.totalGold + collectedGold;
+        }
+        if (!HomeFlight.Launch(HomeFlight.GoldIcon, parentTransform, 1f, wallet.Transform,
+                HomeFlight.TargetIn(wallet.Transform, wallet.icon?.Transform), 0f, 0.25f, Arrive))
+            Arrive();
+    }
+
+    public void MakeLife(int infinityLineMin, Transform parentTransform)
+    {
+        var lives = SceneInstances.In(LifeManager.Instance, World);
+        if (lives is null) return;
+        void Arrive()
+        {
+            GameSound.Play(World, "nextButton");
+            lives.ShakeIcon();
+            lives.ActivateInfinityLifeBooster(infinityLineMin);
+        }
+        if (!HomeFlight.Launch(HomeFlight.HeartIcon, parentTransform, 1.5f, lives.Transform,
+                HomeFlight.TargetIn(lives.Transform, lives.icon), 0f, 0.5f, Arrive))
+            Arrive();
+    }
+}

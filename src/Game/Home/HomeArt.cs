@@ -1,0 +1,103 @@
+using System.Numerics;
+using static Zindragram.Ui.UiKit;
+using Zindragram.Engine.Core;
+using Zindragram.Engine.Rendering;
+using Zindragram.Engine.UI;
+using Zindragram.Home.LuckyWheel;
+using Zindragram.Ui;
+
+namespace Zindragram.Home;
+
+/// <summary>
+/// The look of the home screen's rewards: the feature buttons' cards, the popups (the game
+/// screen's backdrop and card), the prize icons by kind and the meters' bars. Sizes are design
+/// pixels of the 1080x1920 canvas.
+/// </summary>
+internal enum BubbleTail { Up, Left, Right }
+
+internal static class HomeArt
+{
+    public static readonly Color Gold = Palette.StarGold;
+    public static readonly Color Grape = Palette.Grape;
+    public static readonly Color Ink = Palette.Ink;
+
+    /// <summary>A home feature button: a rounded dark card with an edge that takes the presses.</summary>
+    public static Button FeatureCard(World world, Entity e, Vector2 size)
+    {
+        var edge = Part(world, "Edge", e.Transform, ShapeKind.RoundedRect, Palette.FeatureEdge, Vector2.Zero, size);
+        edge.CornerRadius = 40f;
+        var face = Part(world, "Face", e.Transform, ShapeKind.RoundedRect, Palette.FeatureFace, Vector2.Zero, size - new Vector2(8f, 8f));
+        face.CornerRadius = 36f;
+        face.RaycastTarget = true;
+        var button = e.AddComponent<Button>();
+        button.TargetGraphic = face;
+        button.PressedScale = Button.DefaultPressedScale;
+        return button;
+    }
+
+    /// <summary>The icon of a prize kind.</summary>
+    public static Entity PrizeIcon(World world, Transform parent, LuckyWheelPrizeEnum kind, Vector2 position, float size) => kind switch
+    {
+        LuckyWheelPrizeEnum.Coin => WinPanelIcons.Coin(world, "CoinIcon", parent, position, size),
+        LuckyWheelPrizeEnum.Heart => PanelIcons.Heart(world, parent, position, size, Palette.Heart),
+        LuckyWheelPrizeEnum.Hint => ScreenIcons.Bulb(world, parent, position, size),
+        _ => ScreenIcons.Magnifier(world, parent, position, size, Palette.Ink),
+    };
+
+    /// <summary>A meter: the bar, its "n/max" text on it, and a ready text in its place, hidden.</summary>
+    public static (Slider Bar, Label Text, Entity Ready) Meter(World world, Transform parent, Vector2 position, float width, Color fill, string ready)
+    {
+        var bar = WinPanelIcons.Bar(world, "Slider", parent, position, new Vector2(width, 48f), fill);
+        bar.Entity.AddComponent<FadeGroup>();
+        var text = Text(world, "SliderText", bar.Transform, Vector2.Zero, new Vector2(width - 20f, 44f), "0/9", 36f, Ink, 20f);
+        var readyEntity = Centered(world, "ReadyText", parent, position, new Vector2(width, 56f));
+        Text(readyEntity, ready, 44f, Gold, 24f);
+        readyEntity.SetActive(false);
+        return (bar, text, readyEntity);
+    }
+
+    /// <summary>A small speech bubble beside or under a feature, hidden: the first-use hint; its tail points at the feature.</summary>
+    public static Entity Bubble(World world, Transform parent, Vector2 position, string text, BubbleTail tail = BubbleTail.Up, float width = 360f)
+    {
+        var bubble = Centered(world, "InfoBubble", parent, position, new Vector2(width, 110f));
+        var face = Part(world, "Face", bubble.Transform, ShapeKind.RoundedRect, Palette.Paper, Vector2.Zero, new Vector2(width, 110f));
+        face.CornerRadius = 30f;
+        var (at, turn) = tail switch
+        {
+            BubbleTail.Left => (new Vector2(-width * 0.5f - 10f, 0f), 90f),
+            BubbleTail.Right => (new Vector2(width * 0.5f + 10f, 0f), -90f),
+            _ => (new Vector2(0f, 66f), 0f),
+        };
+        Part(world, "Tail", bubble.Transform, ShapeKind.Triangle, Palette.Paper, at, new Vector2(40f, 24f), turn);
+        Text(world, "Text", bubble.Transform, Vector2.Zero, new Vector2(width - 30f, 90f), text, 36f, Ink, 20f).Wrap = true;
+        bubble.SetActive(false);
+        return bubble;
+    }
+
+    /// <summary>A popup over the whole screen: the dimmed backdrop, a card with a badge and a heading; inactive.</summary>
+    public static (Entity Panel, FadeGroup Group, Entity Card, Transform Badge) Popup(World world, string name, Transform canvas,
+        Vector2 cardSize, string heading)
+    {
+        var panel = PanelUi.Backdrop(world, name, canvas, out var group);
+        var card = PanelUi.Card(world, "PopUp", panel.Transform, Vector2.Zero, cardSize);
+        var badge = PanelUi.Badge(world, card.Transform, cardSize.Y);
+        PanelUi.Heading(world, card.Transform, cardSize.Y * 0.5f - 190f, heading);
+        return (panel, group, card, badge);
+    }
+
+    /// <summary>A big coloured button with a caption.</summary>
+    public static Button ActionButton(World world, string name, Transform parent, Vector2 position, Vector2 size, Color face, string caption,
+        out Label label)
+    {
+        var button = PanelUi.BigButton(world, name, parent, position, size, face);
+        label = PanelUi.Caption(world, button.Transform, Vector2.Zero, size * new Vector2(0.84f, 0.7f), caption, 54f, Color.White);
+        return button;
+    }
+
+    /// <summary>The little play-triangle tag of an advertisement offer, at the left end of a button.</summary>
+    public static void AdTag(World world, Transform button, Vector2 position)
+    {
+        Part(world, "AdDisc", button, ShapeKind.Circle, new Color(1f, 1f, 1f, 0.25f), position, new Vector2(64f, 64f));
+        Part(world, "AdPlay", button, ShapeKind.Triangle, Color.White, position + new Vector2(4f, 0f), new Vector2(30f, 30f), -90f);
+    }
+}

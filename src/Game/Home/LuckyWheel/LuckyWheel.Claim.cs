@@ -1,0 +1,165 @@
+using System;
+using System.Numerics;
+using Zindragram.Engine.Core;
+using Zindragram.Engine.Storage;
+using Zindragram.Engine.Tweens;
+using Zindragram.Foundation;
+using Zindragram.Foundation.LifePanel;
+
+namespace Zindragram.Home.LuckyWheel;
+
+/// <summary>
+/// The claim popup and the prize's flight. Hints and eye glasses are stored the moment the prize is
+/// claimed; gold and minutes of unlimited lives when the icon lands on its counter, or at once when
+/// no icon can fly. Each stop is claimed once, and the return button is usable once the prize is in.
+/// </summary>
+public sealed partial class LuckyWheel
+{
+    private const float FlightDelay = 0.5f;
+    private const float StartScale = 1.25f;
+
+    private bool claimable;
+    private bool claimShown;
+
+    private SettingsStore Store => World.Services.Require<SettingsStore>();
+
+    public void OpenClaimPanel(float delayTime)
+    {
+        if (claimPanel is null) return;
+        claimable = true;
+        claimPanel.SetActive(true);
+        for (int i = 0; i < luckyWheelPrizes.Length; i++)
+        {
+            if (luckyWheelPrizes[i] is not { } display) continue;
+            bool won = i + 1 == winningSection;
+            display.Entity.SetActive(won);
+            if (won) display.PrizeSetup(i < prizes.Length ? prizes[i] : 0);
+        }
+        claimShown = false;
+        claimCanvasGroup?.TweenFade(1f, HomePopup.FadeSeconds).SetDelay(delayTime);
+        PopupMotion.PopIn(claimPopup, ClaimShown, delayTime);
+    }
+
+    private void ClaimShown()
+    {
+        GameSound.Play(World, "gift");
+        ShowReturn();
+    }
+
+    // The popup is up: the spin button gives way to the return button, usable once the prize is in.
+    private void ShowReturn()
+    {
+        claimShown = true;
+        spinButton?.Entity.SetActive(false);
+        if (returnButton is null) return;
+        returnButton.Entity.SetActive(true);
+        returnButton.Interactable = false;
+    }
+
+    private void ClaimPressed()
+    {
+        int i = winningSection - 1;
+        if (i >= 0 && i < luckyWheelPrizes.Length && luckyWheelPrizes[i] is { } prize) CloseClaimPanel(prize);
+    }
+
+    /// <summary>Grants the stop's prize with its flight, offers the re-spin and closes the popup; once per stop.</summary>
+    public void CloseClaimPanel(LuckyWheelPrize luckyWheelPrize)
+    {
+        ArgumentNullException.ThrowIfNull(luckyWheelPrize);
+        if (!claimable) return;
+        claimable = false;
+        // A claim during the pop-in ends the opening first.
+        claimPopup?.CancelTweens();
+        claimCanvasGroup?.Entity.CancelTweens();
+        if (!claimShown) ShowReturn();
+        int index = winningSection - 1;
+        int amount = index >= 0 && index < prizes.Length ? prizes[index] : 0;
+        if (!Fly(luckyWheelPrize.prizeEnum, amount)) PrizeIn(luckyWheelPrize.prizeEnum, amount);
+
+        if (manager is not null && manager.IsFreeSpin() && HomeAds.IsReady(World) && freeSpinButton is not null)
+        {
+            freeSpinButton.Entity.SetActive(true);
+            freeSpinButton.Interactable = true;
+        }
+        PopupMotion.PopOut(claimPopup, () => PopupMotion.Fade(claimCanvasGroup, 0f, HomePopup.FadeSeconds, () =>
+        {
+            luckyWheelPrize.Entity.SetActive(false);
+            claimPanel?.SetActive(false);
+        }));
+    }
+
+    /// <summary>Starts the prize's flight; false when there is nothing to fly it with.</summary>
+    private bool Fly(LuckyWheelPrizeEnum kind, int amount)
+    {
+        var from = claimPanel?.Transform ?? Transform;
+        switch (kind)
+        {
+            case LuckyWheelPrizeEnum.Coin:
+                if (GoldManager.InstanceIn(World) is not { } wallet) return false;
+                return HomeFlight.Launch(HomeFlight.GoldIcon, from, StartScale, wallet.Transform,
+                    HomeFlight.TargetIn(wallet.Transform, wallet.icon?.Transform), FlightDelay, 0.5f, () => Landed(kind, amount));
+            case LuckyWheelPrizeEnum.Heart:
+                if (SceneInstances.In(LifeManager.Instance, World) is not { } lives) return false;
+                return HomeFlight.Launch(HomeFlight.HeartIcon, from, StartScale, lives.Transform,
+                    HomeFlight.TargetIn(lives.Transform, lives.icon), FlightDelay, 0.5f, () => Landed(kind, amount));
+            default:
+                // Boosters are stored at once; their icon only shows them going to the return button.
+                GrantBooster(kind, amount);
+                if (returnButton is null) return false;
+                string tag = kind == LuckyWheelPrizeEnum.Hint ? HomeFlight.HintIcon : HomeFlight.TargetIcon;
+                if (HomeFlight.Launch(tag, from, StartScale, returnButton.Transform, Vector3.Zero, FlightDelay, StartScale, () => Landed(kind, amount)))
+                    return true;
+                ReturnUsable();
+                return true;
+        }
+    }
+
+    /// <summary>The prize without a flight: granted now, and the panel can be left.</summary>
+    private void PrizeIn(LuckyWheelPrizeEnum kind, int amount)
+    {
+        if (kind is LuckyWheelPrizeEnum.Coin or LuckyWheelPrizeEnum.Heart) Grant(kind, amount);
+        ReturnUsable();
+    }
+
+    private void Landed(LuckyWheelPrizeEnum kind, int amount)
+    {
+        switch (kind)
+        {
+            case LuckyWheelPrizeEnum.Coin:
+                GameSound.Play(World, "cash");
+                GoldManager.InstanceIn(World)?.ShakeIcon();
+                Grant(kind, amount);
+                break;
+            case LuckyWheelPrizeEnum.Heart:
+                Log.Info("winning_section = " + NumberTexts.Of(winningSection - 1) + ", prizes = " + NumberTexts.Of(amount));
+                GameSound.Play(World, "nextButton");
+                SceneInstances.In(LifeManager.Instance, World)?.ShakeIcon();
+                Grant(kind, amount);
+                break;
+            default:
+                GameSound.Play(World, "nextButton");
+                break;
+        }
+        ReturnUsable();
+    }
+
+    private void Grant(LuckyWheelPrizeEnum kind, int amount)
+    {
+        if (kind == LuckyWheelPrizeEnum.Coin && GoldManager.InstanceIn(World) is { } wallet) wallet.TotalGold = wallet.totalGold + amount;
+        else if (kind == LuckyWheelPrizeEnum.Heart) SceneInstances.In(LifeManager.Instance, World)?.ActivateInfinityLifeBooster(amount);
+    }
+
+    private void GrantBooster(LuckyWheelPrizeEnum kind, int amount)
+    {
+        var defaults = home?.gameDefaults ?? new GameDefaults();
+        (string key, int fallback) = kind == LuckyWheelPrizeEnum.Hint
+            ? (GlobalSaveDefinitions.hintCountDef, defaults.hintDefaultCount)
+            : (GlobalSaveDefinitions.eyeGlassCountDef, defaults.eyeGlassDefaultCount);
+        Store.SetInt(key, Saturating.Add(Store.GetInt(key, fallback), amount));
+    }
+
+    private void ReturnUsable()
+    {
+        if (returnButton is not null) returnButton.Interactable = true;
+    }
+}

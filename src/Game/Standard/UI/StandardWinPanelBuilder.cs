@@ -1,0 +1,207 @@
+using System.Numerics;
+using static Zindragram.Ui.UiKit;
+using static Zindragram.Ui.WinPanelIcons;
+using Zindragram.Engine.Core;
+using Zindragram.Engine.Rendering;
+using Zindragram.Engine.UI;
+using Zindragram.Foundation;
+using Zindragram.Templates;
+using Zindragram.Ui;
+
+namespace Zindragram.Standard.UI;
+
+/// <summary>
+/// The standard win panel on its own canvas above the game screen, inactive until the win: the
+/// dimmer, the title ribbon, the star places, the gold counter, the gift slider with its gift, the
+/// theme slider with the new theme's preview (apply and close), the gift card's place, the star
+/// bar and the next-level group. Everything that comes in later starts hidden.
+/// </summary>
+public static class StandardWinPanelBuilder
+{
+    public const int SortingOrder = 50;
+
+    public static readonly string[] Titles = { "EXCELLENT!", "WELL DONE!", "AWESOME!", "BRILLIANT!", "FANTASTIC!", "SUPERB!" };
+
+    private static readonly Color Backdrop = new(0.04f, 0.06f, 0.14f, 1f);
+
+    /// <summary>The preview of a theme at full size: a portrait picture, as the background fills the screen.</summary>
+    private static readonly Vector2 PreviewSize = new(500f, 840f);
+
+    public static WinPanel Build(World world)
+    {
+        var root = world.CreateUiEntity("WinPanel");
+        root.AddComponent<Canvas>().SortingOrder = SortingOrder;
+        var group = root.AddComponent<FadeGroup>();
+        group.Alpha = 0f;
+        var panel = root.AddComponent<WinPanel>();
+        panel.canvasGroup = group;
+        panel.winPanelTitles = Titles;
+        panel.giftCardTemplates = StandardGiftCardTemplates.Names;
+        var t = root.Transform;
+
+        var dim = Stretch(world, "Dimmer", t, active: false);
+        Shape(dim, ShapeKind.Rect, Backdrop.WithAlpha(0.84f), raycast: true);
+        panel.dimmer = dim.AddComponent<FadeGroup>();
+        panel.dimmer.Alpha = 0f;
+
+        BuildTitle(world, t, panel);
+        BuildStars(world, t, panel);
+        BuildGold(world, t, panel);
+        BuildGiftSlider(world, t, panel);
+        BuildThemeSlider(world, t, panel);
+        BuildGiftReveal(world, t, panel);
+        BuildStarBar(world, t, panel);
+        BuildNextLevelGroup(world, t, panel);
+        return panel;
+    }
+
+    private static void BuildTitle(World world, Transform root, WinPanel panel)
+    {
+        // Below the header's mistake row, which the panel lifts above its dimmer.
+        var title = Centered(world, "Title", root, new Vector2(0f, 520f), new Vector2(820f, 170f));
+        var t = title.Transform;
+        Shadow(world, t, Vector2.Zero, new Vector2(700f, 150f), 40f, 10f);
+        Part(world, "Ribbon", t, ShapeKind.RoundedRect, Palette.Accent, Vector2.Zero, new Vector2(700f, 150f)).CornerRadius = 40f;
+        Part(world, "StarLeft", t, ShapeKind.Star, Palette.Card, new Vector2(-290f, 4f), new Vector2(60f, 60f));
+        Part(world, "StarRight", t, ShapeKind.Star, Palette.Card, new Vector2(290f, 4f), new Vector2(60f, 60f));
+        panel.titleText = Text(world, "TitleText", t, new Vector2(0f, 2f), new Vector2(500f, 120f), Titles[0], 88f, Palette.Card, 56f);
+        t.LocalScale = new Vector3(0f, 0f, 1f);
+        title.SetActive(false);
+        panel.title = title;
+    }
+
+    private static void BuildStars(World world, Transform root, WinPanel panel)
+    {
+        var places = new[] { new Vector2(-230f, 290f), new Vector2(0f, 325f), new Vector2(230f, 290f) };
+        var sizes = new[] { 170f, 205f, 170f };
+        var container = Stretch(world, "StarContainer", root, active: false);
+        for (int i = 0; i < places.Length; i++)
+        {
+            var place = Centered(world, "StarParent" + Zindragram.Foundation.NumberTexts.Of(i), container.Transform, places[i], new Vector2(sizes[i], sizes[i]));
+            Burst(world, "StarBlast", place.Transform, 10, Palette.StarGold, 150f, playOnActivate: false);
+            var star = Star(world, "Star" + Zindragram.Foundation.NumberTexts.Of(i), place.Transform, Vector2.Zero, sizes[i]);
+            star.SetActive(false);
+            panel.starParents[i] = place;
+            panel.stars[i] = star;
+        }
+        panel.starContainer = container;
+    }
+
+    private static void BuildGold(World world, Transform root, WinPanel panel)
+    {
+        var pill = Rect(world, "GoldTarget", root, Center, new Vector2(0f, 120f), new Vector2(340f, 110f), active: false);
+        Shape(pill, ShapeKind.RoundedRect, Palette.GoldGlow, 55f);
+        Coin(world, "GoldIcon", pill.Transform, new Vector2(-110f, 0f), 96f);
+        panel.goldCounterText = Text(world, "GoldCounterText", pill.Transform, new Vector2(40f, 0f), new Vector2(200f, 90f), "0", 68f, Palette.Ink, 40f);
+        pill.Transform.LocalScale = Vector3.Zero;
+        panel.goldTargetTransform = pill.Transform;
+    }
+
+    private static void BuildGiftSlider(World world, Transform root, WinPanel panel)
+    {
+        var track = Rect(world, "SliderParent", root, Center, new Vector2(0f, -50f), new Vector2(820f, 170f), active: false);
+        var fade = track.AddComponent<FadeGroup>();
+        fade.Alpha = 0f;
+        var t = track.Transform;
+        Text(world, "Caption", t, new Vector2(-70f, 56f), new Vector2(560f, 56f), "NEXT GIFT", 42f, Palette.Paper, 28f);
+        panel.slider = Bar(world, "GiftSlider", t, new Vector2(-70f, -10f), new Vector2(600f, 48f), Palette.Grape);
+        var place = Centered(world, "GiftParent", t, new Vector2(320f, 0f), new Vector2(150f, 150f));
+        Part(world, "GiftPlace", place.Transform, ShapeKind.Circle, Palette.GiftPlace, Vector2.Zero, new Vector2(150f, 150f));
+        var gift = Gift(world, "SliderIcon", t, new Vector2(320f, 0f), 124f);
+        panel.giftParent = place;
+        panel.sliderIcon = (RectTransform)gift.Transform;
+        panel.sliderParent = fade;
+
+        // The theme slider sits in the same group, below the gift slider, and shows only while a theme is left.
+        var themeRow = Centered(world, "ThemeSliderParent", t, new Vector2(0f, -190f), new Vector2(820f, 170f));
+        themeRow.SetActive(false);
+        panel.themeSliderParent = themeRow;
+    }
+
+    private static void BuildThemeSlider(World world, Transform root, WinPanel panel)
+    {
+        var row = panel.themeSliderParent!.Transform;
+        Text(world, "Caption", row, new Vector2(-70f, 56f), new Vector2(560f, 56f), "NEW BACKGROUND", 42f, Palette.Paper, 28f);
+        panel.themeSlider = Bar(world, "ThemeSlider", row, new Vector2(-70f, -10f), new Vector2(600f, 48f), Palette.Mint);
+        var place = Centered(world, "ThemeParent", row, new Vector2(320f, 0f), new Vector2(150f, 150f));
+        Part(world, "ThemePlace", place.Transform, ShapeKind.Circle, Palette.FreeGlow, Vector2.Zero, new Vector2(150f, 150f));
+        panel.themeParent = place;
+
+        // The preview hangs from its top edge; at the slider's end it is small, offered it is full size.
+        var icon = Rect(world, "ThemeSliderIcon", row, Top, new Vector2(320f, -18f), PreviewSize, Top);
+        icon.Transform.LocalScale = new Vector3(0.16f, 0.16f, 1f);
+        Shadow(world, icon.Transform, Vector2.Zero, PreviewSize, 40f, 14f, 0.4f);
+        Part(world, "Frame", icon.Transform, ShapeKind.RoundedRect, Palette.Card, Vector2.Zero, PreviewSize + new Vector2(24f, 24f)).CornerRadius = 44f;
+        var picture = Centered(world, "NewThemeImage", icon.Transform, Vector2.Zero, PreviewSize);
+        var preview = picture.AddComponent<BackgroundPicture>();
+        preview.canvasUnitsPerPictureUnit = PreviewSize.X / BackgroundImage.Width;
+        panel.newThemeImage = preview;
+
+        var apply = BigButton(world, "ThemeApplyButton", icon.Transform, new Vector2(0f, -PreviewSize.Y * 0.5f + 20f), new Vector2(380f, 120f),
+            Palette.Mint, Palette.MintDark, "APPLY", 58f, out _, out var applyEntity);
+        applyEntity.SetActive(false);
+        panel.themeApplyButton = apply;
+        var close = BigButton(world, "ThemeCloseButton", icon.Transform, new Vector2(PreviewSize.X * 0.5f - 10f, PreviewSize.Y * 0.5f - 10f),
+            new Vector2(100f, 100f), Palette.DarkButton, Palette.KeyboardPanel, "", 40f, out var closeCaption, out var closeEntity);
+        closeCaption.Entity.SetActive(false);
+        Part(world, "Cross", closeEntity.Transform, ShapeKind.Cross, Palette.Card, Vector2.Zero, new Vector2(44f, 44f)).Thickness = 8f;
+        closeEntity.SetActive(false);
+        panel.themeCloseButton = close;
+        panel.themeSliderIcon = (RectTransform)icon.Transform;
+    }
+
+    private static void BuildGiftReveal(World world, Transform root, WinPanel panel)
+    {
+        var glow = Rect(world, "GlowImage", root, Center, Vector2.Zero, new Vector2(80f, 80f), active: false);
+        panel.glowImage = Shape(glow, ShapeKind.Circle, Palette.Card);
+        var burst = Burst(world, "GiftParticles", root, 14, Palette.Sun, 360f, playOnActivate: true);
+        burst.Entity.SetActive(false);
+        panel.giftParticles = burst;
+        var card = Rect(world, "GiftCard", root, Top, new Vector2(0f, -300f), WinGiftCardLook.CardSize, Top, active: false);
+        card.Transform.LocalScale = new Vector3(0f, 0f, 1f);
+        panel.giftCard = (RectTransform)card.Transform;
+    }
+
+    private static void BuildStarBar(World world, Transform root, WinPanel panel)
+    {
+        var meterEntity = Rect(world, "LuckyWheelInGame", root, Center, new Vector2(0f, 120f), new Vector2(760f, 130f), active: false);
+        var m = meterEntity.Transform;
+        Part(world, "Pill", m, ShapeKind.RoundedRect, Palette.Card, Vector2.Zero, new Vector2(760f, 130f)).CornerRadius = 65f;
+        var icon = Star(world, "StarIcon", m, new Vector2(-320f, 0f), 96f);
+        var slider = Bar(world, "StarSlider", m, new Vector2(-20f, 0f), new Vector2(440f, 48f), Palette.StarGold);
+        slider.Entity.AddComponent<FadeGroup>();
+        var label = Text(world, "StarSliderText", m, new Vector2(300f, 0f), new Vector2(150f, 70f), "0/9", 48f, Palette.BodyText, 32f);
+        var ready = Centered(world, "ReadyText", m, new Vector2(-20f, 0f), new Vector2(440f, 70f));
+        Text(ready, "SPIN READY!", 50f, Palette.Mint, 32f);
+        ready.SetActive(false);
+        var meter = meterEntity.AddComponent<LuckyWheelInGame>();
+        meter.starSlider = slider;
+        meter.readyText = ready;
+        meter.starIconTransform = icon.Transform;
+        meter.starSliderText = label;
+        meter.winPanel = panel;
+        panel.luckyWheelInGame = meter;
+    }
+
+    private static void BuildNextLevelGroup(World world, Transform root, WinPanel panel)
+    {
+        var group = Rect(world, "NextLevelGroup", root, Center, new Vector2(0f, -700f), new Vector2(700f, 420f), active: false);
+        var g = group.Transform;
+        panel.tapToContinueButton = BigButton(world, "TapToContinueButton", g, new Vector2(0f, -90f), new Vector2(580f, 160f),
+            Palette.Accent, Palette.AccentDark, "NEXT", 80f, out _, out var next);
+        next.SetActive(false);
+        panel.claimX2Button = BigButton(world, "ClaimX2Button", g, new Vector2(0f, 100f), new Vector2(480f, 136f),
+            Palette.Mint, Palette.MintDark, "", 60f, out var x2Caption, out var x2);
+        x2Caption.Entity.SetActive(false);
+        Coin(world, "RewardCoin", x2.Transform, new Vector2(-150f, 0f), 84f);
+        Text(world, "X2Text", x2.Transform, new Vector2(10f, 0f), new Vector2(180f, 90f), "x2", 68f, Palette.Card, 40f);
+        var badge = Centered(world, "AdBadge", x2.Transform, new Vector2(160f, 0f), new Vector2(76f, 76f));
+        Shape(badge, ShapeKind.Ring, Palette.Card).Thickness = 6f;
+        Part(world, "Play", badge.Transform, ShapeKind.Triangle, Palette.Card, new Vector2(4f, 0f), new Vector2(34f, 34f), -90f);
+        x2.Transform.LocalScale = new Vector3(0f, 0f, 1f);
+        var sparks = Burst(world, "ClaimX2ButtonParticles", x2.Transform, 10, Palette.Sun, 220f, playOnActivate: true);
+        sparks.Entity.SetActive(false);
+        panel.claimX2ButtonParticles = sparks.Entity;
+        panel.nextLevelGroup = group;
+    }
+}

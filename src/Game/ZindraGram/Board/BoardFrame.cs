@@ -1,4 +1,0 @@
-namespace Zindragram.ZindraGram.Board;
-
-/// <summary>A level's camera framing: orthographic half-height, camera y and the world y of row 0.</summary>
-public readonly record struct BoardFrame(float CameraSize, float CameraY, float GridStartPosY);

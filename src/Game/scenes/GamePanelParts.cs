@@ -1,6 +1,0 @@
-using Zindragram.ZindraGram.Panels;
-
-namespace Zindragram.Scenes;
-
-/// <summary>What <see cref="ZindraGamePanels.Build"/> made, for the scene parts that reach the panels (the win panel closes the settings popup).</summary>
-public sealed record GamePanelParts(ZindraFailedPanel FailedPanel, SettingsPanel SettingsPanel, ZindraReplayPanel ReplayPanel);
