@@ -33,7 +33,7 @@ public static class GameSetup
         world.Services.Set(store);
         world.Services.Set(new DebugMode(debug));
         PlatformServices.Install(world, Path.GetDirectoryName(store.FilePath)!);
-        world.Services.Set(sounds ?? GameSounds.CreateBank(new SilentSoundOutput()));
+        world.Services.Set(sounds ?? SynthesizedSounds.CreateBank(new SilentSoundOutput()));
         world.Services.Set<IHaptics>(new HapticsRecorder());
         CellTemplate.Register(world.Templates);
         HighlightFrameTemplate.Register(world.Templates);

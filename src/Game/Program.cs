@@ -39,7 +39,7 @@ public static class Program
             return string.IsNullOrEmpty(error) && error is not null ? ExitOk : ExitBadInput;
         }
         using var console = Log.AddSink(Log.ConsoleSink);
-        GameSounds.Prepare();
+        SynthesizedSounds.Prepare();
 
         GameAssets assets;
         try
@@ -100,7 +100,7 @@ public static class Program
     private static int RunWindow(CommandLine options, GameAssets assets, SettingsStore store)
     {
         var world = new World(wallClock: new SystemWallClock());
-        using var sounds = GameSounds.CreateBank(new RaylibSoundOutput());
+        using var sounds = SynthesizedSounds.CreateBank(new RaylibSoundOutput());
         GameSetup.Install(world, assets, store, sounds, options.Debug);
         world.Services.Set<IWebPageOpener>(new DesktopWebPageOpener());
 

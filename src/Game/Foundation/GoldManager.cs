@@ -34,10 +34,6 @@ public sealed class GoldManager : Component
 
     public static GoldManager? Instance { get; private set; }
 
-    /// <summary>The wallet if it is alive in <paramref name="world"/>; one of an earlier world counts as none.</summary>
-    public static GoldManager? InstanceIn(World world) =>
-        Exists(Instance) && ReferenceEquals(Instance!.World, world) ? Instance : null;
-
     protected override bool WantsUpdate => false;
 
     public int TotalGold
@@ -77,17 +73,7 @@ public sealed class GoldManager : Component
     /// The rule of every gold purchase: a balance below the price plays "error", shakes the icon
     /// and spends nothing (false); otherwise the price is taken through <see cref="TotalGold"/>.
     /// </summary>
-    public bool SpendGold(int price)
-    {
-        if (totalGold < price)
-        {
-            AudioManager.InstanceIn(World)?.Play("error", false, 1f, 1f);
-            ShakeIcon();
-            return false;
-        }
-        TotalGold = totalGold - price;
-        return true;
-    }
+    public bool SpendGold(int price) => GoldPurchase.TrySpend(this, price);
 
     /// <summary>Counts the header text from <paramref name="g_start"/> to <paramref name="g_end"/>; a new count replaces a running one.</summary>
     public void ChangeGoldCounter(int g_start, int g_end, float duration)

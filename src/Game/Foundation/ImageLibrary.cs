@@ -25,9 +25,9 @@ public static class ImageLibrary
     /// <summary>Below this every shape but the full-width skies stays, with a small margin under the header.</summary>
     public const float ArtTop = HeaderLine - 0.15f;
 
-    public static BackgroundImage[] backgroundImages = Build();
+    public static BackgroundArt[] backgroundImages = Build();
 
-    private static BackgroundImage[] Build() => new[]
+    private static BackgroundArt[] Build() => new[]
     {
         Twilight(),
         Lagoon(),
@@ -40,7 +40,7 @@ public static class ImageLibrary
     private static Color C(string hex) => Color.TryParseHex(hex, out var c) ? c : throw new ArgumentException(hex, nameof(hex));
 
     // Indigo dusk: a pale moon, scattered stars and two soft hills.
-    private static BackgroundImage Twilight()
+    private static BackgroundArt Twilight()
     {
         var layers = new List<BackgroundLayer>
         {
@@ -51,11 +51,11 @@ public static class ImageLibrary
         };
         Stars(layers, C("#FFFFFF").WithAlpha(0.55f), 11, 0.2f, ArtTop - 0.06f);
         Sky(layers, C("#2E3B6E"), 0.4f);
-        return new BackgroundImage("Twilight", C("#222C55"), layers.ToArray());
+        return new BackgroundArt("Twilight", C("#222C55"), layers.ToArray());
     }
 
     // Deep teal water with bands of waves and a low sun.
-    private static BackgroundImage Lagoon()
+    private static BackgroundArt Lagoon()
     {
         var layers = new List<BackgroundLayer>
         {
@@ -67,11 +67,11 @@ public static class ImageLibrary
             layers.Add(new(ShapeKind.RoundedRect, C("#2C8C8C").WithAlpha(0.35f), (i % 2 == 0 ? -0.6f : 0.7f), y, 3.6f, 0.16f, 0f, 0.08f));
         }
         Sky(layers, C("#1E6F73"), 0.9f);
-        return new BackgroundImage("Lagoon", C("#145458"), layers.ToArray());
+        return new BackgroundArt("Lagoon", C("#145458"), layers.ToArray());
     }
 
     // Pine forest at night: rows of dark triangles under a green sky.
-    private static BackgroundImage Forest()
+    private static BackgroundArt Forest()
     {
         var layers = new List<BackgroundLayer>();
         for (int i = 0; i < 6; i++)
@@ -81,11 +81,11 @@ public static class ImageLibrary
         layers.Add(new(ShapeKind.Rect, C("#132B20"), 0f, -4f, 5f, 0.9f));
         Stars(layers, C("#E6F5C8").WithAlpha(0.4f), 6, 2.25f, ArtTop - 0.06f);
         Sky(layers, C("#2F5A45"), 0.6f);
-        return new BackgroundImage("Forest", C("#1B3A2C"), layers.ToArray());
+        return new BackgroundArt("Forest", C("#1B3A2C"), layers.ToArray());
     }
 
     // Desert dusk: a large sun behind layered dunes.
-    private static BackgroundImage Dunes()
+    private static BackgroundArt Dunes()
     {
         var layers = new List<BackgroundLayer>
         {
@@ -94,11 +94,11 @@ public static class ImageLibrary
             new(ShapeKind.Circle, C("#4A2F3A"), 2.2f, -4.2f, 6f, 3f),
         };
         Sky(layers, C("#7A4A52"), 0.6f);
-        return new BackgroundImage("Dunes", C("#5E3944"), layers.ToArray());
+        return new BackgroundArt("Dunes", C("#5E3944"), layers.ToArray());
     }
 
     // Polar night: green and violet ribbons over snow.
-    private static BackgroundImage Aurora()
+    private static BackgroundArt Aurora()
     {
         var layers = new List<BackgroundLayer>
         {
@@ -108,11 +108,11 @@ public static class ImageLibrary
             new(ShapeKind.Circle, C("#2A3550"), 0f, -5f, 7f, 3.2f),
         };
         Stars(layers, C("#FFFFFF").WithAlpha(0.5f), 9, 2.2f, ArtTop - 0.06f);
-        return new BackgroundImage("Aurora", C("#141B33"), layers.ToArray());
+        return new BackgroundArt("Aurora", C("#141B33"), layers.ToArray());
     }
 
     // Harbour lights: a warm plum sky, water and the glints of lamps.
-    private static BackgroundImage Harbour()
+    private static BackgroundArt Harbour()
     {
         var layers = new List<BackgroundLayer>
         {
@@ -123,7 +123,7 @@ public static class ImageLibrary
         for (int i = 0; i < 5; i++)
             layers.Add(new(ShapeKind.RoundedRect, C("#FFD27A").WithAlpha(0.16f), -2f + i * 1f, -3.5f, 0.06f, 0.9f, 0f, 0.03f));
         Sky(layers, C("#4B3769"), 0.7f);
-        return new BackgroundImage("Harbour", C("#33264F"), layers.ToArray());
+        return new BackgroundArt("Harbour", C("#33264F"), layers.ToArray());
     }
 
     // The lighter sky: solid from the picture's top down to the header's edge, then thin bands
@@ -131,13 +131,13 @@ public static class ImageLibrary
     // lies under every other layer.
     private static void Sky(List<BackgroundLayer> layers, Color color, float bottom, int bands = 24)
     {
-        const float top = BackgroundImage.Height / 2f;
-        var sky = new List<BackgroundLayer> { new(ShapeKind.Rect, color, 0f, (top + HeaderLine) / 2f, BackgroundImage.Width, top - HeaderLine) };
+        const float top = BackgroundArt.Height / 2f;
+        var sky = new List<BackgroundLayer> { new(ShapeKind.Rect, color, 0f, (top + HeaderLine) / 2f, BackgroundArt.Width, top - HeaderLine) };
         float step = (HeaderLine - bottom) / bands;
         for (int i = 0; i < bands; i++)
         {
             float upper = HeaderLine - i * step;
-            sky.Add(new(ShapeKind.Rect, color.WithAlpha(1f - (i + 0.5f) / bands), 0f, upper - step / 2f, BackgroundImage.Width, step));
+            sky.Add(new(ShapeKind.Rect, color.WithAlpha(1f - (i + 0.5f) / bands), 0f, upper - step / 2f, BackgroundArt.Width, step));
         }
         layers.InsertRange(0, sky);
     }

@@ -25,7 +25,7 @@ public static class MissionAnalytics
     public static int CoinBalance(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        if (GoldManager.InstanceIn(world) is { } wallet) return wallet.totalGold;
+        if (SceneInstances.In(GoldManager.Instance, world) is { } wallet) return wallet.totalGold;
         var defaults = world.Services.Require<GameAssets>().GameDefaults;
         return world.Services.Require<SettingsStore>().GetInt(GlobalSaveDefinitions.totalGoldDef, defaults.defaultGold);
     }

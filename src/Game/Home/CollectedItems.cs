@@ -1,7 +1,7 @@
 using System;
 using System.Collections;
 using System.Numerics;
-using static Zindragram.Home.HomeFlight;
+using static Zindragram.Home.PooledIconFlight;
 using Zindragram.Engine.Core;
 using Zindragram.Engine.Storage;
 using Zindragram.Engine.Timing;

@@ -27,7 +27,7 @@ public static class HomeSceneBuilder
     public static void Build(World world) => BuildScreen(world);
 
     /// <summary>Builds and activates the scene; the parts are for the home features and the tests.</summary>
-    public static HomeSceneParts BuildScreen(World world)
+    public static BuiltHomeScene BuildScreen(World world)
     {
         var assets = world.Services.Require<GameAssets>();
 
@@ -45,7 +45,7 @@ public static class HomeSceneBuilder
 
         var canvas = world.CreateUiEntity("HomeCanvas");
         canvas.AddComponent<Canvas>();
-        var parts = new HomeSceneParts(home, canvas);
+        var parts = new BuiltHomeScene(home, canvas);
 
         var background = Stretch(world, "Background", canvas.Transform);
         home.background = background;

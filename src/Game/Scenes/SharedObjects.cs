@@ -19,7 +19,7 @@ public static class SharedObjects
     {
         var audioEntity = world.CreateEntity("AudioManager");
         var audio = audioEntity.AddComponent<AudioManager>();
-        audio.sounds = GameSounds.Entries();
+        audio.sounds = SynthesizedSounds.Entries();
 
         var poolerEntity = world.CreateEntity("ObjectPooler");
         var pooler = poolerEntity.AddComponent<ObjectPooler>();

@@ -124,7 +124,7 @@ public static class StandardGameScene
     }
 
     /// <summary>The puzzle's fail panel look with the standard panel's behaviour: no once-only free revive, the solution behind its own popup.</summary>
-    private static void BuildFailPanel(World world, StandardGameScreen.Parts screen, GameAssets assets)
+    private static void BuildFailPanel(World world, StandardGameScreen.Built screen, GameAssets assets)
     {
         var parts = FailPanelBuilder.BuildParts(world, screen.Root.Transform, assets.GameDefaults);
         var failed = parts.Root.AddComponent<FailedPanel>();

@@ -34,7 +34,7 @@ public static class ZindraGameScene
     /// The puzzle scene, or with <paramref name="tutorial"/> the tutorial scene: the same board,
     /// keys and controller on the tutorial's own level, with the lesson's panels on the screen.
     /// </summary>
-    internal static GameScreenParts Build(World world, bool tutorial)
+    internal static BuiltGameScreen Build(World world, bool tutorial)
     {
         var assets = world.Services.Require<GameAssets>();
 

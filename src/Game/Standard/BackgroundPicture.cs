@@ -6,7 +6,7 @@ using Zindragram.Foundation;
 namespace Zindragram.Standard;
 
 /// <summary>
-/// Draws a <see cref="BackgroundImage"/> under its own object, replacing the picture it showed
+/// Draws a <see cref="BackgroundArt"/> under its own object, replacing the picture it showed
 /// before: as world sprites for the level's background behind the board, or, on an interface
 /// element, as images <see cref="canvasUnitsPerPictureUnit"/> canvas units to a picture unit (the
 /// win panel's preview of a new theme).
@@ -23,15 +23,15 @@ public sealed class BackgroundPicture : Component
     public float canvasUnitsPerPictureUnit;
 
     /// <summary>The picture shown, or null before the first.</summary>
-    public BackgroundImage? Current { get; private set; }
+    public BackgroundArt? Current { get; private set; }
 
     protected override bool WantsUpdate => false;
 
-    public void Show(BackgroundImage image)
+    public void Show(BackgroundArt image)
     {
         Current = image;
         for (int c = Transform.ChildCount - 1; c >= 0; c--) World.DestroyNow(Transform.GetChild(c).Entity);
-        Layer("Base", new BackgroundLayer(ShapeKind.Rect, image.Base, 0f, 0f, BackgroundImage.Width, BackgroundImage.Height), 0);
+        Layer("Base", new BackgroundLayer(ShapeKind.Rect, image.Base, 0f, 0f, BackgroundArt.Width, BackgroundArt.Height), 0);
         for (int i = 0; i < image.Layers.Length; i++) Layer("Layer", image.Layers[i], i + 1);
     }
 

@@ -20,11 +20,11 @@ public static class CellLook
     public const int SortingOrder = 10;
 
     /// <summary>The parts of a cell the two board kinds share: square, shadow, number badge, the three texts and the collider.</summary>
-    public readonly record struct Parts(Entity Root, SpriteRenderer Body, SpriteRenderer NumberBadge, TextRenderer Number, TextRenderer Letter,
+    public readonly record struct Built(Entity Root, SpriteRenderer Body, SpriteRenderer NumberBadge, TextRenderer Number, TextRenderer Letter,
         TextRenderer Error);
 
     /// <summary>Builds a cell's look, inactive, without its behaviour.</summary>
-    public static Parts Build(World world, Transform? parent)
+    public static Built Build(World world, Transform? parent)
     {
         var root = world.CreateEntity("Slot", parent);
         root.Layer = Layer;
@@ -57,7 +57,7 @@ public static class CellLook
         var error = Text(world, root, "ErrorLetterText", 0.62f);
         error.Color = Palette.WrongLetter;
 
-        return new Parts(root, body, badgeShape, number, letter, error);
+        return new Built(root, body, badgeShape, number, letter, error);
     }
 
     internal static Entity Part(World world, Entity root, string name, float z)

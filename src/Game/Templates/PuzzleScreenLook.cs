@@ -36,10 +36,10 @@ public static class PuzzleScreenLook
     private static readonly Vector2 OfferCardSize = new(860f, 700f);
 
     /// <summary>A key's look: its shadow, face, button, sheen, letter and the hidden hold letter above it.</summary>
-    internal readonly record struct KeyParts(Entity Key, Image Face, Button Button, Label Letter, Label HoldLetter);
+    internal readonly record struct BuiltKey(Entity Key, Image Face, Button Button, Label Letter, Label HoldLetter);
 
     /// <summary>Builds one key's look at <paramref name="position"/> on the keyboard, without its behaviour.</summary>
-    internal static KeyParts KeyFace(World world, Transform keyboard, char letter, Vector2 position)
+    internal static BuiltKey KeyFace(World world, Transform keyboard, char letter, Vector2 position)
     {
         string text = letter.ToString();
         var size = new Vector2(KeyWidth, KeyHeight);
@@ -64,7 +64,7 @@ public static class PuzzleScreenLook
         var holdEntity = Centered(world, "HoldLetter", keyEntity.Transform, new Vector2(0f, KeyHeight), new Vector2(KeyWidth, 100f));
         var holdLetter = Text(holdEntity, text, KeyLetterFontSize, Color.White);
         holdEntity.SetActive(false);
-        return new KeyParts(keyEntity, face, button, keyLetter, holdLetter);
+        return new BuiltKey(keyEntity, face, button, keyLetter, holdLetter);
     }
 
     /// <summary>The key positions of the three typewriter rows, in <see cref="KeyRows"/> order.</summary>

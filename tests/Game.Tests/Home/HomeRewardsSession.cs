@@ -73,7 +73,7 @@ public sealed class HomeRewardsSession : IDisposable
     public void Tap(Transform element) => Game.TapCentre(element);
 
     /// <summary>The wallet's balance.</summary>
-    public int Gold => GoldManager.InstanceIn(World)!.totalGold;
+    public int Gold => SceneInstances.In(GoldManager.Instance, World)!.totalGold;
 
     /// <summary>The game is killed: the store's last frame reaches the disk and the host goes.</summary>
     public void Kill()

@@ -8,10 +8,10 @@ namespace Zindragram.Game.Tests.Standard;
 /// <summary>Every background picture fills the screen calmly behind the board and leaves the header's widgets clear.</summary>
 public sealed class StandardBackgroundTests
 {
-    private static bool FullWidthFill(BackgroundLayer l) => l.Shape == ShapeKind.Rect && l.Rotation == 0f && l.Width >= BackgroundImage.Width;
+    private static bool FullWidthFill(BackgroundLayer l) => l.Shape == ShapeKind.Rect && l.Rotation == 0f && l.Width >= BackgroundArt.Width;
 
     // The colour at height y down the picture's middle, from its base and its full-width fills.
-    private static Color FillAt(BackgroundImage picture, float y)
+    private static Color FillAt(BackgroundArt picture, float y)
     {
         var c = picture.Base;
         foreach (var l in picture.Layers)

@@ -128,7 +128,7 @@ public sealed class DebugManager : Component
     public void ConfirmGold()
     {
         Click();
-        var wallet = GoldManager.InstanceIn(World);
+        var wallet = SceneInstances.In(GoldManager.Instance, World);
         int gold = TryWhole(goldInputField, out int typed) ? typed : CurrentGold;
         if (wallet is not null) wallet.TotalGold = gold;
         else store.SetInt(GlobalSaveDefinitions.totalGoldDef, gold);
@@ -194,7 +194,7 @@ public sealed class DebugManager : Component
         infinityTextInput.SetTextWithoutNotify(Decimal(left > TimeSpan.Zero ? left.Minutes : 0));
     }
 
-    private int CurrentGold => GoldManager.InstanceIn(World)?.totalGold
+    private int CurrentGold => SceneInstances.In(GoldManager.Instance, World)?.totalGold
         ?? store.GetInt(GlobalSaveDefinitions.totalGoldDef, 0);
 
     private void Click() => GameSound.Play(World, "click");

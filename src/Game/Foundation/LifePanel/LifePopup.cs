@@ -49,7 +49,7 @@ public abstract class LifePopup : Component
     protected bool RewardedAdReady => World.Services.Get<IRewardedAdService>()?.IsRewardedAdReady ?? false;
 
     /// <summary>The scene's wallet; its object holds the header counter. None when the scene has no wallet.</summary>
-    private GoldManager? Wallet => GoldManager.InstanceIn(World);
+    private GoldManager? Wallet => SceneInstances.In(GoldManager.Instance, World);
 
     protected override void OnStart()
     {
@@ -134,7 +134,7 @@ public abstract class LifePopup : Component
     }
 
     /// <summary>Plays through this world's audio manager; without one nothing sounds.</summary>
-    protected void PlaySound(string name, float pitch = 1f) => AudioManager.InstanceIn(World)?.Play(name, false, 1f, pitch);
+    protected void PlaySound(string name, float pitch = 1f) => SceneInstances.In(AudioManager.Instance, World)?.Play(name, false, 1f, pitch);
 
     private readonly HudReparent goldLift = new();
 

@@ -298,7 +298,7 @@ public abstract partial class LivesModel : Component
     }
 
     /// <summary>Plays through this world's audio manager; without one nothing sounds.</summary>
-    protected void PlaySound(string name, float pitch = 1f) => AudioManager.InstanceIn(World)?.Play(name, false, 1f, pitch);
+    protected void PlaySound(string name, float pitch = 1f) => SceneInstances.In(AudioManager.Instance, World)?.Play(name, false, 1f, pitch);
 
     private DateTime ReadDate(string key, DateTime fallback) => DateText.ReadInstant(Store.GetString(key, ""), fallback, World.WallClock);
 

@@ -21,7 +21,7 @@ public sealed class ObjectSpawner : Singleton<ObjectSpawner>
     protected override void OnStart()
     {
         objectPooler = Singleton<ObjectPooler>.Instance;
-        audioManager = AudioManager.InstanceIn(World);
+        audioManager = SceneInstances.In(AudioManager.Instance, World);
     }
 
     public Particles? GetParticle(string tag) => Pooler()?.GetParticle(tag);
@@ -61,7 +61,7 @@ public sealed class ObjectSpawner : Singleton<ObjectSpawner>
 
     private AudioManager? Audio()
     {
-        if (!Exists(audioManager)) audioManager = AudioManager.InstanceIn(World);
+        if (!Exists(audioManager)) audioManager = SceneInstances.In(AudioManager.Instance, World);
         return audioManager;
     }
 }

@@ -28,7 +28,7 @@ public sealed class SoundManager : Component
         m_Source.Volume = vol;
         m_Source.Pitch = pitch;
         m_Source.Play();
-        if (vibrate) AudioManager.InstanceIn(World)?.HapticLight();
+        if (vibrate) SceneInstances.In(AudioManager.Instance, World)?.HapticLight();
         if (time != 0f) StartRoutine(BackToPool(time));
     }
 

@@ -33,10 +33,6 @@ public sealed class AudioManager : Component
 
     public static AudioManager? Instance { get; private set; }
 
-    /// <summary>The manager if it is alive in <paramref name="world"/>; one of an earlier world counts as none.</summary>
-    public static AudioManager? InstanceIn(World world) =>
-        Exists(Instance) && ReferenceEquals(Instance!.World, world) ? Instance : null;
-
     protected override void OnCreate()
     {
         if (IsTwinOf(Instance))
@@ -71,7 +67,7 @@ public sealed class AudioManager : Component
         World.KeepAcrossLoads(Entity);
     }
 
-    protected override void OnStart() => PlayBackgroundMusic(GameSounds.Music, true, 1f, 1f);
+    protected override void OnStart() => PlayBackgroundMusic(SynthesizedSounds.Music, true, 1f, 1f);
 
     protected override void OnUpdate()
     {

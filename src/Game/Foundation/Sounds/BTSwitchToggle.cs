@@ -37,7 +37,7 @@ public sealed class BTSwitchToggle : Component
     protected override void OnStart()
     {
         if (uiHandleRectTransform is not null) handlePosition = uiHandleRectTransform.AnchoredPosition;
-        audioManager = AudioManager.InstanceIn(World);
+        audioManager = SceneInstances.In(AudioManager.Instance, World);
         if (toggle is null) return;
         var store = World.Services.Require<SettingsStore>();
         toggle.SetIsOnWithoutNotify(store.GetInt(toggleId, 1) == 1);
@@ -81,8 +81,8 @@ public sealed class BTSwitchToggle : Component
                     break;
                 case AudioManager.MusicKey:
                     audioManager.isBackgroundOn = on;
-                    if (on) audioManager.PlayBackgroundMusic(GameSounds.Music, true, 1f, 1f);
-                    else audioManager.StopBackgroundMusic(GameSounds.Music);
+                    if (on) audioManager.PlayBackgroundMusic(SynthesizedSounds.Music, true, 1f, 1f);
+                    else audioManager.StopBackgroundMusic(SynthesizedSounds.Music);
                     break;
             }
         }

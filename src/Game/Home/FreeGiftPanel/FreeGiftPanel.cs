@@ -94,19 +94,19 @@ public sealed class FreeGiftPanel : Component
     private void Fly(int collectedGold)
     {
         SetButtons(false);
-        var wallet = GoldManager.InstanceIn(World);
+        var wallet = SceneInstances.In(GoldManager.Instance, World);
         GameSound.Play(World, "popup");
         // The coin hangs from the popup's root, not its box, so that it does not shrink with the box.
-        var icon = HomeFlight.Take(HomeFlight.GoldIcon, Transform, 1.25f);
+        var icon = PooledIconFlight.Take(PooledIconFlight.GoldIcon, Transform, 1.25f);
         if (icon is not null && coinStart is not null) icon.Position = coinStart.Position;
         PopupMotion.PopOut(collectPopup, () =>
         {
             if (icon is not null && wallet is not null)
-                RewardFlight.FlyTo(icon, wallet.Transform, HomeFlight.TargetIn(wallet.Transform, wallet.icon?.Transform), 0f, 0f,
+                RewardFlight.FlyTo(icon, wallet.Transform, PooledIconFlight.TargetIn(wallet.Transform, wallet.icon?.Transform), 0f, 0f,
                     RewardFlight.Seconds, 0.5f, () => Landed(wallet, collectedGold), pooled: true);
             else
             {
-                HomeFlight.Release(icon);
+                PooledIconFlight.Release(icon);
                 if (wallet is not null) Landed(wallet, collectedGold);
             }
             PopupMotion.Fade(canvasGroup, 0f, HomePopup.FadeSeconds, () => Entity.SetActive(false));

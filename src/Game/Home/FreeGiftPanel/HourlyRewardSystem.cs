@@ -103,7 +103,7 @@ public sealed class HourlyRewardSystem : Component
     {
         open = true;
         GameSound.Play(World, "click");
-        if (GoldManager.InstanceIn(World) is { } wallet) goldLift.Lift(wallet.Transform, Transform);
+        if (SceneInstances.In(GoldManager.Instance, World) is { } wallet) goldLift.Lift(wallet.Transform, Transform);
         if (SceneInstances.In(LifeManager.Instance, World) is { } lives) livesLift.Lift(lives.Transform, Transform);
         HomePopup.Open(World, Entity, canvasGroup, popup);
     }
@@ -123,7 +123,7 @@ public sealed class HourlyRewardSystem : Component
     private void ReturnCounters()
     {
         var header = home?.headerTransform;
-        if (GoldManager.InstanceIn(World) is { } wallet) goldLift.Return(wallet.Transform, Transform, header);
+        if (SceneInstances.In(GoldManager.Instance, World) is { } wallet) goldLift.Return(wallet.Transform, Transform, header);
         if (SceneInstances.In(LifeManager.Instance, World) is { } lives) livesLift.Return(lives.Transform, Transform, header);
     }
 
@@ -239,7 +239,7 @@ public sealed class HourlyRewardSystem : Component
 
     public void MakeGold(int collectedGold, Transform parentTransform)
     {
-        var wallet = GoldManager.InstanceIn(World);
+        var wallet = SceneInstances.In(GoldManager.Instance, World);
         if (wallet is null) return;
         void Arrive()
         {
@@ -247,8 +247,8 @@ public sealed class HourlyRewardSystem : Component
             wallet.ShakeIcon();
             wallet.TotalGold = wallet.totalGold + collectedGold;
         }
-        if (!HomeFlight.Launch(HomeFlight.GoldIcon, parentTransform, 1f, wallet.Transform,
-                HomeFlight.TargetIn(wallet.Transform, wallet.icon?.Transform), 0f, 0.25f, Arrive))
+        if (!PooledIconFlight.Launch(PooledIconFlight.GoldIcon, parentTransform, 1f, wallet.Transform,
+                PooledIconFlight.TargetIn(wallet.Transform, wallet.icon?.Transform), 0f, 0.25f, Arrive))
             Arrive();
     }
 
@@ -262,8 +262,8 @@ public sealed class HourlyRewardSystem : Component
             lives.ShakeIcon();
             lives.ActivateInfinityLifeBooster(infinityLineMin);
         }
-        if (!HomeFlight.Launch(HomeFlight.HeartIcon, parentTransform, 1.5f, lives.Transform,
-                HomeFlight.TargetIn(lives.Transform, lives.icon), 0f, 0.5f, Arrive))
+        if (!PooledIconFlight.Launch(PooledIconFlight.HeartIcon, parentTransform, 1.5f, lives.Transform,
+                PooledIconFlight.TargetIn(lives.Transform, lives.icon), 0f, 0.5f, Arrive))
             Arrive();
     }
 }

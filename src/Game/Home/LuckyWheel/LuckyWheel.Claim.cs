@@ -95,19 +95,19 @@ public sealed partial class LuckyWheel
         switch (kind)
         {
             case LuckyWheelPrizeEnum.Coin:
-                if (GoldManager.InstanceIn(World) is not { } wallet) return false;
-                return HomeFlight.Launch(HomeFlight.GoldIcon, from, StartScale, wallet.Transform,
-                    HomeFlight.TargetIn(wallet.Transform, wallet.icon?.Transform), FlightDelay, 0.5f, () => Landed(kind, amount));
+                if (SceneInstances.In(GoldManager.Instance, World) is not { } wallet) return false;
+                return PooledIconFlight.Launch(PooledIconFlight.GoldIcon, from, StartScale, wallet.Transform,
+                    PooledIconFlight.TargetIn(wallet.Transform, wallet.icon?.Transform), FlightDelay, 0.5f, () => Landed(kind, amount));
             case LuckyWheelPrizeEnum.Heart:
                 if (SceneInstances.In(LifeManager.Instance, World) is not { } lives) return false;
-                return HomeFlight.Launch(HomeFlight.HeartIcon, from, StartScale, lives.Transform,
-                    HomeFlight.TargetIn(lives.Transform, lives.icon), FlightDelay, 0.5f, () => Landed(kind, amount));
+                return PooledIconFlight.Launch(PooledIconFlight.HeartIcon, from, StartScale, lives.Transform,
+                    PooledIconFlight.TargetIn(lives.Transform, lives.icon), FlightDelay, 0.5f, () => Landed(kind, amount));
             default:
                 // Boosters are stored at once; their icon only shows them going to the return button.
                 GrantBooster(kind, amount);
                 if (returnButton is null) return false;
-                string tag = kind == LuckyWheelPrizeEnum.Hint ? HomeFlight.HintIcon : HomeFlight.TargetIcon;
-                if (HomeFlight.Launch(tag, from, StartScale, returnButton.Transform, Vector3.Zero, FlightDelay, StartScale, () => Landed(kind, amount)))
+                string tag = kind == LuckyWheelPrizeEnum.Hint ? PooledIconFlight.HintIcon : PooledIconFlight.TargetIcon;
+                if (PooledIconFlight.Launch(tag, from, StartScale, returnButton.Transform, Vector3.Zero, FlightDelay, StartScale, () => Landed(kind, amount)))
                     return true;
                 ReturnUsable();
                 return true;
@@ -127,7 +127,7 @@ public sealed partial class LuckyWheel
         {
             case LuckyWheelPrizeEnum.Coin:
                 GameSound.Play(World, "cash");
-                GoldManager.InstanceIn(World)?.ShakeIcon();
+                SceneInstances.In(GoldManager.Instance, World)?.ShakeIcon();
                 Grant(kind, amount);
                 break;
             case LuckyWheelPrizeEnum.Heart:
@@ -145,7 +145,7 @@ public sealed partial class LuckyWheel
 
     private void Grant(LuckyWheelPrizeEnum kind, int amount)
     {
-        if (kind == LuckyWheelPrizeEnum.Coin && GoldManager.InstanceIn(World) is { } wallet) wallet.TotalGold = wallet.totalGold + amount;
+        if (kind == LuckyWheelPrizeEnum.Coin && SceneInstances.In(GoldManager.Instance, World) is { } wallet) wallet.TotalGold = wallet.totalGold + amount;
         else if (kind == LuckyWheelPrizeEnum.Heart) SceneInstances.In(LifeManager.Instance, World)?.ActivateInfinityLifeBooster(amount);
     }
 

@@ -175,7 +175,7 @@ public sealed class LuckyWheelManager : Component
         panel.returnButton?.Entity.SetActive(false);
         PopupMotion.Fade(luckyWheelCanvasGroup, 1f, HomePopup.FadeSeconds, () =>
         {
-            if (GoldManager.InstanceIn(World) is { } wallet) goldLift.Lift(wallet.Transform, panel.Transform);
+            if (SceneInstances.In(GoldManager.Instance, World) is { } wallet) goldLift.Lift(wallet.Transform, panel.Transform);
             if (SceneInstances.In(LifeManager.Instance, World) is { } lives) livesLift.Lift(lives.Transform, panel.Transform);
         });
     }
@@ -186,7 +186,7 @@ public sealed class LuckyWheelManager : Component
         if (luckyWheelPanel is null) return;
         var panel = luckyWheelPanel;
         var header = home?.headerTransform;
-        if (GoldManager.InstanceIn(World) is { } wallet) goldLift.Return(wallet.Transform, panel.Transform, header);
+        if (SceneInstances.In(GoldManager.Instance, World) is { } wallet) goldLift.Return(wallet.Transform, panel.Transform, header);
         if (SceneInstances.In(LifeManager.Instance, World) is { } lives) livesLift.Return(lives.Transform, panel.Transform, header);
         luckyWheelCanvasGroup?.Entity.CancelTweens();
         PopupMotion.Fade(luckyWheelCanvasGroup, 0f, HomePopup.FadeSeconds, () => panel.Entity.SetActive(false));

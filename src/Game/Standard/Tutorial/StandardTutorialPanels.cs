@@ -18,7 +18,7 @@ public static class StandardTutorialPanels
     /// <summary>Where every card waits before it slides in: below the screen.</summary>
     private const float WaitingY = -1400f;
 
-    public static TutorialManager Build(World world, StandardGameScreen.Parts screen)
+    public static TutorialManager Build(World world, StandardGameScreen.Built screen)
     {
         var root = world.CreateUiEntity("TutorialManager");
         root.AddComponent<Canvas>().SortingOrder = 30;
@@ -88,7 +88,7 @@ public static class StandardTutorialPanels
         return card;
     }
 
-    private static Transform? FindKey(StandardGameScreen.Parts screen, string letter)
+    private static Transform? FindKey(StandardGameScreen.Built screen, string letter)
     {
         for (int i = 0; i < screen.Keys.Length; i++)
             if (screen.Keys[i].keyChar == letter) return screen.Keys[i].Transform;

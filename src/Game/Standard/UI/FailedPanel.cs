@@ -110,7 +110,7 @@ public sealed class FailedPanel : Component
 
     private void Opened()
     {
-        if (PanelGold.Wallet(World) is { } wallet) goldLift.Lift(wallet.Transform, Transform);
+        if (GoldPurchase.Wallet(World) is { } wallet) goldLift.Lift(wallet.Transform, Transform);
         GameSound.Play(World, "popup");
         actionUnderWay = false;
         if (Store.GetInt(GlobalSaveDefinitions.levelAttempDef, 1) >= 3)
@@ -136,7 +136,7 @@ public sealed class FailedPanel : Component
     /// <summary>The revive for gold: a shortfall is answered with "error" and the shake, and nothing changes.</summary>
     public void ReviveButtonPressed()
     {
-        if (actionUnderWay || !PanelGold.TrySpend(World, Defaults.revivePrice)) return;
+        if (actionUnderWay || !GoldPurchase.TrySpend(World, Defaults.revivePrice)) return;
         if (Controller is { } controller) controller.coinSpent += Defaults.revivePrice;
         Revive();
     }
@@ -157,7 +157,7 @@ public sealed class FailedPanel : Component
         PopupMotion.PopOut(failedPopupPanel, () =>
         {
             GameSound.Play(World, "cash");
-            if (PanelGold.Wallet(World) is { } wallet) goldLift.Return(wallet.Transform, Transform, Controller?.header?.Transform);
+            if (GoldPurchase.Wallet(World) is { } wallet) goldLift.Return(wallet.Transform, Transform, Controller?.header?.Transform);
             PopupMotion.Fade(canvasGroup, 0f, 0.25f, () =>
             {
                 if (Controller is { } controller) controller.isDisplayOn = false;
@@ -246,7 +246,7 @@ public sealed class FailedPanel : Component
     /// <summary>The solution for gold: a shortfall is answered with "error" and the shake.</summary>
     public void ShowCoinSolution()
     {
-        if (actionUnderWay || !PanelGold.TrySpend(World, Defaults.solutionPrice)) return;
+        if (actionUnderWay || !GoldPurchase.TrySpend(World, Defaults.solutionPrice)) return;
         if (Controller is { } controller) controller.coinSpent += Defaults.solutionPrice;
         KeepSolution();
         GameSound.Play(World, "cash");

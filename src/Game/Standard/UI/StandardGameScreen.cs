@@ -18,9 +18,9 @@ namespace Zindragram.Standard.UI;
 /// </summary>
 public static class StandardGameScreen
 {
-    public sealed class Parts
+    public sealed class Built
     {
-        public Parts(Entity root, UIManager ui)
+        public Built(Entity root, UIManager ui)
         {
             Root = root;
             Ui = ui;
@@ -44,18 +44,18 @@ public static class StandardGameScreen
         public CustomKey[] Keys { get; set; } = System.Array.Empty<CustomKey>();
     }
 
-    public static Parts Build(World world, GameAssets assets)
+    public static Built Build(World world, GameAssets assets)
     {
         var root = world.CreateUiEntity("GameScreen");
         root.AddComponent<Canvas>();
-        var parts = new Parts(root, root.AddComponent<UIManager>());
+        var parts = new Built(root, root.AddComponent<UIManager>());
         BuildHeader(world, root.Transform, parts);
         BuildKeyboard(world, assets, root.Transform, parts);
         BuildPopups(world, root.Transform, parts);
         return parts;
     }
 
-    private static void BuildHeader(World world, Transform canvas, Parts parts)
+    private static void BuildHeader(World world, Transform canvas, Built parts)
     {
         var header = world.CreateUiEntity("Header", canvas);
         var rect = (RectTransform)header.Transform;
@@ -128,7 +128,7 @@ public static class StandardGameScreen
         return row;
     }
 
-    private static void BuildKeyboard(World world, GameAssets assets, Transform canvas, Parts parts)
+    private static void BuildKeyboard(World world, GameAssets assets, Transform canvas, Built parts)
     {
         var keyboard = PuzzleScreenLook.KeyboardBand(world, canvas);
         parts.Keyboard = keyboard;
@@ -168,7 +168,7 @@ public static class StandardGameScreen
             out ui.eyeGlassUnlockObj, out ui.eyeGlassButtonPriceText, out ui.eyeGlassButtonCountText, out ui.eyeGlassLockObj, out ui.eyeGlassLockText);
     }
 
-    private static void BuildPopups(World world, Transform canvas, Parts parts)
+    private static void BuildPopups(World world, Transform canvas, Built parts)
     {
         var intro = PanelUi.Backdrop(world, "MistakeIntro", canvas, out _);
         var card = PuzzleScreenLook.CardWithButton(world, intro.Transform, "MistakePopup", new Vector2(0f, 1250f), 600f,

@@ -134,7 +134,7 @@ public static class StandardWinPanelBuilder
         Part(world, "Frame", icon.Transform, ShapeKind.RoundedRect, Palette.Card, Vector2.Zero, PreviewSize + new Vector2(24f, 24f)).CornerRadius = 44f;
         var picture = Centered(world, "NewThemeImage", icon.Transform, Vector2.Zero, PreviewSize);
         var preview = picture.AddComponent<BackgroundPicture>();
-        preview.canvasUnitsPerPictureUnit = PreviewSize.X / BackgroundImage.Width;
+        preview.canvasUnitsPerPictureUnit = PreviewSize.X / BackgroundArt.Width;
         panel.newThemeImage = preview;
 
         var apply = BigButton(world, "ThemeApplyButton", icon.Transform, new Vector2(0f, -PreviewSize.Y * 0.5f + 20f), new Vector2(380f, 120f),

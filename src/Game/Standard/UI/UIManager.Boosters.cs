@@ -88,7 +88,7 @@ public sealed partial class UIManager
         PowerUpUsed("hint");
         controller.hintUsed += 1;
         for (int k = 0; k < reveal.Count; k++) FlyHint(reveal[k].slot!);
-        AudioManager.InstanceIn(World)?.Play("hint", 0.7f);
+        SceneInstances.In(AudioManager.Instance, World)?.Play("hint", 0.7f);
         StopRoutine(revealRoutine);
         revealRoutine = StartRoutine(Reveal(reveal, 0.75f));
     }
@@ -120,14 +120,14 @@ public sealed partial class UIManager
     {
         GameSound.Play(World, "click");
         if (Controller is not { } controller || controller.tutorialScene || Store.GetInt(GlobalSaveDefinitions.eyeGlassUnlockedDef, 0) == 0) return;
-        if (Store.GetInt(GlobalSaveDefinitions.eyeGlassCountDef, Defaults.eyeGlassDefaultCount) > 0 || PanelGold.Balance(World) >= Defaults.eyeGlassPrice)
+        if (Store.GetInt(GlobalSaveDefinitions.eyeGlassCountDef, Defaults.eyeGlassDefaultCount) > 0 || GoldPurchase.Balance(World) >= Defaults.eyeGlassPrice)
         {
             OpenEyeGlassPanel();
             return;
         }
         GameSound.Play(World, "error");
         OpenGetFreeEyeGlassPanel();
-        PanelGold.Wallet(World)?.ShakeIcon();
+        GoldPurchase.Wallet(World)?.ShakeIcon();
     }
 
     /// <summary>The targeting overlay: selection cleared, keyboard away; the next tap on a hidden cell uses the eye glass.</summary>
@@ -240,7 +240,7 @@ public sealed partial class UIManager
 
     private bool Spend(int price, bool shake)
     {
-        if (!PanelGold.TrySpend(World, price, shake)) return false;
+        if (!GoldPurchase.TrySpend(World, price, shake)) return false;
         if (Controller is { } controller) controller.coinSpent += price;
         return true;
     }

@@ -95,7 +95,7 @@ public sealed partial class WinPanel : Component
         if (opened) return;
         opened = true;
         var mistakes = StandardScene.Mistakes(World);
-        if (PanelGold.Wallet(World) is { } wallet)
+        if (GoldPurchase.Wallet(World) is { } wallet)
         {
             goldLift.Lift(wallet.Transform, Transform);
             wallet.ShowAddButton(false);
@@ -285,7 +285,7 @@ public sealed partial class WinPanel : Component
             icon.Transform.Position = claimX2Button.Transform.Position;
             icon.Transform.LocalScale = new Vector3(1.25f, 1.25f, 0f);
             var trail = spawner!.GetParticle("TrailerYellow");
-            if (PanelGold.Wallet(World) is { } wallet) icon.Transform.SetParent(wallet.Transform, true);
+            if (GoldPurchase.Wallet(World) is { } wallet) icon.Transform.SetParent(wallet.Transform, true);
             icon.SetActive(true);
             var t = icon.Transform;
             var target = goldTargetTransform.Position;
@@ -348,7 +348,7 @@ public sealed partial class WinPanel : Component
     /// <summary>The collected gold flies from the world point <paramref name="position"/> into the wallet, which takes it on arrival.</summary>
     public void MoveGold(Vector3 position)
     {
-        var wallet = PanelGold.Wallet(World);
+        var wallet = GoldPurchase.Wallet(World);
         var icon = Singleton<ObjectSpawner>.Instance?.GetObject("GoldIcon");
         if (wallet is null) return;
         if (icon is null || wallet.icon is null)

@@ -34,5 +34,5 @@ public sealed partial class ZindraGridManager
 
     // A replayed tutorial (the stored "tutorial" already 0) earns no coins.
     private bool MakesCoins() =>
-        !(World.Services.Require<Engine.Storage.SettingsStore>().GetInt(GlobalSaveDefinitions.firstTutorial, 1) == 0 && TutorialLevel);
+        !(World.Services.Require<Engine.Storage.SettingsStore>().GetInt(GlobalSaveDefinitions.firstTutorial, 1) == 0 && LessonRunning);
 }

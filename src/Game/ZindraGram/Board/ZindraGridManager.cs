@@ -47,7 +47,7 @@ public sealed partial class ZindraGridManager : Component
     public bool tutorialScene;
 
     /// <summary>The play controller's <c>tutorialScene</c> when the scene has a controller, else the board's own flag.</summary>
-    public bool TutorialLevel => SceneInstances.In(ZindraGameController.Instance, World) is { } c ? c.tutorialScene : tutorialScene;
+    public bool LessonRunning => SceneInstances.In(ZindraGameController.Instance, World) is { } c ? c.tutorialScene : tutorialScene;
 
     private readonly List<WordRun> runs = new();
 
@@ -65,7 +65,7 @@ public sealed partial class ZindraGridManager : Component
 
     public int GetRandomSeed()
     {
-        if (TutorialLevel) return TutorialSeed;
+        if (LessonRunning) return TutorialSeed;
         return levelManager is not null ? levelManager.gameLevel : dataLevel?.randomSeed ?? 0;
     }
 

@@ -47,7 +47,7 @@ public sealed class RecordingPanel : Component
         World.DelayedCalls.Schedule(this, nameof(MusicOff), MusicOffDelay);
     }
 
-    public void MusicOff() => AudioManager.InstanceIn(World)?.StopBackgroundMusic(GameSounds.Music);
+    public void MusicOff() => SceneInstances.In(AudioManager.Instance, World)?.StopBackgroundMusic(SynthesizedSounds.Music);
 
     /// <summary>Ticks off the next clue. A call past the last clue is ignored.</summary>
     public void UpdateClue()

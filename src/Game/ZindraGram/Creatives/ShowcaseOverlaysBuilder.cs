@@ -20,7 +20,7 @@ internal static class ShowcaseOverlaysBuilder
     public const int ClueCount = 6;
     private static readonly Vector2 CardSize = new(980f, 168f);
 
-    public static void Build(World world, GameScreenParts screen)
+    public static void Build(World world, BuiltGameScreen screen)
     {
         var canvas = screen.Root.Transform;
         var card = Rect(world, "RecordingPanel", canvas, Bottom, new Vector2(0f, ScreenLayout.KeyboardBandHeight - 150f), CardSize, active: false);

@@ -81,7 +81,7 @@ public sealed partial class ZindraFailedPanel
     {
         if (actionUnderWay) return;
         int price = Defaults.solutionPrice;
-        if (PanelGold.Balance(World) < price)
+        if (GoldPurchase.Balance(World) < price)
         {
             ZindraGameController.PayGold(World, price);
             return;

@@ -275,12 +275,12 @@ public sealed partial class ZindraFailedPanel : Component
     /// <summary>The gold counter is lifted above the backdrop while the panel shows.</summary>
     private void LiftGold()
     {
-        if (PanelGold.Wallet(World) is { } wallet) goldLift.Lift(wallet.Transform, Transform);
+        if (GoldPurchase.Wallet(World) is { } wallet) goldLift.Lift(wallet.Transform, Transform);
     }
 
     /// <summary>The gold counter goes back to its place in the header.</summary>
     private void ReturnGold()
     {
-        if (PanelGold.Wallet(World) is { } wallet) goldLift.Return(wallet.Transform, Transform, Controller?.header?.Transform);
+        if (GoldPurchase.Wallet(World) is { } wallet) goldLift.Return(wallet.Transform, Transform, Controller?.header?.Transform);
     }
 }

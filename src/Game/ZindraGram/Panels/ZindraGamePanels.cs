@@ -21,7 +21,7 @@ namespace Zindragram.ZindraGram.Panels;
 /// </summary>
 public static class ZindraGamePanels
 {
-    public static GamePanelParts Build(World world, GameAssets assets, GameScreenParts screen)
+    public static BuiltGamePanels Build(World world, GameAssets assets, BuiltGameScreen screen)
     {
         var canvas = screen.Root.Transform;
         var ui = screen.UiManager;
@@ -46,7 +46,7 @@ public static class ZindraGamePanels
         SettingsPopupBuilder.BuildSettingsButton(world, screen.Header.Transform, settings);
         var replay = SettingsPopupBuilder.BuildReplay(world, canvas);
         ui.replayPanel = replay;
-        return new GamePanelParts(failed, settings, replay);
+        return new BuiltGamePanels(failed, settings, replay);
     }
 
     /// <summary>

@@ -164,7 +164,7 @@ public sealed partial class ZindraGameController : Component, IPuzzleTutorialFla
     /// <summary>Pays <paramref name="price"/> by the purchase rule and counts it in the level's gold spent; true when paid.</summary>
     public static bool PayGold(World world, int price, bool shakeOnShortfall = true)
     {
-        if (!PanelGold.TrySpend(world, price, shakeOnShortfall)) return false;
+        if (!GoldPurchase.TrySpend(world, price, shakeOnShortfall)) return false;
         if (SceneInstances.In(Instance, world) is { } controller) controller.coinSpent += price;
         return true;
     }

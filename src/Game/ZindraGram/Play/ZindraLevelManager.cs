@@ -75,14 +75,14 @@ public sealed partial class ZindraLevelManager : Component, IPuzzleLevel
 
     protected override void OnStart() => LoadLevel();
 
-    private bool TutorialLevel => controller is not null && controller.tutorialScene;
+    private bool LessonRunning => controller is not null && controller.tutorialScene;
 
     private bool TutorialScene => controller is not null && controller.isTutorialScene;
 
     /// <summary>Chooses the level (regular, tutorial or editor) and lays out the board.</summary>
     public void LoadLevel()
     {
-        if (TutorialLevel) LoadTutorialLevel();
+        if (LessonRunning) LoadTutorialLevel();
         else if (levelEditor) LoadEditorLevel();
         else LoadRegularLevel();
         InitializeGridManager();
@@ -138,7 +138,7 @@ public sealed partial class ZindraLevelManager : Component, IPuzzleLevel
             controller.targetScore = GetEncryptedLetterCount();
             controller.reachedScore = store.GetInt(GlobalSaveDefinitions.ReachedScore, 0);
         }
-        if (TutorialLevel)
+        if (LessonRunning)
         {
             int attempt = store.GetInt(GlobalSaveDefinitions.tutorialAttempt, 0);
             store.SetInt(GlobalSaveDefinitions.tutorialAttempt, Saturating.Add(attempt, 1));

@@ -15,7 +15,7 @@ namespace Zindragram.ZindraGram.Screen;
 /// <summary>The keyboard band: booster buttons above three rows of keys.</summary>
 public static partial class ZindraGameScreen
 {
-    private static void BuildKeyboard(World world, GameAssets assets, Transform canvas, GameScreenParts parts)
+    private static void BuildKeyboard(World world, GameAssets assets, Transform canvas, BuiltGameScreen parts)
     {
         var keyboard = KeyboardBand(world, canvas);
         parts.CustomKeyboard = keyboard;

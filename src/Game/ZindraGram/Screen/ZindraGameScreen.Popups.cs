@@ -13,7 +13,7 @@ namespace Zindragram.ZindraGram.Screen;
 /// <summary>The one-time popups: the mistake intro and the two booster unlocks.</summary>
 public static partial class ZindraGameScreen
 {
-    private static void BuildMistakeIntro(World world, Transform canvas, GameScreenParts parts)
+    private static void BuildMistakeIntro(World world, Transform canvas, BuiltGameScreen parts)
     {
         var panel = Backdrop(world, "MistakeIntro", canvas);
         // Just below the header, whose mistake row is lifted above the backdrop while this shows.

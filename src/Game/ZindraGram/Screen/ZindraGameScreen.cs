@@ -33,11 +33,11 @@ public static partial class ZindraGameScreen
 
     public static readonly string[] GreatJobTexts = { "GREAT JOB!", "AWESOME!", "WELL DONE!", "BRILLIANT!", "SUPERB!" };
 
-    public static GameScreenParts Build(World world, GameAssets assets)
+    public static BuiltGameScreen Build(World world, GameAssets assets)
     {
         var root = world.CreateUiEntity("GameScreen");
         root.AddComponent<Canvas>();
-        var parts = new GameScreenParts(root);
+        var parts = new BuiltGameScreen(root);
         var ui = root.AddComponent<ZindraUIManager>();
         ui.gameDefaults = assets.GameDefaults;
         ui.gameColors = assets.GameColors;
@@ -53,7 +53,7 @@ public static partial class ZindraGameScreen
         return parts;
     }
 
-    private static void BuildHeader(World world, GameAssets assets, Transform canvas, GameScreenParts parts)
+    private static void BuildHeader(World world, GameAssets assets, Transform canvas, BuiltGameScreen parts)
     {
         var header = world.CreateUiEntity("Header", canvas);
         var rect = (RectTransform)header.Transform;

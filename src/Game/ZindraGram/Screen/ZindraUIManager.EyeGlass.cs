@@ -37,14 +37,14 @@ public sealed partial class ZindraUIManager
         if (!controller.canClick || controller.IsGameWon()) return;
 
         int count = Store.GetInt(GlobalSaveDefinitions.eyeGlassCountDef, gameDefaults.eyeGlassDefaultCount);
-        if (count > 0 || PanelGold.Balance(World) >= gameDefaults.eyeGlassPrice)
+        if (count > 0 || GoldPurchase.Balance(World) >= gameDefaults.eyeGlassPrice)
         {
             OpenEyeGlassPanel();
             return;
         }
         GameSound.Play(World, "error");
         ShowPanel(getFreeEyeGlassPanel, getFreeEyeGlassPopup);
-        PanelGold.Wallet(World)?.ShakeIcon();
+        GoldPurchase.Wallet(World)?.ShakeIcon();
     }
 
     /// <summary>The targeting overlay: the selection goes, solved cells dim, the keyboard slides out, then the overlay takes the next tap.</summary>

@@ -63,7 +63,7 @@ public sealed partial class ZindraUIManager : Component
 
     private ZindraGameController? Controller => SceneInstances.In(ZindraGameController.Instance, World);
 
-    private bool TutorialLevel => Controller is { } c && c.tutorialScene;
+    private bool LessonRunning => Controller is { } c && c.tutorialScene;
 
     private bool TutorialScene => Controller is { } c && c.isTutorialScene;
 
@@ -79,7 +79,7 @@ public sealed partial class ZindraUIManager : Component
 
     protected override void OnStart()
     {
-        if (TutorialLevel) return;
+        if (LessonRunning) return;
         SetupHint();
         SetupEyeGlass();
         AddBoosterListeners();

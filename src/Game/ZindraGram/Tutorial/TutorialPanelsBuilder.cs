@@ -34,7 +34,7 @@ internal static class TutorialPanelsBuilder
         lesson.p_NodeIndicies.AddRange(new[] { new Vector2(1, 1), new Vector2(2, 0) });
     }
 
-    public static ZindraTutorialManager Build(World world, GameScreenParts screen)
+    public static ZindraTutorialManager Build(World world, BuiltGameScreen screen)
     {
         var canvas = screen.Root.Transform;
         var root = Stretch(world, "ZindraTutorialManager", canvas, active: false);

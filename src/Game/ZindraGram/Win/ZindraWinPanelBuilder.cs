@@ -50,7 +50,7 @@ public static class ZindraWinPanelBuilder
     private const float TitleY = 560f, TutorialTitleY = 700f;
     private static readonly Vector2 CardSize = new(920f, 870f);
 
-    public static ZindraWinPanel Build(World world, GameScreenParts screen, ZindraGridManager grid, SettingsPanel? settings, bool tutorial)
+    public static ZindraWinPanel Build(World world, BuiltGameScreen screen, ZindraGridManager grid, SettingsPanel? settings, bool tutorial)
     {
         var root = world.CreateUiEntity("ZindraWinPanel");
         root.AddComponent<Canvas>().SortingOrder = SortingOrder;

@@ -38,7 +38,7 @@ internal sealed class LivesPuzzle : IDisposable
     public OverlayRewardedAds Ads => Game.World.Services.Require<OverlayRewardedAds>();
     public Transform Header => Popup.headerTransform!;
     /// <summary>This world's gold wallet (the header's gold counter).</summary>
-    public GoldManager Wallet => GoldManager.InstanceIn(Game.World)!;
+    public GoldManager Wallet => SceneInstances.In(GoldManager.Instance, Game.World)!;
 
     /// <summary>Stored lives, a clock started <paramref name="clockAgo"/> before now, unlimited lives left.</summary>
     public LivesPuzzle Stored(int lives, TimeSpan? clockAgo = null, TimeSpan? unlimitedLeft = null)

@@ -103,7 +103,7 @@ public sealed class SpawnerTests
         game.World.Scenes.Register("NoCompletedPool", world =>
         {
             var audio = world.CreateEntity("AudioManager");
-            audio.AddComponent<AudioManager>().sounds = GameSounds.Entries();
+            audio.AddComponent<AudioManager>().sounds = SynthesizedSounds.Entries();
             var poolerEntity = world.CreateEntity("ObjectPooler");
             var pooler = poolerEntity.AddComponent<ObjectPooler>();
             pooler.soundTemplates.Add(PoolTemplates.SoundPrefix + "Key");

@@ -117,7 +117,7 @@ public sealed class AudioManagerTests
     {
         using var game = new GameFixture(s => { if (music is { } m) s.SetInt(AudioManager.MusicKey, m); });
         StartPuzzle(game);
-        Assert.Equal(playing, SoundOutput(game).Loops.Count == 1 && SoundOutput(game).Loops[0].Name == GameSounds.Music);
+        Assert.Equal(playing, SoundOutput(game).Loops.Count == 1 && SoundOutput(game).Loops[0].Name == SynthesizedSounds.Music);
         Assert.Equal(playing, AudioManager.Instance!.isBackgroundOn);
     }
 
@@ -155,13 +155,13 @@ public sealed class AudioManagerTests
     {
         using var game = Start();
         var bank = AudioManager.Instance!.sound_dic;
-        foreach (var name in GameSounds.Names)
+        foreach (var name in SynthesizedSounds.Names)
         {
             Assert.True(bank.TryGetValue(name, out var entry), name);
             Assert.Equal(name, entry!.clip!.Name);
             Assert.False(entry.clip.Loop);
             Assert.Same(entry.clip, entry.source!.Clip);
         }
-        Assert.True(bank[GameSounds.Music].clip!.Loop);
+        Assert.True(bank[SynthesizedSounds.Music].clip!.Loop);
     }
 }

@@ -103,6 +103,6 @@ public sealed class SwitchToggleTests
         SoundOutput(game).ClearRecord();
         control.OnSwitch(true);
         Assert.Single(SoundOutput(game).Loops);
-        Assert.Equal(0, SoundOutput(game).CountPlayed(GameSounds.Music));
+        Assert.Equal(0, SoundOutput(game).CountPlayed(SynthesizedSounds.Music));
     }
 }

@@ -25,7 +25,7 @@ public sealed class ShowcaseTests
     }
 
     private static bool MusicPlaying(PuzzleSession play) =>
-        AudioManager.InstanceIn(play.Game.World)!.sound_dic[GameSounds.Music].source!.IsPlaying;
+        SceneInstances.In(AudioManager.Instance, play.Game.World)!.sound_dic[SynthesizedSounds.Music].source!.IsPlaying;
 
     [Fact]
     public void Only_the_showcase_scene_holds_the_overlays_and_it_silences_the_music_after_half_a_second()

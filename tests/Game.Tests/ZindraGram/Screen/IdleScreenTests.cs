@@ -24,7 +24,7 @@ public sealed class IdleScreenTests
         Assert.InRange(backend.FramesDrawn - drawn, 20, 22);
         Assert.InRange(backend.FramesSkipped - skipped, 578, 580);
         Assert.Equal(600, output.Updates - fed);
-        Assert.Contains(output.Loops, clip => clip.Name == GameSounds.Music);
+        Assert.Contains(output.Loops, clip => clip.Name == SynthesizedSounds.Music);
         Assert.InRange(game.Store.GetInt(GlobalSaveDefinitions.timeInLevelDef, 0) - levelTime, 9, 11);
 
         drawn = backend.FramesDrawn;

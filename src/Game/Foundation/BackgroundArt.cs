@@ -8,7 +8,7 @@ namespace Zindragram.Foundation;
 /// each a shape with its centre and size in picture units (the picture is
 /// <see cref="Width"/> x <see cref="Height"/> units about its centre).
 /// </summary>
-public sealed record BackgroundImage(string Name, Color Base, BackgroundLayer[] Layers)
+public sealed record BackgroundArt(string Name, Color Base, BackgroundLayer[] Layers)
 {
     public const float Width = 5f;
     public const float Height = 8.4f;

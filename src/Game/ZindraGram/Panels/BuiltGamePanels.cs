@@ -1,4 +1,4 @@
 namespace Zindragram.ZindraGram.Panels;
 
 /// <summary>What <see cref="ZindraGamePanels.Build"/> made, for the scene parts that reach the panels (the win panel closes the settings popup).</summary>
-public sealed record GamePanelParts(ZindraFailedPanel FailedPanel, SettingsPanel SettingsPanel, ZindraReplayPanel ReplayPanel);
+public sealed record BuiltGamePanels(ZindraFailedPanel FailedPanel, SettingsPanel SettingsPanel, ZindraReplayPanel ReplayPanel);

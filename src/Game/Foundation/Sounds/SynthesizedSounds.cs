@@ -9,7 +9,7 @@ namespace Zindragram.Foundation.Sounds;
 /// name, the music loop, and the bank entries the audio manager plays. <see cref="Prepare"/> makes
 /// them on a worker thread while the start-up goes on; the first use waits for what is left.
 /// </summary>
-public static class GameSounds
+public static class SynthesizedSounds
 {
     public const string Music = "background_music";
 

@@ -10,9 +10,9 @@ namespace Zindragram.ZindraGram.Screen;
 /// keyboard, the components on them, and the places other parts of the scene fill in. Everything
 /// is inactive until <see cref="Activate"/>.
 /// </summary>
-public sealed class GameScreenParts
+public sealed class BuiltGameScreen
 {
-    internal GameScreenParts(Entity root) => Root = root;
+    internal BuiltGameScreen(Entity root) => Root = root;
 
     /// <summary>The screen canvas; the game-screen manager sits on it.</summary>
     public Entity Root { get; }

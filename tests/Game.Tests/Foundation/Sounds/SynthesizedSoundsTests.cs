@@ -6,16 +6,16 @@ using Zindragram.Foundation.Sounds;
 
 namespace Zindragram.Game.Tests.Foundation.Sounds;
 
-public sealed class GameSoundsTests
+public sealed class SynthesizedSoundsTests
 {
     public static IEnumerable<object[]> OneShots()
     {
-        foreach (var name in GameSounds.Names) yield return new object[] { name };
+        foreach (var name in SynthesizedSounds.Names) yield return new object[] { name };
     }
 
     private static SoundClip ClipOf(string name)
     {
-        foreach (var clip in GameSounds.Clips)
+        foreach (var clip in SynthesizedSounds.Clips)
             if (clip.Name == name) return clip;
         throw new Xunit.Sdk.XunitException($"No clip named {name}.");
     }
@@ -45,7 +45,7 @@ public sealed class GameSoundsTests
     [Fact]
     public void The_one_shots_differ_from_each_other()
     {
-        var clips = GameSounds.Clips;
+        var clips = SynthesizedSounds.Clips;
         for (int a = 0; a < clips.Length; a++)
             for (int b = a + 1; b < clips.Length; b++)
                 Assert.False(clips[a].Samples.AsSpan().SequenceEqual(clips[b].Samples), $"{clips[a].Name} and {clips[b].Name} are the same sound");
@@ -54,7 +54,7 @@ public sealed class GameSoundsTests
     [Fact]
     public void The_music_is_a_gentle_loop_of_a_few_seconds_that_joins_without_a_jump()
     {
-        var music = ClipOf(GameSounds.Music);
+        var music = ClipOf(SynthesizedSounds.Music);
         Assert.True(music.Loop);
         Assert.InRange(music.Duration, 4f, 12f);
         var s = music.Samples;
@@ -69,9 +69,9 @@ public sealed class GameSoundsTests
     [Fact]
     public void A_bank_made_from_the_sounds_has_every_name()
     {
-        using var bank = GameSounds.CreateBank(new SilentSoundOutput());
-        foreach (var name in GameSounds.Names) Assert.True(bank.Contains(name), name);
-        Assert.True(bank.Contains(GameSounds.Music));
-        Assert.Equal(GameSounds.Names.Length + 1, bank.Count);
+        using var bank = SynthesizedSounds.CreateBank(new SilentSoundOutput());
+        foreach (var name in SynthesizedSounds.Names) Assert.True(bank.Contains(name), name);
+        Assert.True(bank.Contains(SynthesizedSounds.Music));
+        Assert.Equal(SynthesizedSounds.Names.Length + 1, bank.Count);
     }
 }

@@ -6,9 +6,9 @@ using Zindragram.Home;
 namespace Zindragram.Scenes;
 
 /// <summary>What <see cref="HomeSceneBuilder.BuildScreen"/> made: the places the home features hang from.</summary>
-public sealed class HomeSceneParts
+public sealed class BuiltHomeScene
 {
-    internal HomeSceneParts(HomeScene home, Entity canvas) => (Home, Canvas) = (home, canvas);
+    internal BuiltHomeScene(HomeScene home, Entity canvas) => (Home, Canvas) = (home, canvas);
 
     public HomeScene Home { get; }
 

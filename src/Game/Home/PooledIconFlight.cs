@@ -12,7 +12,7 @@ namespace Zindragram.Home;
 /// handed to <see cref="RewardFlight"/>. Without an icon (a missing pool tag) nothing flies and the
 /// caller grants at once.
 /// </summary>
-public static class HomeFlight
+public static class PooledIconFlight
 {
     public const string GoldIcon = "GoldIcon";
     public const string HeartIcon = "HeartIcon";
