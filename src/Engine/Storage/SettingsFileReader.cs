@@ -10,7 +10,9 @@ namespace Zindragram.Engine.Storage;
 /// Loads the settings file at start. A missing file is an empty store. A file that is not a
 /// store at all is moved aside as <c>settings.json.corrupt-&lt;UTC time&gt;</c> and the game
 /// starts from defaults; a file with bad entries is copied aside under that name, its
-/// well-formed entries are loaded and each bad one is dropped with a warning naming its key.
+/// well-formed entries are loaded and each bad one is dropped with a warning naming its key
+/// (an unknown top-level field goes the same way, and of a table or key given twice the last
+/// counts, with a warning).
 /// Either way nothing that was there is destroyed.
 /// </summary>
 internal static class SettingsFileReader
@@ -34,14 +36,15 @@ internal static class SettingsFileReader
             return false;
         }
         var bad = new List<SettingsJson.BadEntry>();
-        if (!SettingsJson.TryParse(bytes, ints, strings, bad, out string error))
+        var notes = new List<string>();
+        if (!SettingsJson.TryParse(bytes, ints, strings, bad, notes, out string error))
         {
             SetAside(path, error, utcNow);
             return false;
         }
         ApplyRules(rules, ints, strings, bad);
-        if (bad.Count == 0) return false;
-        KeepGoodEntries(path, bad, utcNow);
+        if (bad.Count == 0 && notes.Count == 0) return false;
+        KeepGoodEntries(path, bad, notes, utcNow);
         return true;
     }
 
@@ -54,7 +57,7 @@ internal static class SettingsFileReader
             if (rules.TryGetKind(key, out SettingsKind kind) && kind == SettingsKind.Text)
             {
                 ints.Remove(key);
-                bad.Add(new SettingsJson.BadEntry(key, $"'{SettingsJson.IntsField}.{key}': expected a text in '{SettingsJson.StringsField}', found a number"));
+                bad.Add(new SettingsJson.BadEntry(key, $"{SettingsJson.Field(SettingsJson.IntsField, key)}: expected a text in '{SettingsJson.StringsField}', found a number"));
             }
         }
         foreach (string key in new List<string>(strings.Keys))
@@ -62,7 +65,12 @@ internal static class SettingsFileReader
             if (rules.TryGetKind(key, out SettingsKind kind) && kind == SettingsKind.Int)
             {
                 strings.Remove(key);
-                bad.Add(new SettingsJson.BadEntry(key, $"'{SettingsJson.StringsField}.{key}': expected a 32-bit integer in '{SettingsJson.IntsField}', found a text"));
+                bad.Add(new SettingsJson.BadEntry(key, $"{SettingsJson.Field(SettingsJson.StringsField, key)}: expected a 32-bit integer in '{SettingsJson.IntsField}', found a text"));
+            }
+            else if (rules.TextProblem(key, strings[key]) is string expected)
+            {
+                bad.Add(new SettingsJson.BadEntry(key, $"{SettingsJson.Field(SettingsJson.StringsField, key)}: expected {expected}, found {LogText.Quote(strings[key])}"));
+                strings.Remove(key);
             }
         }
         foreach (SettingsKeyGroup group in rules.Groups)
@@ -84,10 +92,12 @@ internal static class SettingsFileReader
         return null;
     }
 
-    private static void KeepGoodEntries(string path, List<SettingsJson.BadEntry> bad, DateTime utcNow)
+    private static void KeepGoodEntries(string path, List<SettingsJson.BadEntry> bad, List<string> notes, DateTime utcNow)
     {
-        string problem = $"has {Count(bad.Count)} bad entries";
-        SetAside(path, problem, utcNow, copy: true, "kept the rest and dropped each bad one");
+        string problem = $"has {Count(bad.Count + notes.Count)} bad or repeated entries";
+        SetAside(path, problem, utcNow, copy: true, "kept every good entry");
+        foreach (string note in notes)
+            Log.Warning($"Settings file '{path}': {note}.");
         foreach (SettingsJson.BadEntry entry in bad)
             Log.Warning($"Settings file '{path}': dropped {entry.Reason}.");
     }

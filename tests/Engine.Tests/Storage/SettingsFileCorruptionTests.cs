@@ -28,8 +28,6 @@ public sealed class SettingsFileCorruptionTests
         { "text at the top", Utf8("\"settings\"") },
         { "ints missing", Utf8("{\"strings\": {}}") },
         { "strings missing", Utf8("{\"ints\": {}}") },
-        { "extra table", Utf8("{\"ints\": {}, \"strings\": {}, \"floats\": {}}") },
-        { "ints twice", Utf8("{\"ints\": {}, \"ints\": {}, \"strings\": {}}") },
         { "ints is an array", Utf8("{\"ints\": [], \"strings\": {}}") },
         { "strings is a text", Utf8("{\"ints\": {}, \"strings\": \"\"}") },
     };
@@ -99,6 +97,80 @@ public sealed class SettingsFileCorruptionTests
         Assert.Equal("ok", reopened.GetString("word", ""));
         Assert.False(again.Contains(LogLevel.Warning, dir.Path));
         Assert.Single(dir.CorruptFiles());
+    }
+
+    // Each file keeps "keep" (7) and "word" ("ok") and has one thing set right, told in one warning.
+    public static TheoryData<string, string, string> OneRepair => new()
+    {
+        { "unknown table", "{\"ints\": {\"keep\": 7}, \"floats\": {\"keep\": 1.5}, \"strings\": {\"word\": \"ok\"}}", "the top-level field 'floats'" },
+        { "unknown value at the top", "{\"version\": 3, \"ints\": {\"keep\": 7}, \"strings\": {\"word\": \"ok\"}}", "the top-level field 'version'" },
+        { "ints twice, the last counts", "{\"ints\": {\"keep\": 1, \"gone\": 2}, \"strings\": {\"word\": \"ok\"}, \"ints\": {\"keep\": 7}}", "the table 'ints' is given twice; kept the last one" },
+        { "strings twice, the last counts", "{\"strings\": {\"word\": \"no\"}, \"ints\": {\"keep\": 7}, \"strings\": {\"word\": \"ok\"}}", "the table 'strings' is given twice" },
+        { "a key twice in ints", "{\"ints\": {\"keep\": 1, \"keep\": 7}, \"strings\": {\"word\": \"ok\"}}", "'ints.keep' is given twice; kept the last value" },
+        { "a key twice in strings", "{\"ints\": {\"keep\": 7}, \"strings\": {\"word\": \"no\", \"word\": \"ok\"}}", "'strings.word' is given twice" },
+        { "a bad value given again well", "{\"ints\": {\"keep\": 1.5, \"keep\": 7}, \"strings\": {\"word\": 3, \"word\": \"ok\"}}", "'ints.keep' is given twice" },
+    };
+
+    [Theory]
+    [MemberData(nameof(OneRepair))]
+    public void An_unknown_or_doubled_part_is_set_right_with_a_warning_and_every_good_entry_is_kept(string name, string content, string warning)
+    {
+        using var dir = new TempDataDir();
+        File.WriteAllText(dir.SettingsFile, content);
+        using var log = new LogCapture();
+        using (SettingsStore store = SettingsStore.Open(dir.Path))
+        {
+            Assert.Equal(7, store.GetInt("keep", 0));
+            Assert.Equal("ok", store.GetString("word", ""));
+            Assert.False(store.HasKey("gone"), name);
+            Assert.Equal(1, log.Count(LogLevel.Warning, warning));
+            Assert.Equal(content, File.ReadAllText(Assert.Single(dir.CorruptFiles())));
+        }
+        using var again = new LogCapture();
+        using SettingsStore reopened = SettingsStore.Open(dir.Path);
+        Assert.Equal(7, reopened.GetInt("keep", 0));
+        Assert.False(again.Contains(LogLevel.Warning, dir.Path), name + ": the repaired file still warns");
+    }
+
+    [Fact]
+    public void A_bad_value_given_after_a_good_one_is_dropped_as_the_last_counts()
+    {
+        using var dir = new TempDataDir();
+        File.WriteAllText(dir.SettingsFile, "{\"ints\": {\"a\": 1, \"a\": 1.5, \"keep\": 7}, \"strings\": {}}");
+        using var log = new LogCapture();
+        using SettingsStore store = SettingsStore.Open(dir.Path);
+        Assert.False(store.HasKey("a"));
+        Assert.Equal(7, store.GetInt("keep", 0));
+        Assert.Equal(1, log.Count(LogLevel.Warning, "'ints.a' is given twice"));
+        Assert.Equal(1, log.Count(LogLevel.Warning, "dropped 'ints.a': expected a 32-bit integer, found the number 1.5"));
+    }
+
+    [Fact]
+    public void A_text_its_key_cannot_hold_is_dropped_and_every_warning_quotes_at_most_a_hundred_characters()
+    {
+        var rules = new SettingsKeyRules(new System.Collections.Generic.Dictionary<string, SettingsKind>(), [],
+            new System.Collections.Generic.Dictionary<string, SettingsTextCheck>
+            {
+                ["letters"] = text => text.Length <= 26 ? null : "at most 26 letters",
+            });
+        string huge = new('A', 10 * 1024 * 1024);
+        string longName = new('k', 5000);
+        using var dir = new TempDataDir();
+        File.WriteAllText(dir.SettingsFile, "{\"ints\": {\"keep\": 7, \"" + longName + "\": \"x\", \"n\": 1" + new string('0', 300) + "},"
+            + " \"strings\": {\"letters\": \"" + huge + "\", \"word\": \"ok\"}, \"" + longName + "\": {}}");
+        using var log = new LogCapture();
+        using SettingsStore store = SettingsStore.Open(dir.Path, rules);
+        Assert.Equal(7, store.GetInt("keep", 0));
+        Assert.Equal("ok", store.GetString("word", ""));
+        Assert.False(store.HasKey("letters"));
+        Assert.Equal(1, log.Count(LogLevel.Warning, "dropped 'strings.letters': expected at most 26 letters, found \"AAAA"));
+        Assert.Equal(1, log.Count(LogLevel.Warning, "(10485760 characters)"));
+        Assert.Equal(1, log.Count(LogLevel.Warning, "(5005 characters)"));
+        Assert.Equal(1, log.Count(LogLevel.Warning, "(5000 characters)"));
+        Assert.Equal(1, log.Count(LogLevel.Warning, "(301 characters)"));
+        Assert.Equal(1, log.Count(LogLevel.Warning, "the top-level field 'kkkk"));
+        foreach (LogEntry entry in log.Entries)
+            Assert.True(entry.Message.Length < 400 + dir.SettingsFile.Length * 2, entry.Message[..200]);
     }
 
     [Fact]
