@@ -57,13 +57,32 @@ public static class DateText
     public static DateTime ReadInstant(string? text, DateTime fallbackUtc, IWallClock clock)
     {
         if (string.IsNullOrWhiteSpace(text)) return fallbackUtc;
-        if (!TryParse(text, out DateTime value)) return Unreadable(text, fallbackUtc);
-        return value.Kind switch
+        return TryReadInstant(text, clock, out DateTime utc) ? utc : Unreadable(text, fallbackUtc);
+    }
+
+    /// <summary>
+    /// The instant in <paramref name="text"/>, read as <see cref="ReadInstant"/> reads it; false,
+    /// silently, for a text no form reads and for a local time that has no instant in the
+    /// calendar's range (the first or last hours of it, moved by the zone's offset).
+    /// </summary>
+    public static bool TryReadInstant(string text, IWallClock clock, out DateTime utc)
+    {
+        utc = default;
+        if (!TryParse(text, out DateTime value)) return false;
+        try
         {
-            DateTimeKind.Utc => value,
-            DateTimeKind.Local => value.ToUniversalTime(),
-            _ => clock.ToUtc(value),
-        };
+            utc = value.Kind switch
+            {
+                DateTimeKind.Utc => value,
+                DateTimeKind.Local => value.ToUniversalTime(),
+                _ => clock.ToUtc(value),
+            };
+            return true;
+        }
+        catch (ArgumentOutOfRangeException)
+        {
+            return false;
+        }
     }
 
     /// <summary>The day alone, as "yyyy-MM-dd".</summary>
@@ -99,7 +118,7 @@ public static class DateText
 
     private static DateTime Unreadable(string text, DateTime now)
     {
-        Log.Warning("Date text \"" + text + "\" could not be read; using the current time.");
+        Log.Warning("Date text " + LogText.Quote(text) + " could not be read; using the current time.");
         return now;
     }
 

@@ -49,7 +49,7 @@ public abstract class InGameStarMeter : Component
     protected override void OnCreate()
     {
         maxStarToSpin = StarsToSpin.StarsToSpinByLevel(Store, GlobalSaveDefinitions.IsFirstUseOfLuckyWheel);
-        totalStar = Store.GetInt(GlobalSaveDefinitions.TotalStars, 0);
+        totalStar = StoredRange.Read(Store, GlobalSaveDefinitions.TotalStars, 0, 0);
     }
 
     protected override void OnStart()

@@ -36,7 +36,7 @@ public readonly struct MissionLevel
     {
         Source.Scene => Saturating.Add(sceneGameLevel, 1),
         Source.Tutorial => 0,
-        _ => Saturating.Add(store.GetInt(GlobalSaveDefinitions.gameLevelDef, 1), 1),
+        _ => Saturating.Add(StoredRange.Level(store, 1), 1),
     };
 
     public override string ToString() => source switch

@@ -19,7 +19,7 @@ public static class StarsToSpin
         ArgumentNullException.ThrowIfNull(store);
         ArgumentNullException.ThrowIfNull(firstUseKey);
         if (store.GetInt(firstUseKey, 1) == 1) return FirstUse;
-        int level = store.GetInt(GlobalSaveDefinitions.gameLevelDef, 1);
+        int level = StoredRange.Level(store, 1);
         if (level <= 25) return 30;
         if (level <= 50) return 35;
         if (level <= 75) return 40;

@@ -51,13 +51,53 @@ public static class StoredKeys
         },
         Anchor: GlobalSaveDefinitions.gameLevelDef);
 
+    /// <summary>
+    /// The longest solved-letter text kept: a level has at most 26 letters, and builds that stored
+    /// a booster's letter twice could double that; anything far longer was never written by the game.
+    /// </summary>
+    public const int MaxSolvedLetters = 256;
+
+    /// <summary>The longest saved-cell text kept: a cell is two small numbers, and a board holds a few hundred cells.</summary>
+    public const int MaxSavedCells = 8192;
+
+    /// <summary>The longest date text kept: every form the game writes or reads is well under this.</summary>
+    public const int MaxDateText = 64;
+
     public static readonly SettingsKeyRules Rules = BuildRules();
 
     private static SettingsKeyRules BuildRules()
     {
         var kinds = new Dictionary<string, SettingsKind>();
         foreach (string key in IntKeys) kinds[key] = SettingsKind.Int;
-        foreach (string key in TextKeys) kinds[key] = SettingsKind.Text;
-        return new SettingsKeyRules(kinds, new[] { LevelInProgress });
+        var checks = new Dictionary<string, SettingsTextCheck>();
+        foreach (string key in TextKeys)
+        {
+            kinds[key] = SettingsKind.Text;
+            checks[key] = DateTextCheck;
+        }
+        checks[GlobalSaveDefinitions.decryptedLetters] = SolvedLettersCheck;
+        checks[GlobalSaveDefinitions.savedDecryptedNodes] = SavedCellsCheck;
+        return new SettingsKeyRules(kinds, new[] { LevelInProgress }, checks);
     }
+
+    // Kept so that a hand-edited text never reaches the cipher, which takes only A to Z, nor rides along in every save.
+    private static string? SolvedLettersCheck(string text)
+    {
+        const string expected = "only the letters A to Z, at most 256 of them";
+        if (text.Length > MaxSolvedLetters) return expected;
+        foreach (char c in text)
+            if (c is not (>= 'A' and <= 'Z') and not (>= 'a' and <= 'z')) return expected;
+        return null;
+    }
+
+    private static string? SavedCellsCheck(string text)
+    {
+        const string expected = "cell numbers joined by '-', at most 8192 characters";
+        if (text.Length > MaxSavedCells) return expected;
+        foreach (char c in text)
+            if (c is not (>= '0' and <= '9') and not '-') return expected;
+        return null;
+    }
+
+    private static string? DateTextCheck(string text) => text.Length > MaxDateText ? "a date, at most 64 characters" : null;
 }

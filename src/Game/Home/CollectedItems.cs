@@ -46,7 +46,7 @@ public sealed class CollectedItems : Component
         int count = TakeStars();
         var meter = SceneInstances.In(LuckyWheelManager.Instance, World);
         var defaults = home?.gameDefaults ?? new GameDefaults();
-        if (Store.GetInt(GlobalSaveDefinitions.gameLevelDef, 0) < defaults.mistakeIntroLevel || count <= 0 || meter is null) yield break;
+        if (StoredRange.Level(Store, 0) < defaults.mistakeIntroLevel || count <= 0 || meter is null) yield break;
         starContainer?.SetActive(true);
         starContainer?.Transform.SetParent(Transform, keepWorldPosition: true);
         int flying = Math.Min(count, Math.Min(starParents.Length, stars.Length));

@@ -113,7 +113,7 @@ public sealed partial class HomeScene : Component
             World.Scenes.Load(TutorialSceneName);
             return;
         }
-        int level = store.GetInt(GlobalSaveDefinitions.gameLevelDef, 0);
+        int level = StoredRange.Level(store, 0);
         if (level >= GlobalSaveDefinitions.defaultHomeLevelByPass)
         {
             ShowLevelOnPlayButton(level);
@@ -132,7 +132,7 @@ public sealed partial class HomeScene : Component
             World.Scenes.Load(StandardTutorialSceneName);
             return;
         }
-        int level = store.GetInt(GlobalSaveDefinitions.gameLevelDef, 0);
+        int level = StoredRange.Level(store, 0);
         if (level < gameDefaults.mistakeIntroLevel)
         {
             darkImage?.SetActive(true);

@@ -68,7 +68,7 @@ public sealed class DebugManager : Component
         levelConfirmButton?.OnClick.AddListener(ConfirmLevel);
         goldConfirmButton?.OnClick.AddListener(ConfirmGold);
         starConfirmButton?.OnClick.AddListener(ConfirmStar);
-        gameLevel = store.GetInt(GlobalSaveDefinitions.gameLevelDef, 0);
+        gameLevel = StoredRange.Level(store, 0);
 
         levelInputField?.SetTextWithoutNotify(Decimal(gameLevel + 1L));
         goldInputField?.SetTextWithoutNotify(Decimal(CurrentGold));

@@ -14,7 +14,7 @@ public sealed class LifeManager : LivesModel
     protected override bool KeepsEveryLife => dontShowLife;
 
     /// <summary>The standard level flow plays the stored level index.</summary>
-    protected override int CurrentGameLevel => Store.GetInt(GlobalSaveDefinitions.gameLevelDef, 0);
+    protected override int CurrentGameLevel => StoredRange.Level(Store, 0);
 
     protected override void ClaimInstance()
     {

@@ -78,8 +78,8 @@ public abstract partial class LivesModel : Component
         DateTime now = UtcNow;
         lifeRestoreTime = TimeSpan.FromMinutes(lifeDefaults.restoreDurationInMin);
         currentLives = store.GetInt(GlobalSaveDefinitions.CurrentLives, lifeDefaults.maxLives);
-        lastLifeLostTime = ReadDate(GlobalSaveDefinitions.LastLifeLostTime, now);
-        infinityLifeEndTime = ReadDate(GlobalSaveDefinitions.InfinityLifeEndTime, now);
+        lastLifeLostTime = ReadDate(GlobalSaveDefinitions.LastLifeLostTime, lifeRestoreTime);
+        infinityLifeEndTime = ReadDate(GlobalSaveDefinitions.InfinityLifeEndTime, UnlimitedPeriod);
 
         // A counting clock whose start is missing, unreadable or later than now would restart at
         // every launch (or stall until the device clock catches up): it starts now, and is kept.
@@ -106,7 +106,7 @@ public abstract partial class LivesModel : Component
 
     protected override void OnStart()
     {
-        bool belowIntro = Store.GetInt(GlobalSaveDefinitions.gameLevelDef, 0) < lifeDefaults.lifeIntroLevel;
+        bool belowIntro = StoredRange.Level(Store, 0) < lifeDefaults.lifeIntroLevel;
         bool refreshes = !belowIntro && !(isGameScene && TutorialRunning);
         UpdateLife();
         if (refreshes) StartRoutine(LifeManagementRoutine());
@@ -134,7 +134,8 @@ public abstract partial class LivesModel : Component
             TimeSpan elapsed = now - lastLifeLostTime;
             if (elapsed >= lifeRestoreTime)
             {
-                int gained = (int)(elapsed.TotalMinutes / lifeRestoreTime.TotalMinutes);
+                // Capped before the cast, so ages of a far past date never wrap the count.
+                int gained = (int)Math.Min(elapsed.TotalMinutes / lifeRestoreTime.TotalMinutes, maxLives);
                 currentLives = Math.Clamp(currentLives + gained, 0, maxLives);
                 if (hasInfinityLives) SetCount("");
                 else if (currentLives < maxLives) ShowCount();
@@ -209,7 +210,7 @@ public abstract partial class LivesModel : Component
         if (hasInfinityLives)
         {
             // A period that ran out since the last refresh extends from now, not from its past end.
-            DateTime storedEnd = ReadDate(GlobalSaveDefinitions.InfinityLifeEndTime, infinityLifeEndTime);
+            DateTime storedEnd = ReadDate(GlobalSaveDefinitions.InfinityLifeEndTime, UnlimitedPeriod, missing: infinityLifeEndTime);
             from = storedEnd > now ? storedEnd : now;
         }
         else
@@ -218,7 +219,7 @@ public abstract partial class LivesModel : Component
             infinitySign?.SetActive(true);
             from = now;
         }
-        infinityLifeEndTime = from.AddMinutes(addMin);
+        infinityLifeEndTime = StoredDates.Later(from, TimeSpan.FromMinutes(addMin));
         WriteDate(GlobalSaveDefinitions.InfinityLifeEndTime, infinityLifeEndTime);
         UpdateLife();
     }
@@ -300,7 +301,11 @@ public abstract partial class LivesModel : Component
     /// <summary>Plays through this world's audio manager; without one nothing sounds.</summary>
     protected void PlaySound(string name, float pitch = 1f) => SceneInstances.In(AudioManager.Instance, World)?.Play(name, false, 1f, pitch);
 
-    private DateTime ReadDate(string key, DateTime fallback) => DateText.ReadInstant(Store.GetString(key, ""), fallback, World.WallClock);
+    // What is added to the stored end of unlimited lives: the tuning's period (a prize's minutes add through Later).
+    private TimeSpan UnlimitedPeriod => TimeSpan.FromMinutes(lifeDefaults.infinityTimeInMin);
+
+    private DateTime ReadDate(string key, TimeSpan span, DateTime? missing = null) =>
+        StoredDates.ReadInstant(Store, key, World.WallClock, span, missing: missing);
 
     private void WriteDate(string key, DateTime value) => Store.SetString(key, DateText.WriteInstant(value));
 }

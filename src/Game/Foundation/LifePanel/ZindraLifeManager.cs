@@ -25,7 +25,7 @@ public sealed class ZindraLifeManager : LivesModel
         {
             if (World.Services.Get<IPuzzleLevel>() is Component level && Exists(level) && ReferenceEquals(level.World, World))
                 return ((IPuzzleLevel)level).CurrentLevel;
-            return Store.GetInt(GlobalSaveDefinitions.gameLevelDef, 0);
+            return StoredRange.Level(Store, 0);
         }
     }
 

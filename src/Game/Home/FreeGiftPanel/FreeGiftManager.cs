@@ -57,7 +57,8 @@ public sealed class FreeGiftManager : Component
     public void LoadFreeGift()
     {
         isFreeGiftReady = Store.GetInt(GlobalSaveDefinitions.freeGiftReadyDef, 1);
-        lastFreeGiftOpenedTime = DateText.ReadInstant(Store.GetString(GlobalSaveDefinitions.lastFreeGiftOpenedTimeDef, ""), Now, World.WallClock);
+        lastFreeGiftOpenedTime = StoredDates.ReadInstant(Store, GlobalSaveDefinitions.lastFreeGiftOpenedTimeDef, World.WallClock,
+            TimeSpan.FromSeconds(restoreDurationInSec), notLaterThanNow: true);
         nextFreeGiftReadyTime = lastFreeGiftOpenedTime.AddSeconds(restoreDurationInSec);
     }
 
@@ -74,7 +75,7 @@ public sealed class FreeGiftManager : Component
         {
             text = ReadyText;
             readyParticles?.SetActive(true);
-            if (Store.GetInt(GlobalSaveDefinitions.gameLevelDef, 1) >= 5 && Store.GetInt(GlobalSaveDefinitions.firstFreeGiftUsed, 0) == 0)
+            if (StoredRange.Level(Store, 1) >= 5 && Store.GetInt(GlobalSaveDefinitions.firstFreeGiftUsed, 0) == 0)
                 home?.SpotlightOn(Transform, bubbleInfo);
         }
         else

@@ -28,17 +28,17 @@ public sealed class HourlyRewardManager : Component
     protected override void OnStart()
     {
         button?.OnClick.AddListener(Pressed);
-        if (Store.GetInt(GlobalSaveDefinitions.gameLevelDef, 1) == BubbleLevel && Store.GetInt(GlobalSaveDefinitions.firstHourlyRewardUsed, 0) == 0)
+        if (StoredRange.Level(Store, 1) == BubbleLevel && Store.GetInt(GlobalSaveDefinitions.firstHourlyRewardUsed, 0) == 0)
             StartRoutine(WaitToDisplay(0.15f));
         var now = World.WallClock.UtcNow;
-        var next = DateText.ReadInstant(Store.GetString(GlobalSaveDefinitions.lastHourlyRewardCollectedTime, ""), now, World.WallClock)
-            .AddSeconds(hourlyRewardSystem?.rewardCooldown ?? 0);
-        SetBadge(now >= next ? 5 : HourlyRewardSystem.Steps - Store.GetInt(GlobalSaveDefinitions.hourlyRewardIndex, 0));
+        int cooldown = hourlyRewardSystem?.rewardCooldown ?? 0;
+        var next = HourlyRewardSystem.ReadLastCollected(Store, World.WallClock, cooldown).AddSeconds(cooldown);
+        SetBadge(now >= next ? 5 : HourlyRewardSystem.Steps - HourlyRewardSystem.ReadStep(Store));
     }
 
     /// <summary>The badge from the stored flag and ladder step.</summary>
     public void UpdateRewardCounter() =>
-        SetBadge(Store.GetInt(GlobalSaveDefinitions.hourlyFreeRewardReady, 1) - Store.GetInt(GlobalSaveDefinitions.hourlyRewardIndex, 0)
+        SetBadge(Store.GetInt(GlobalSaveDefinitions.hourlyFreeRewardReady, 1) - HourlyRewardSystem.ReadStep(Store)
             + HourlyRewardSystem.Steps);
 
     private void SetBadge(int count)

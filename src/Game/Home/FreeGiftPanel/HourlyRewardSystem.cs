@@ -94,10 +94,18 @@ public sealed class HourlyRewardSystem : Component
     private void Load()
     {
         hourlyFreeRewardReady = Store.GetInt(GlobalSaveDefinitions.hourlyFreeRewardReady, 1);
-        lastHourlyRewardCollectedTime = DateText.ReadInstant(Store.GetString(GlobalSaveDefinitions.lastHourlyRewardCollectedTime, ""), Now, World.WallClock);
+        lastHourlyRewardCollectedTime = ReadLastCollected(Store, World.WallClock, rewardCooldown);
         nextResetTime = lastHourlyRewardCollectedTime.AddSeconds(rewardCooldown);
-        rewardIndex = Math.Max(0, Store.GetInt(GlobalSaveDefinitions.hourlyRewardIndex, 0));
+        rewardIndex = ReadStep(Store);
     }
+
+    /// <summary>The ladder's stored step, 0 (none taken) to <see cref="Steps"/> (all taken).</summary>
+    public static int ReadStep(SettingsStore store) => StoredRange.Read(store, GlobalSaveDefinitions.hourlyRewardIndex, 0, 0, Steps);
+
+    /// <summary>When the free reward was last collected, by the stored dates' rule: never later than now.</summary>
+    public static DateTime ReadLastCollected(SettingsStore store, IWallClock clock, int cooldownSeconds) =>
+        StoredDates.ReadInstant(store, GlobalSaveDefinitions.lastHourlyRewardCollectedTime, clock,
+            TimeSpan.FromSeconds(cooldownSeconds), notLaterThanNow: true);
 
     public void Open()
     {

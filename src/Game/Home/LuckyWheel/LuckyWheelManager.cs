@@ -62,7 +62,7 @@ public sealed class LuckyWheelManager : Component
         if (IsTwinOf(Instance)) World.Destroy(this);
         else Instance = this;
         maxStarToSpin = StarsToSpin.StarsToSpinByLevel(Store, GlobalSaveDefinitions.IsFirstUseOfLuckyWheel);
-        totalStar = Store.GetInt(GlobalSaveDefinitions.TotalStars, 0);
+        totalStar = StoredRange.Read(Store, GlobalSaveDefinitions.TotalStars, 0, 0);
     }
 
     protected override void OnStart()
@@ -72,7 +72,7 @@ public sealed class LuckyWheelManager : Component
         luckyWheelButton?.OnClick.AddListener(LuckyWheelButtonPressed);
         if (totalStar >= maxStar) ShowFull();
         savedFreeSpinDate = Store.GetString(GlobalSaveDefinitions.LastFreeSpinDate, "");
-        currentFreeSpinCount = Store.GetInt(GlobalSaveDefinitions.CurrentFreeSpinCount, 0);
+        currentFreeSpinCount = StoredRange.Read(Store, GlobalSaveDefinitions.CurrentFreeSpinCount, 0, 0, maxDailyFreeSpins);
         freeSpinButton?.OnClick.AddListener(ShowFreeSpinPanelRV);
         gotItButton?.OnClick.AddListener(CloseIntroPanel);
     }

@@ -16,7 +16,7 @@ public sealed class ZindraSettingsPanel : SettingsPopup
         privacyButton?.OnClick.AddListener(PrivacyButtonPressed);
         homeButton?.OnClick.AddListener(HomePressed);
         replayButton?.OnClick.AddListener(ReplayPressed);
-        int gameLevel = World.Services.Require<SettingsStore>().GetInt(GlobalSaveDefinitions.gameLevelDef, 0);
+        int gameLevel = StoredRange.Level(World.Services.Require<SettingsStore>(), 0);
         homeButton?.Entity.SetActive(gameLevel >= HomeButtonLevel);
     }
 

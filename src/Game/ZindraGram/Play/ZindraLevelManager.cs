@@ -61,13 +61,8 @@ public sealed partial class ZindraLevelManager : Component, IPuzzleLevel
         }
 
         store = World.Services.Require<SettingsStore>();
-        gameLevel = store.GetInt(GlobalSaveDefinitions.gameLevelDef, 0);
-        if (gameLevel < 0)
-        {
-            // Only a hand-edited store holds this; a negative index would pick no level.
-            Log.Warning("Stored level index " + NumberTexts.Of(gameLevel) + " is below 0; starting at the first level.");
-            gameLevel = 0;
-        }
+        // A hand-edited negative index would pick no level.
+        gameLevel = StoredRange.Level(store, 0);
         savedDecryptedNodes = store.GetString(GlobalSaveDefinitions.savedDecryptedNodes, "");
         savedDecryptedLetters = store.GetString(GlobalSaveDefinitions.decryptedLetters, "");
         if (savedDecryptedLetters.Length == 0) store.SetInt(GlobalSaveDefinitions.Mistake, 0);
