@@ -34,7 +34,8 @@ public sealed class GameFixture : IDisposable
         ownsDataDir = dataDir is null;
         DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "zindragram-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataDir);
-        Store = SettingsStore.Open(DataDir);
+        // As the program opens it, so a hand-edited file loads by the game's key rules.
+        Store = SettingsStore.Open(DataDir, StoredKeys.Rules);
         arrangeStore?.Invoke(Store);
         Clock = new ManualWallClock(new DateTime(2026, 3, 14, 9, 0, 0));
         Host = new HeadlessHost(new World(wallClock: Clock, randomSeed: 42), frameSeconds: frameSeconds);
