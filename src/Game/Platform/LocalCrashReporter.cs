@@ -74,9 +74,11 @@ public sealed class LocalCrashReporter : ICrashReporter, IDisposable
         TaskScheduler.UnobservedTaskException -= OnUnobserved;
     }
 
+    /// <summary>Stops the reports and writes the counts of faults that came again since their last line.</summary>
     public void Dispose()
     {
         fatal = false;
         Stop();
+        log.Close();
     }
 }
