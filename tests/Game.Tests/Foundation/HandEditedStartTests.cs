@@ -15,7 +15,7 @@ using Zindragram.Home.FreeGiftPanel;
 using Zindragram.Platform;
 using Zindragram.ZindraGram.Play;
 
-namespace Zindragram.Game.Tests.Data;
+namespace Zindragram.Game.Tests.Foundation;
 
 /// <summary>
 /// The game started on a hand-edited store: each file below has one kind of bad or odd value
