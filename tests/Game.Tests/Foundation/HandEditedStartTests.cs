@@ -210,6 +210,18 @@ public sealed class HandEditedStartTests
         Assert.InRange(int.Parse(home.Rewards.Hourly.rewardCountText!.Text, CultureInfo.InvariantCulture), 0, 5);
     }
 
+    [Fact]
+    public void Unlimited_lives_that_end_near_the_end_of_the_calendar_take_a_prize_without_throwing()
+    {
+        using var home = HomeRewardsSession.Start(s => s.SetString(GlobalSaveDefinitions.InfinityLifeEndTime, "9999-12-31T23:00:00.0000000Z"));
+        var lives = LifeManager.Instance!;
+        Assert.True(lives.hasInfinityLives);
+        lives.ActivateInfinityLifeBooster(24 * 60);
+        Assert.Equal(DateTime.MaxValue.Ticks, lives.infinityLifeEndTime.Ticks);
+        home.Run(1.5f);
+        Assert.True(lives.hasInfinityLives);
+    }
+
     // A countdown in minutes and seconds, or a text that is none ("Ready", "Full").
     private static void AtMost(string text, int seconds, string what)
     {
