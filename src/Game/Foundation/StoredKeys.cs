@@ -80,24 +80,24 @@ public static class StoredKeys
         return new SettingsKeyRules(kinds, new[] { LevelInProgress }, checks);
     }
 
-    // Kept so that a hand-edited text never reaches the cipher, which takes only A to Z, nor rides along in every save.
-    private static string? SolvedLettersCheck(string text)
-    {
-        const string expected = "only the letters A to Z, at most 256 of them";
-        if (text.Length > MaxSolvedLetters) return expected;
-        foreach (char c in text)
-            if (c is not (>= 'A' and <= 'Z') and not (>= 'a' and <= 'z')) return expected;
-        return null;
-    }
+    // A hand-edited text must never reach the cipher, which takes only A to Z, nor ride along in every save.
+    private static string? SolvedLettersCheck(string text) =>
+        text.Length <= MaxSolvedLetters && All(text, c => c is (>= 'A' and <= 'Z') or (>= 'a' and <= 'z'))
+            ? null
+            : "only the letters A to Z, at most " + NumberTexts.Of(MaxSolvedLetters) + " of them";
 
-    private static string? SavedCellsCheck(string text)
-    {
-        const string expected = "cell numbers joined by '-', at most 8192 characters";
-        if (text.Length > MaxSavedCells) return expected;
-        foreach (char c in text)
-            if (c is not (>= '0' and <= '9') and not '-') return expected;
-        return null;
-    }
+    private static string? SavedCellsCheck(string text) =>
+        text.Length <= MaxSavedCells && All(text, c => c is (>= '0' and <= '9') or '-')
+            ? null
+            : "cell numbers joined by '-', at most " + NumberTexts.Of(MaxSavedCells) + " characters";
 
-    private static string? DateTextCheck(string text) => text.Length > MaxDateText ? "a date, at most 64 characters" : null;
+    private static string? DateTextCheck(string text) =>
+        text.Length <= MaxDateText ? null : "a date, at most " + NumberTexts.Of(MaxDateText) + " characters";
+
+    private static bool All(string text, System.Func<char, bool> allowed)
+    {
+        foreach (char c in text)
+            if (!allowed(c)) return false;
+        return true;
+    }
 }
