@@ -38,6 +38,12 @@ public sealed class Entity
     public bool IsDestroyed { get; internal set; }
     internal bool DestroyPending { get; set; }
 
+    /// <summary>Tweens waiting or running that shrink this entity to nothing (a popup's pop-out).</summary>
+    internal int ShrinkingTweens { get; set; }
+
+    /// <summary>Tweens waiting or running that fade a fade group of this entity out (a popup's fade).</summary>
+    internal int FadingOutTweens { get; set; }
+
     public bool ActiveSelf => activeSelf;
 
     public bool ActiveInHierarchy

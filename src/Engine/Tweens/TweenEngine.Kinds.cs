@@ -33,12 +33,16 @@ public sealed partial class TweenEngine
         return OnAxis(TweenKind.MoveAnchoredAxis, target, axis, to, duration);
     }
 
-    public TweenHandle Scale(Transform target, Vector3 to, float duration) =>
-        OnTransform(TweenKind.Scale, target, new Vector4(to, 0f), duration);
+    /// <summary>Scales to <paramref name="to"/>; a scale of nothing across (x and y 0) is a close of the entity.</summary>
+    public TweenHandle Scale(Transform target, Vector3 to, float duration)
+    {
+        var handle = OnTransform(TweenKind.Scale, target, new Vector4(to, 0f), duration);
+        if (to.X == 0f && to.Y == 0f) CountAsClosing(handle.Record!, target.Entity, fade: false);
+        return handle;
+    }
 
-    /// <summary>Scales every axis to <paramref name="to"/>.</summary>
-    public TweenHandle Scale(Transform target, float to, float duration) =>
-        OnTransform(TweenKind.Scale, target, new Vector4(to, to, to, 0f), duration);
+    /// <summary>Scales every axis to <paramref name="to"/>; to 0 it is a close of the entity.</summary>
+    public TweenHandle Scale(Transform target, float to, float duration) => Scale(target, new Vector3(to), duration);
 
     public TweenHandle ScaleAxis(Transform target, Axis axis, float to, float duration) =>
         OnAxis(TweenKind.ScaleAxis, target, axis, to, duration);
@@ -66,7 +70,7 @@ public sealed partial class TweenEngine
         return new TweenHandle(r);
     }
 
-    /// <summary>Fades something with an alpha of its own (a fade group).</summary>
+    /// <summary>Fades something with an alpha of its own (a fade group); a fade group's fade to 0 is a close of it.</summary>
     public TweenHandle Fade(IAlphaTarget target, float alpha, float duration)
     {
         ArgumentNullException.ThrowIfNull(target);
@@ -74,6 +78,7 @@ public sealed partial class TweenEngine
         r.AlphaTarget = target;
         SetTargetObject(r, target);
         r.To = new Vector4(alpha, 0f, 0f, 0f);
+        if (alpha <= 0f && target is FadeGroup group) CountAsClosing(r, group.Entity, fade: true);
         return new TweenHandle(r);
     }
 

@@ -239,6 +239,26 @@ public sealed partial class TweenEngine
         if (!r.Alive) return;
         r.Alive = false;
         r.Generation++;
+        if (r.Closing is { } e)
+        {
+            if (r.ClosingIsFade) e.FadingOutTweens--;
+            else e.ShrinkingTweens--;
+            r.Closing = null;
+        }
+    }
+
+    /// <summary>
+    /// Counts a tween that takes its entity away (a shrink to nothing, a fade group's fade out) on
+    /// that entity from the frame it is started, delay included, until it ends or is cancelled:
+    /// the interface's controls under it take no press meanwhile (see <see cref="UI.UiControl"/>).
+    /// </summary>
+    private static void CountAsClosing(TweenRecord r, Entity? e, bool fade)
+    {
+        if (e is null) return;
+        r.Closing = e;
+        r.ClosingIsFade = fade;
+        if (fade) e.FadingOutTweens++;
+        else e.ShrinkingTweens++;
     }
 
     /// <summary>Logs with the name of whoever the tween belongs to: its owner, the callback's component, or its target.</summary>

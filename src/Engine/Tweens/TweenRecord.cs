@@ -31,6 +31,9 @@ internal sealed class TweenRecord
     public Component? TargetComponent;
     public Entity? OwnerEntity;
     public Component? OwnerComponent;
+    /// <summary>The entity whose close this tween is (a shrink to nothing, a fade group's fade out), counted there while it lives.</summary>
+    public Entity? Closing;
+    public bool ClosingIsFade;
 
     public Vector4 From;
     public Vector4 To;
@@ -203,6 +206,8 @@ internal sealed class TweenRecord
         TargetComponent = null;
         OwnerEntity = null;
         OwnerComponent = null;
+        Closing = null;
+        ClosingIsFade = false;
         From = default;
         To = default;
         FromGiven = false;

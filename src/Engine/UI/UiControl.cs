@@ -11,7 +11,10 @@ namespace Zindragram.Engine.UI;
 /// with every fade group above it interactable and above alpha 0 (a button that cannot be seen,
 /// as in a group waiting invisible for its fade-in, takes no press); otherwise it still blocks
 /// presses on what lies beneath, and while not interactable its target graphic shows the
-/// disabled tint.
+/// disabled tint. From the frame a close of something above it starts (a shrink to nothing, or a
+/// fade group's fade out, each counted from the tween's start, its delay included) it takes no
+/// press either, while still covering what lies beneath, so a press during a popup's close
+/// starts nothing; a close cancelled by a reopening gives the presses back.
 /// </summary>
 public abstract class UiControl : Component
 {
@@ -79,8 +82,30 @@ public abstract class UiControl : Component
         }
     }
 
-    /// <summary>Active, enabled, interactable and visible in the tree: pointer input reaches its hooks.</summary>
-    public bool CanReact => IsActiveAndEnabled && IsInteractableInTree && IsVisibleInTree;
+    /// <summary>
+    /// It or an entity above it is shrinking to nothing, or a fade group above it (up to one that
+    /// ignores its parents) is fading out: the control is on its way off the screen.
+    /// </summary>
+    public bool IsClosingInTree
+    {
+        get
+        {
+            bool fadesApply = true;
+            for (Transform? t = Transform; t is not null; t = t.Parent)
+            {
+                var e = t.Entity;
+                if (e.ShrinkingTweens > 0) return true;
+                if (!fadesApply) continue;
+                if (e.FadingOutTweens > 0) return true;
+                var group = e.GetComponent<FadeGroup>();
+                if (group is not null && group.Enabled && group.IgnoreParentGroups) fadesApply = false;
+            }
+            return false;
+        }
+    }
+
+    /// <summary>Active, enabled, interactable, visible and not closing in the tree: pointer input reaches its hooks.</summary>
+    public bool CanReact => IsActiveAndEnabled && IsInteractableInTree && IsVisibleInTree && !IsClosingInTree;
 
     /// <summary>White while interactable (or while this component is disabled), else <see cref="DisabledTint"/>.</summary>
     internal Color StateTint => !Enabled || IsInteractableInTree ? Color.White : DisabledTint;

@@ -12,7 +12,8 @@ namespace Zindragram.Engine.UI;
 /// can, and a click needs the release over the same control. Typed characters and keys go to the
 /// focused text input. A press on a control that can be seen (interactable or not) is the
 /// interface's: it does not reach the world's <see cref="Input.InputPipeline.PointerPressed"/>.
-/// Images, labels and backdrops pass presses on, as does a control that cannot be seen. The
+/// Images, labels and backdrops pass presses on, as does a control that cannot be seen (unless
+/// its popup is closing: a press during a close starts nothing, beneath it or in the world). The
 /// rest of the pointer state stays as it came. Allocates nothing per frame once warm.
 /// </summary>
 public sealed class UiInput
@@ -135,8 +136,8 @@ public sealed class UiInput
         var control = ControlOf(raycaster.Raycast(canvasPoint));
         if (focused is not null && !ReferenceEquals(control, focused)) ClearFocus(endEdit: true);
         if (control is null) return false;
-        // A greyed button still covers what lies behind it; an invisible one covers nothing.
-        bool taken = control.IsActiveAndEnabled && control.IsVisibleInTree;
+        // A greyed or closing button still covers what lies behind it; an invisible one covers nothing.
+        bool taken = control.IsActiveAndEnabled && (control.IsVisibleInTree || control.IsClosingInTree);
         if (!control.CanReact) return taken;
         pressed = control;
         Run(control, Hook.Press, canvasPoint);
