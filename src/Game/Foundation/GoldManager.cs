@@ -11,7 +11,10 @@ namespace Zindragram.Foundation;
 /// <summary>
 /// The one gold balance, stored under "totalGold" and shown by the scene's header counter.
 /// <see cref="TotalGold"/> is the write path: its first assignment (at creation) only shows the
-/// balance; every later one stores it at once and counts the text to the new value.
+/// balance; every later one stores it at once and counts the text to the new value. A reward is
+/// stored the moment it is granted (<see cref="Credit"/>) while its coin is still to fly: the
+/// counter leaves that gold out until the coin lands (<see cref="ShowCredited"/>), so no kill or
+/// scene change during the flight loses it, and the next scene simply shows the stored balance.
 /// </summary>
 public sealed class GoldManager : Component
 {
@@ -31,6 +34,8 @@ public sealed class GoldManager : Component
     private int valueLeft;
     private readonly IconShake shake = new();
     private int shown = int.MinValue;
+    // Gold stored but not counted on the header yet: its coin is still on its way.
+    private int inFlight;
 
     public static GoldManager? Instance { get; private set; }
 
@@ -51,8 +56,29 @@ public sealed class GoldManager : Component
             int old = totalGold;
             totalGold = value;
             World.Services.Require<SettingsStore>().SetInt(GlobalSaveDefinitions.totalGoldDef, value);
-            ChangeGoldCounter(old, value, CountSeconds);
+            ChangeGoldCounter(old - inFlight, value - inFlight, CountSeconds);
         }
+    }
+
+    /// <summary>
+    /// Stores a granted reward at once; the header counts it in only when its coin lands
+    /// (<see cref="ShowCredited"/>). Spenders see it in <see cref="totalGold"/> from now on.
+    /// </summary>
+    public void Credit(int amount)
+    {
+        int before = totalGold;
+        int after = Saturating.Add(before, amount);
+        totalGold = after;
+        inFlight = Saturating.Add(inFlight, after - before);
+        World.Services.Require<SettingsStore>().SetInt(GlobalSaveDefinitions.totalGoldDef, after);
+    }
+
+    /// <summary>A credited reward's coin landed: the header counts its gold in.</summary>
+    public void ShowCredited(int amount)
+    {
+        int before = totalGold - inFlight;
+        inFlight = Math.Max(0, inFlight - Math.Max(0, amount));
+        ChangeGoldCounter(before, totalGold - inFlight, CountSeconds);
     }
 
     protected override void OnCreate()

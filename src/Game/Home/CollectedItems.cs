@@ -16,8 +16,10 @@ namespace Zindragram.Home;
 /// <summary>
 /// Flights that would carry the last win's stars into the home star meter, and a few gems into the
 /// gem meter, when the home screen opens, then pop in the play button. Nothing starts them in play:
-/// the home screen opens with the meters as stored. At most as many icons fly as there are places
-/// for them, while the meter is credited the whole count.
+/// the home screen opens with the meters as stored. The stars or gems move into their meter's store
+/// in the frame they are taken, so the icons only show them and a kill or scene change during the
+/// flights loses none. At most as many icons fly as there are places for them, while the meter is
+/// credited the whole count.
 /// </summary>
 public sealed class CollectedItems : Component
 {
@@ -47,6 +49,7 @@ public sealed class CollectedItems : Component
         var meter = SceneInstances.In(LuckyWheelManager.Instance, World);
         var defaults = home?.gameDefaults ?? new GameDefaults();
         if (StoredRange.Level(Store, 0) < defaults.mistakeIntroLevel || count <= 0 || meter is null) yield break;
+        meter.AddStars(count);
         starContainer?.SetActive(true);
         starContainer?.Transform.SetParent(Transform, keepWorldPosition: true);
         int flying = Math.Min(count, Math.Min(starParents.Length, stars.Length));
@@ -77,7 +80,7 @@ public sealed class CollectedItems : Component
             });
             yield return Wait.ForSeconds(timeInterval);
         }
-        meter.ChangeSliderValue(count, timeInterval * count, 1f - timeInterval * count);
+        meter.RunStarBar(timeInterval * count, 1f - timeInterval * count);
     }
 
     /// <summary>Stars in straight lines into the star meter, then the play button.</summary>
@@ -91,6 +94,7 @@ public sealed class CollectedItems : Component
             home?.ShowPlayButton();
             yield break;
         }
+        meter.AddStars(count);
         yield return Wait.ForSeconds(0.25f);
         var target = meter.starIconTransform ?? meter.Transform;
         int flying = Math.Min(count, stars.Length);
@@ -100,7 +104,7 @@ public sealed class CollectedItems : Component
             yield return Wait.ForSeconds(time);
         }
         GameSound.Play(World, "starBlast");
-        meter.ChangeSliderValue(count, time * count, 0.75f - time * count);
+        meter.RunStarBar(time * count, 0.75f - time * count);
         yield return Wait.ForSeconds(0.75f);
         home?.ShowPlayButton();
     }
@@ -110,8 +114,9 @@ public sealed class CollectedItems : Component
     {
         Store.SetInt(GlobalSaveDefinitions.CollectedGems, 0);
         int gems = World.Random.Range(5, 7);
-        yield return Wait.ForSeconds(0.25f);
         var meter = SceneInstances.In(GiftCardManager.Instance, World);
+        meter?.AddGems(gems);
+        yield return Wait.ForSeconds(0.25f);
         if (meter is null) yield break;
         var target = meter.gemIconTransform ?? meter.Transform;
         for (int i = 0; i < 3; i++)
@@ -120,13 +125,13 @@ public sealed class CollectedItems : Component
             yield return Wait.ForSeconds(time);
         }
         GameSound.Play(World, "starBlast");
-        meter.ChangeSliderValue(gems, time * 3, 0.75f - time * 3);
+        meter.RunGemBar(time * 3, 0.75f - time * 3);
         yield return Wait.ForSeconds(0.75f);
         home?.ShowPlayButton();
     }
 
-    // The straight flights are the shared reward flight into the meter's icon; the meter's own
-    // routine then counts the stars or gems in.
+    // The straight flights are the shared reward flight into the meter's icon; the meter's bar
+    // then runs to what its store already holds.
     private static void FlyStraight(string tag, Transform start, float startScale, Transform meter, Transform target, float endScale)
     {
         var t = Take(tag, start, startScale);

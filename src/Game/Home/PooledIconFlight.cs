@@ -2,6 +2,7 @@ using System;
 using System.Numerics;
 using Zindragram.Engine.Core;
 using Zindragram.Foundation;
+using Zindragram.Foundation.LifePanel;
 using Zindragram.Foundation.Pool;
 
 namespace Zindragram.Home;
@@ -9,8 +10,9 @@ namespace Zindragram.Home;
 /// <summary>
 /// A pooled reward icon that starts at a place of a home panel and flies to a counter: it is taken
 /// from the pool by its tag, put at the start place (local position zero, the given scale), and
-/// handed to <see cref="RewardFlight"/>. Without an icon (a missing pool tag) nothing flies and the
-/// caller grants at once.
+/// handed to <see cref="RewardFlight"/>. The reward is stored before it flies; the landing only
+/// shows it (<see cref="GoldLanded"/>, <see cref="HeartLanded"/>). Without an icon (a missing pool
+/// tag) nothing flies and the caller shows the landing at once.
 /// </summary>
 public static class PooledIconFlight
 {
@@ -47,6 +49,21 @@ public static class PooledIconFlight
     public static void Release(Transform? icon)
     {
         if (icon is not null && !icon.Entity.IsDestroyed) Singleton<ObjectSpawner>.Instance?.ReleaseObject(icon.Entity);
+    }
+
+    /// <summary>Credited gold reaches the counter: "cash", the icon's shake, and the header counts it in.</summary>
+    public static void GoldLanded(World world, GoldManager wallet, int gold)
+    {
+        GameSound.Play(world, "cash");
+        wallet.ShakeIcon();
+        wallet.ShowCredited(gold);
+    }
+
+    /// <summary>Stored minutes of unlimited lives reach the lives counter: "nextButton" and the heart's shake.</summary>
+    public static void HeartLanded(World world, LifeManager lives)
+    {
+        GameSound.Play(world, "nextButton");
+        lives.ShakeIcon();
     }
 
     /// <summary>The local position of <paramref name="counterIcon"/> in <paramref name="counter"/>'s space.</summary>

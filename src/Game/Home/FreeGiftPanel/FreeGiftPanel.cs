@@ -7,10 +7,11 @@ using Zindragram.Foundation;
 namespace Zindragram.Home.FreeGiftPanel;
 
 /// <summary>
-/// The free gift's claim popup: collect flies the gift's gold to the gold counter; x2 asks for a
-/// rewarded advertisement and, when it is watched, shows and flies twice the gold. The gift pays
-/// once: the first of collect and the doubled reward wins, and a reward that answers after
-/// collect was pressed, or a second press, pays nothing more.
+/// The free gift's claim popup. The gift's gold is stored when the popup opens, which is when the
+/// gift counts as taken; collect only flies it to the gold counter. x2 asks for a rewarded
+/// advertisement and, when it is watched, stores the second half at once, then shows and flies
+/// twice the gold. The gift pays once: the first of collect and the doubled reward wins, and a
+/// reward that answers after collect was pressed, or a second press, pays nothing more.
 /// </summary>
 public sealed class FreeGiftPanel : Component
 {
@@ -47,6 +48,7 @@ public sealed class FreeGiftPanel : Component
     public void OpenGiftPanel()
     {
         paid = false;
+        SceneInstances.In(GoldManager.Instance, World)?.Credit(collectedFreeGold);
         Entity.SetActive(true);
         if (prizeText is not null) prizeText.Text = NumberTexts.Of(collectedFreeGold);
         HomePopup.Open(World, Entity, canvasGroup, collectPopup);
@@ -71,6 +73,7 @@ public sealed class FreeGiftPanel : Component
     {
         if (paid || !Entity.ActiveInHierarchy) return;
         paid = true;
+        SceneInstances.In(GoldManager.Instance, World)?.Credit(collectedFreeGold);
         if (prizeText is not null) prizeText.Text = NumberTexts.Of(2 * collectedFreeGold);
         SetButtons(false);
         StartRoutine(Double(0.5f));
@@ -83,7 +86,7 @@ public sealed class FreeGiftPanel : Component
         Fly(2 * collectedFreeGold);
     }
 
-    /// <summary>The collect flight of <paramref name="collectedGold"/>; nothing after the gift was paid.</summary>
+    /// <summary>The collect flight of <paramref name="collectedGold"/>, already stored; nothing after the gift was paid.</summary>
     public void CloseGiftPanel(int collectedGold)
     {
         if (paid) return;
@@ -103,21 +106,14 @@ public sealed class FreeGiftPanel : Component
         {
             if (icon is not null && wallet is not null)
                 RewardFlight.FlyTo(icon, wallet.Transform, PooledIconFlight.TargetIn(wallet.Transform, wallet.icon?.Transform), 0f, 0f,
-                    RewardFlight.Seconds, 0.5f, () => Landed(wallet, collectedGold), pooled: true);
+                    RewardFlight.Seconds, 0.5f, () => PooledIconFlight.GoldLanded(World, wallet, collectedGold), pooled: true);
             else
             {
                 PooledIconFlight.Release(icon);
-                if (wallet is not null) Landed(wallet, collectedGold);
+                if (wallet is not null) PooledIconFlight.GoldLanded(World, wallet, collectedGold);
             }
             PopupMotion.Fade(canvasGroup, 0f, HomePopup.FadeSeconds, () => Entity.SetActive(false));
         });
-    }
-
-    private void Landed(GoldManager wallet, int gold)
-    {
-        GameSound.Play(World, "cash");
-        wallet.ShakeIcon();
-        wallet.TotalGold = wallet.totalGold + gold;
     }
 
     private void SetButtons(bool interactable)

@@ -14,7 +14,9 @@ namespace Zindragram.Home.FreeGiftPanel;
 /// four rewards for rewarded advertisements (gold, gold, minutes of unlimited lives, gold) taken in
 /// order. When the cooldown has passed (tested once a second while the panel is open, and at each
 /// opening) the free reward is ready again and the ladder starts over. The state lives in
-/// "hourlyFreeRewardReady", "lastHourlyRewardCollectedTime" and "hourlyRewardIndex".
+/// "hourlyFreeRewardReady", "lastHourlyRewardCollectedTime" and "hourlyRewardIndex". Each reward is
+/// stored in the frame it is collected or its advertisement pays, together with the step it used
+/// up; its icon's flight only shows it.
 /// </summary>
 public sealed class HourlyRewardSystem : Component
 {
@@ -167,6 +169,7 @@ public sealed class HourlyRewardSystem : Component
     {
         if (hourlyFreeRewardReady != 1) return;
         GameSound.Play(World, "click");
+        GrantGold(freeRewardValue);
         MakeGold(freeRewardValue, freeRewardIcon ?? freeRewardButton?.Transform ?? Transform);
         hourlyFreeRewardReady = 0;
         Store.SetInt(GlobalSaveDefinitions.hourlyFreeRewardReady, 0);
@@ -204,8 +207,16 @@ public sealed class HourlyRewardSystem : Component
         {
             int value = rewardIndex < rewardValues.Length ? rewardValues[rewardIndex] : 0;
             var start = (rewardIndex < rewardTransformIcons.Length ? rewardTransformIcons[rewardIndex] : null) ?? Transform;
-            if (rewardIndex == LifeStep) MakeLife(value, start);
-            else MakeGold(value, start);
+            if (rewardIndex == LifeStep)
+            {
+                SceneInstances.In(LifeManager.Instance, World)?.ActivateInfinityLifeBooster(value);
+                MakeLife(value, start);
+            }
+            else
+            {
+                GrantGold(value);
+                MakeGold(value, start);
+            }
         }
         rewardIndex++;
         Store.SetInt(GlobalSaveDefinitions.hourlyRewardIndex, rewardIndex);
@@ -245,31 +256,25 @@ public sealed class HourlyRewardSystem : Component
         }
     }
 
+    private void GrantGold(int gold) => SceneInstances.In(GoldManager.Instance, World)?.Credit(gold);
+
+    /// <summary>Flies stored gold from <paramref name="parentTransform"/> to the gold counter, which counts it in on landing.</summary>
     public void MakeGold(int collectedGold, Transform parentTransform)
     {
         var wallet = SceneInstances.In(GoldManager.Instance, World);
         if (wallet is null) return;
-        void Arrive()
-        {
-            GameSound.Play(World, "cash");
-            wallet.ShakeIcon();
-            wallet.TotalGold = wallet.totalGold + collectedGold;
-        }
+        void Arrive() => PooledIconFlight.GoldLanded(World, wallet, collectedGold);
         if (!PooledIconFlight.Launch(PooledIconFlight.GoldIcon, parentTransform, 1f, wallet.Transform,
                 PooledIconFlight.TargetIn(wallet.Transform, wallet.icon?.Transform), 0f, 0.25f, Arrive))
             Arrive();
     }
 
+    /// <summary>Flies a heart for stored minutes of unlimited lives from <paramref name="parentTransform"/> to the lives counter.</summary>
     public void MakeLife(int infinityLineMin, Transform parentTransform)
     {
         var lives = SceneInstances.In(LifeManager.Instance, World);
         if (lives is null) return;
-        void Arrive()
-        {
-            GameSound.Play(World, "nextButton");
-            lives.ShakeIcon();
-            lives.ActivateInfinityLifeBooster(infinityLineMin);
-        }
+        void Arrive() => PooledIconFlight.HeartLanded(World, lives);
         if (!PooledIconFlight.Launch(PooledIconFlight.HeartIcon, parentTransform, 1.5f, lives.Transform,
                 PooledIconFlight.TargetIn(lives.Transform, lives.icon), 0f, 0.5f, Arrive))
             Arrive();

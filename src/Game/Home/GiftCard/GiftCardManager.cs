@@ -110,9 +110,21 @@ public sealed class GiftCardManager : Component
     /// <summary>Adds gems (stored at once) and runs the bar to the new count; a new step cuts a running one.</summary>
     public void ChangeSliderValue(int newStarCount, float duration, float delayTime)
     {
-        if (sliderRoutine.IsRunning) StopRoutine(sliderRoutine);
-        totalGem += newStarCount;
+        AddGems(newStarCount);
+        RunGemBar(duration, delayTime);
+    }
+
+    /// <summary>Adds to the meter's gems and stores them at once; the bar shows them when <see cref="RunGemBar"/> runs.</summary>
+    public void AddGems(int count)
+    {
+        totalGem += count;
         Store.SetInt(GlobalSaveDefinitions.TotalGems, totalGem);
+    }
+
+    /// <summary>Runs the bar to the stored count after <paramref name="delayTime"/>; a new run cuts a running one.</summary>
+    public void RunGemBar(float duration, float delayTime)
+    {
+        if (sliderRoutine.IsRunning) StopRoutine(sliderRoutine);
         sliderRoutine = StartRoutine(Fill(duration, delayTime));
     }
 

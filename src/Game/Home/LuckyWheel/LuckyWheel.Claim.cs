@@ -9,9 +9,10 @@ using Zindragram.Foundation.LifePanel;
 namespace Zindragram.Home.LuckyWheel;
 
 /// <summary>
-/// The claim popup and the prize's flight. Hints and eye glasses are stored the moment the prize is
-/// claimed; gold and minutes of unlimited lives when the icon lands on its counter, or at once when
-/// no icon can fly. Each stop is claimed once, and the return button is usable once the prize is in.
+/// The prize of a stop, the claim popup and the prize's flight. Every kind of prize (gold, minutes
+/// of unlimited lives, hints, eye glasses) is stored in the frame the wheel stops on it; claiming
+/// only shows it flying to its counter, whose gold counter counts it in when it lands. Each stop is
+/// claimed once, and the return button is usable once the prize is in.
 /// </summary>
 public sealed partial class LuckyWheel
 {
@@ -23,8 +24,44 @@ public sealed partial class LuckyWheel
 
     private SettingsStore Store => World.Services.Require<SettingsStore>();
 
+    /// <summary>The prize of the section the wheel stopped on, stored now.</summary>
+    private void GrantStop()
+    {
+        if (PrizeOfStop() is not { } prize) return;
+        int amount = StopAmount();
+        switch (prize.prizeEnum)
+        {
+            case LuckyWheelPrizeEnum.Coin:
+                SceneInstances.In(GoldManager.Instance, World)?.Credit(amount);
+                break;
+            case LuckyWheelPrizeEnum.Heart:
+                SceneInstances.In(LifeManager.Instance, World)?.ActivateInfinityLifeBooster(amount);
+                break;
+            default:
+                GrantBooster(prize.prizeEnum, amount);
+                break;
+        }
+    }
+
+    private LuckyWheelPrize? PrizeOfStop()
+    {
+        int i = winningSection - 1;
+        return i >= 0 && i < luckyWheelPrizes.Length ? luckyWheelPrizes[i] : null;
+    }
+
+    private int StopAmount()
+    {
+        int i = winningSection - 1;
+        return i >= 0 && i < prizes.Length ? prizes[i] : 0;
+    }
+
+    /// <summary>
+    /// Stores the prize of <see cref="winningSection"/> and opens the claim popup that shows it; the
+    /// stop calls it in the frame the wheel comes to rest.
+    /// </summary>
     public void OpenClaimPanel(float delayTime)
     {
+        GrantStop();
         if (claimPanel is null) return;
         claimable = true;
         claimPanel.SetActive(true);
@@ -58,11 +95,10 @@ public sealed partial class LuckyWheel
 
     private void ClaimPressed()
     {
-        int i = winningSection - 1;
-        if (i >= 0 && i < luckyWheelPrizes.Length && luckyWheelPrizes[i] is { } prize) CloseClaimPanel(prize);
+        if (PrizeOfStop() is { } prize) CloseClaimPanel(prize);
     }
 
-    /// <summary>Grants the stop's prize with its flight, offers the re-spin and closes the popup; once per stop.</summary>
+    /// <summary>Flies the stop's stored prize, offers the re-spin and closes the popup; once per stop.</summary>
     public void CloseClaimPanel(LuckyWheelPrize luckyWheelPrize)
     {
         ArgumentNullException.ThrowIfNull(luckyWheelPrize);
@@ -72,8 +108,7 @@ public sealed partial class LuckyWheel
         claimPopup?.CancelTweens();
         claimCanvasGroup?.Entity.CancelTweens();
         if (!claimShown) ShowReturn();
-        int index = winningSection - 1;
-        int amount = index >= 0 && index < prizes.Length ? prizes[index] : 0;
+        int amount = StopAmount();
         if (!Fly(luckyWheelPrize.prizeEnum, amount)) PrizeIn(luckyWheelPrize.prizeEnum, amount);
 
         if (manager is not null && manager.IsFreeSpin() && HomeAds.IsReady(World) && freeSpinButton is not null)
@@ -103,8 +138,7 @@ public sealed partial class LuckyWheel
                 return PooledIconFlight.Launch(PooledIconFlight.HeartIcon, from, StartScale, lives.Transform,
                     PooledIconFlight.TargetIn(lives.Transform, lives.icon), FlightDelay, 0.5f, () => Landed(kind, amount));
             default:
-                // Boosters are stored at once; their icon only shows them going to the return button.
-                GrantBooster(kind, amount);
+                // The boosters' icon shows them going to the return button.
                 if (returnButton is null) return false;
                 string tag = kind == LuckyWheelPrizeEnum.Hint ? PooledIconFlight.HintIcon : PooledIconFlight.TargetIcon;
                 if (PooledIconFlight.Launch(tag, from, StartScale, returnButton.Transform, Vector3.Zero, FlightDelay, StartScale, () => Landed(kind, amount)))
@@ -114,10 +148,10 @@ public sealed partial class LuckyWheel
         }
     }
 
-    /// <summary>The prize without a flight: granted now, and the panel can be left.</summary>
+    /// <summary>The prize without a flight: its gold counted in now, and the panel can be left.</summary>
     private void PrizeIn(LuckyWheelPrizeEnum kind, int amount)
     {
-        if (kind is LuckyWheelPrizeEnum.Coin or LuckyWheelPrizeEnum.Heart) Grant(kind, amount);
+        if (kind == LuckyWheelPrizeEnum.Coin) SceneInstances.In(GoldManager.Instance, World)?.ShowCredited(amount);
         ReturnUsable();
     }
 
@@ -126,27 +160,17 @@ public sealed partial class LuckyWheel
         switch (kind)
         {
             case LuckyWheelPrizeEnum.Coin:
-                GameSound.Play(World, "cash");
-                SceneInstances.In(GoldManager.Instance, World)?.ShakeIcon();
-                Grant(kind, amount);
+                if (SceneInstances.In(GoldManager.Instance, World) is { } wallet) PooledIconFlight.GoldLanded(World, wallet, amount);
                 break;
             case LuckyWheelPrizeEnum.Heart:
                 Log.Info("winning_section = " + NumberTexts.Of(winningSection - 1) + ", prizes = " + NumberTexts.Of(amount));
-                GameSound.Play(World, "nextButton");
-                SceneInstances.In(LifeManager.Instance, World)?.ShakeIcon();
-                Grant(kind, amount);
+                if (SceneInstances.In(LifeManager.Instance, World) is { } lives) PooledIconFlight.HeartLanded(World, lives);
                 break;
             default:
                 GameSound.Play(World, "nextButton");
                 break;
         }
         ReturnUsable();
-    }
-
-    private void Grant(LuckyWheelPrizeEnum kind, int amount)
-    {
-        if (kind == LuckyWheelPrizeEnum.Coin && SceneInstances.In(GoldManager.Instance, World) is { } wallet) wallet.TotalGold = wallet.totalGold + amount;
-        else if (kind == LuckyWheelPrizeEnum.Heart) SceneInstances.In(LifeManager.Instance, World)?.ActivateInfinityLifeBooster(amount);
     }
 
     private void GrantBooster(LuckyWheelPrizeEnum kind, int amount)

@@ -8,8 +8,9 @@ using Zindragram.Foundation.Pool;
 namespace Zindragram.Home.LuckyWheel;
 
 /// <summary>
-/// The wheel panel: a spin turns the eight-section wheel to a weighted stop, the claim popup shows
-/// the section's prize, and claiming it flies the prize to its counter (see the Claim part). While
+/// The wheel panel: a spin turns the eight-section wheel to a weighted stop, where the section's
+/// prize is stored; the claim popup shows it, and claiming it flies the prize to its counter (see
+/// the Claim part). While
 /// daily free spins are left and an advertisement is ready, a claim offers a spin again for one.
 /// </summary>
 public sealed partial class LuckyWheel : Component

@@ -110,9 +110,21 @@ public sealed class LuckyWheelManager : Component
     /// <summary>Adds to the meter (stored at once) and runs the bar to the new count; a new step cuts a running one.</summary>
     public void ChangeSliderValue(int newStarCount, float duration, float delayTime)
     {
-        if (sliderRoutine.IsRunning) StopRoutine(sliderRoutine);
-        totalStar += newStarCount;
+        AddStars(newStarCount);
+        RunStarBar(duration, delayTime);
+    }
+
+    /// <summary>Adds to the meter's stars and stores them at once; the bar shows them when <see cref="RunStarBar"/> runs.</summary>
+    public void AddStars(int count)
+    {
+        totalStar += count;
         Store.SetInt(GlobalSaveDefinitions.TotalStars, totalStar);
+    }
+
+    /// <summary>Runs the bar to the stored count after <paramref name="delayTime"/>; a new run cuts a running one.</summary>
+    public void RunStarBar(float duration, float delayTime)
+    {
+        if (sliderRoutine.IsRunning) StopRoutine(sliderRoutine);
         sliderRoutine = StartRoutine(Fill(duration, delayTime));
     }
 

@@ -102,7 +102,7 @@ public sealed class FreeGiftTests
     }
 
     [Fact]
-    public void A_gift_taken_before_a_kill_is_ready_after_its_cooldown_even_with_the_game_closed_and_its_unlanded_gold_is_lost()
+    public void A_gift_taken_before_a_kill_is_ready_after_its_cooldown_even_with_the_game_closed_and_its_unlanded_gold_is_kept()
     {
         string dir = Path.Combine(Path.GetTempPath(), "zindragram-gift-" + Guid.NewGuid().ToString("N"));
         int gold;
@@ -118,7 +118,7 @@ public sealed class FreeGiftTests
         {
             early.Run(1.5f);
             Assert.Equal("00:40", early.Rewards.FreeGift.textTimer!.Text);
-            Assert.Equal(gold, early.Gold);
+            Assert.Equal(gold + 15, early.Gold);
             early.Kill();
         }
         using (var later = HomeRewardsSession.Start(dataDir: dir, now: new DateTime(2026, 3, 14, 9, 2, 0)))

@@ -154,7 +154,7 @@ public sealed class HourlyRewardsTests
     }
 
     [Fact]
-    public void A_kill_right_after_the_free_reward_keeps_the_cooldown_and_loses_the_coin_still_flying()
+    public void A_kill_right_after_the_free_reward_keeps_the_cooldown_and_the_gold_of_the_coin_still_flying()
     {
         string dir = Path.Combine(Path.GetTempPath(), "zindragram-hourly-kill-" + Guid.NewGuid().ToString("N"));
         int gold;
@@ -168,7 +168,7 @@ public sealed class HourlyRewardsTests
         }
         using (var again = HomeRewardsSession.Start(dataDir: dir))
         {
-            Assert.Equal(gold, again.Gold);
+            Assert.Equal(gold + HourlyRewardBuilder.FreeValue, again.Gold);
             Assert.Equal(0, again.Store.GetInt(GlobalSaveDefinitions.hourlyFreeRewardReady, -1));
             Assert.Equal("4", Badge(again));
         }

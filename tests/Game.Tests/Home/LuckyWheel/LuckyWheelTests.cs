@@ -5,6 +5,7 @@ using Zindragram.Engine.Core;
 using Zindragram.Foundation;
 using Zindragram.Foundation.Pool;
 using Zindragram.Home.LuckyWheel;
+using Zindragram.ZindraGram;
 
 namespace Zindragram.Game.Tests.Home.LuckyWheel;
 
@@ -75,38 +76,40 @@ public sealed class LuckyWheelTests
     }
 
     [Theory]
-    // section, kind, amount; boosters are stored at the claim, gold and minutes on landing
+    // section, kind, amount; every prize is stored at the stop, the claim only flies it
     [InlineData(1, LuckyWheelPrizeEnum.Coin, 20)]
     [InlineData(3, LuckyWheelPrizeEnum.Hint, 1)]
     [InlineData(4, LuckyWheelPrizeEnum.Heart, 15)]
     [InlineData(6, LuckyWheelPrizeEnum.Target, 1)]
-    public void A_claim_pressed_twice_grants_its_prize_once_when_the_part_says(int section, LuckyWheelPrizeEnum kind, int amount)
+    public void A_stop_stores_its_prize_and_a_claim_pressed_twice_only_shows_it_once(int section, LuckyWheelPrizeEnum kind, int amount)
     {
         using var home = OpenWheel();
         var wheel = Wheel(home);
         Assert.Equal(kind, wheel.luckyWheelPrizes[section - 1]!.prizeEnum);
         Assert.Equal(amount, wheel.prizes[section - 1]);
         int gold = home.Gold;
+        var wallet = GoldManager.Instance!;
+        var lives = Zindragram.Foundation.LifePanel.LifeManager.Instance!;
         StopAt(home, section);
+
+        // In the store at the stop, before any claim; the header counter waits for the coin.
+        int goldAtStop = home.Store.GetInt(GlobalSaveDefinitions.totalGoldDef, -1);
+        Assert.Equal(kind == LuckyWheelPrizeEnum.Coin ? gold + amount : gold, home.Gold);
+        Assert.Equal(NumberTexts.Of(gold), wallet.goldText!.Text);
+        Assert.Equal(kind == LuckyWheelPrizeEnum.Hint ? 3 + amount : -1, home.Store.GetInt(GlobalSaveDefinitions.hintCountDef, -1));
+        Assert.Equal(kind == LuckyWheelPrizeEnum.Target ? 3 + amount : -1, home.Store.GetInt(GlobalSaveDefinitions.eyeGlassCountDef, -1));
+        Assert.Equal(kind == LuckyWheelPrizeEnum.Heart, lives.hasInfinityLives);
+
         home.Tap(wheel.claimButton!.Transform);
         home.Tap(wheel.claimButton.Transform);
         wheel.CloseClaimPanel(wheel.luckyWheelPrizes[section - 1]!);
-
-        int hintsAtClaim = home.Store.GetInt(GlobalSaveDefinitions.hintCountDef, -1);
-        int glassesAtClaim = home.Store.GetInt(GlobalSaveDefinitions.eyeGlassCountDef, -1);
-        int goldAtClaim = home.Gold;
-        var lives = Zindragram.Foundation.LifePanel.LifeManager.Instance!;
-        bool unlimitedAtClaim = lives.hasInfinityLives;
         Assert.False(wheel.returnButton!.Interactable);
         home.Run(2f);
 
-        // Boosters (default count 3) are in the store at the claim; gold and minutes come on landing.
-        Assert.Equal(kind == LuckyWheelPrizeEnum.Hint ? 3 + amount : -1, hintsAtClaim);
-        Assert.Equal(kind == LuckyWheelPrizeEnum.Target ? 3 + amount : -1, glassesAtClaim);
-        Assert.Equal(gold, goldAtClaim);
-        Assert.False(unlimitedAtClaim);
         Assert.True(wheel.returnButton.Interactable);
         Assert.Equal(kind == LuckyWheelPrizeEnum.Coin ? gold + amount : gold, home.Gold);
+        Assert.Equal(goldAtStop, home.Store.GetInt(GlobalSaveDefinitions.totalGoldDef, -1));
+        Assert.Equal(NumberTexts.Of(home.Gold), wallet.goldText.Text);
         Assert.Equal(kind == LuckyWheelPrizeEnum.Hint ? 3 + amount : -1, home.Store.GetInt(GlobalSaveDefinitions.hintCountDef, -1));
         Assert.Equal(kind == LuckyWheelPrizeEnum.Target ? 3 + amount : -1, home.Store.GetInt(GlobalSaveDefinitions.eyeGlassCountDef, -1));
         Assert.Equal(kind == LuckyWheelPrizeEnum.Heart, lives.hasInfinityLives);
@@ -150,7 +153,7 @@ public sealed class LuckyWheelTests
     }
 
     [Fact]
-    public void A_kill_during_the_flight_loses_gold_not_yet_landed_and_keeps_boosters_already_stored()
+    public void A_kill_during_the_flight_keeps_every_prize_already_stored()
     {
         string dir = Path.Combine(Path.GetTempPath(), "zindragram-wheel-kill-" + Guid.NewGuid().ToString("N"));
         int gold;
@@ -167,8 +170,8 @@ public sealed class LuckyWheelTests
         }
         using var again = HomeRewardsSession.Start(dataDir: dir);
         Assert.Equal(3 + 2, again.Store.GetInt(GlobalSaveDefinitions.hintCountDef, -1));
-        // The hint was in the store at its claim; the gold of the second stop had not landed.
-        Assert.Equal(gold, again.Gold);
+        // Both were in the store at their stop; the second one's gold had not landed yet.
+        Assert.Equal(gold + 50, again.Gold);
         again.Dispose();
         Directory.Delete(dir, recursive: true);
     }
