@@ -90,6 +90,34 @@ public sealed class GoldManagerTests
         Assert.Equal(200, game.Store.GetInt(GlobalSaveDefinitions.totalGoldDef, -1));
     }
 
+    [Fact]
+    public void A_credited_reward_is_stored_at_once_and_the_counter_counts_it_in_only_when_its_coin_lands()
+    {
+        using var game = Start(100);
+        game.Host.RunFor(0.3f);
+        Wallet.Credit(40);
+        Assert.Equal(140, Wallet.totalGold);
+        Assert.Equal(140, game.Store.GetInt(GlobalSaveDefinitions.totalGoldDef, -1));
+        game.Host.RunFor(0.3f);
+        Assert.Equal("100", Wallet.goldText!.Text);
+
+        // A purchase while the coin flies counts the header down by its price alone.
+        Assert.True(Wallet.SpendGold(30));
+        Assert.Equal(110, game.Store.GetInt(GlobalSaveDefinitions.totalGoldDef, -1));
+        game.Host.RunFor(0.3f);
+        Assert.Equal("70", Wallet.goldText.Text);
+
+        Wallet.ShowCredited(40);
+        var shown = Shown(game, 0.25f);
+        Assert.Equal(70, shown[0]);
+        AssertRisesTo(shown, 110);
+        // A landing shown twice counts nothing more.
+        Wallet.ShowCredited(40);
+        game.Host.RunFor(0.3f);
+        Assert.Equal("110", Wallet.goldText.Text);
+        Assert.Equal(110, game.Store.GetInt(GlobalSaveDefinitions.totalGoldDef, -1));
+    }
+
     /// <summary>The wallet's coin and the lives' heart share one shake.</summary>
     [Theory]
     [InlineData("coin")]
