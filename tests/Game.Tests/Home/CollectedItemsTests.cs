@@ -57,4 +57,47 @@ public sealed class CollectedItemsTests
         Assert.Equal(9f, home.Rewards.Gems.gemSlider!.Value);
         Assert.Equal(1f, play.LocalScale.X, 3);
     }
+
+    [Theory]
+    [InlineData("curved stars")]
+    [InlineData("straight stars")]
+    [InlineData("gems")]
+    public void The_taken_stars_or_gems_are_in_their_meters_store_in_the_frame_the_flight_starts_and_the_bar_shows_them_later(string flight)
+    {
+        using var home = HomeRewardsSession.Start(s =>
+        {
+            s.SetInt(GlobalSaveDefinitions.gameLevelDef, 8);
+            s.SetInt(GlobalSaveDefinitions.IsFirstUseOfLuckyWheel, 0);
+            s.SetInt(GlobalSaveDefinitions.CollectedStars, 2);
+        });
+        var items = home.Rewards.Collected;
+        bool gems = flight == "gems";
+        items.StartRoutine(flight switch
+        {
+            "curved stars" => items.CurvedStarFlight(0.1f, 0.2f),
+            "straight stars" => items.StraightStarFlight(0.1f),
+            _ => items.GemFlight(0.1f),
+        });
+        home.Step();
+
+        if (gems)
+        {
+            Assert.InRange(home.Store.GetInt(GlobalSaveDefinitions.TotalGems, -1), 7 + 5, 7 + 6);
+            Assert.Equal(0, home.Store.GetInt(GlobalSaveDefinitions.CollectedGems, -1));
+            Assert.Equal("7/9", home.Rewards.Gems.gemSliderText!.Text);
+        }
+        else
+        {
+            Assert.Equal(2, home.Store.GetInt(GlobalSaveDefinitions.TotalStars, -1));
+            Assert.Equal(0, home.Store.GetInt(GlobalSaveDefinitions.CollectedStars, -1));
+            Assert.Equal("0/30", home.Rewards.Wheel.starSliderText!.Text);
+        }
+        home.Run(2f);
+        if (gems) Assert.Equal("9/9", home.Rewards.Gems.gemSliderText!.Text);
+        else
+        {
+            Assert.Equal(2, home.Store.GetInt(GlobalSaveDefinitions.TotalStars, -1));
+            Assert.Equal("2/30", home.Rewards.Wheel.starSliderText!.Text);
+        }
+    }
 }
