@@ -112,8 +112,9 @@ public sealed class PressDuringCloseTests
         var meter = home.Rewards.Wheel;
         home.Tap(meter.luckyWheelButton!.Transform);
         home.Run(0.6f);
+        var freeSpin = meter.freeSpinButton!;
         home.Tap(meter.gotItButton!.Transform);
-        PressSoonAfter(home, meter.freeSpinButton!);
+        PressSoonAfter(home, freeSpin);
         home.Run(1f);
 
         Assert.Equal(0, home.Ads.Count(GlobalSaveDefinitions.spinPanelRV));
@@ -122,7 +123,7 @@ public sealed class PressDuringCloseTests
         // The meter opens its intro again, free spin and all.
         home.Tap(meter.luckyWheelButton.Transform);
         home.Run(0.6f);
-        home.Tap(meter.freeSpinButton.Transform);
+        home.Tap(freeSpin.Transform);
         Assert.Equal(1, home.Ads.Count(GlobalSaveDefinitions.spinPanelRV));
         home.Ads.Watch();
         home.Run(1f);
