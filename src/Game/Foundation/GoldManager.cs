@@ -168,7 +168,8 @@ public sealed class GoldManager : Component
     {
         totalGold = Saturating.Add(totalGold, valueLeft - left);
         valueLeft = left;
-        Show(totalGold);
+        // Credited gold still flying is counted in when it lands, not by this move.
+        Show(totalGold - inFlight);
     }
 
     /// <summary>The count at a point of its way, in single precision, truncated toward zero.</summary>
