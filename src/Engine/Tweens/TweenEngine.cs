@@ -239,12 +239,16 @@ public sealed partial class TweenEngine
         if (!r.Alive) return;
         r.Alive = false;
         r.Generation++;
-        if (r.Closing is { } e)
-        {
-            if (r.ClosingIsFade) e.FadingOutTweens--;
-            else e.ShrinkingTweens--;
-            r.Closing = null;
-        }
+        UncountClose(r);
+    }
+
+    /// <summary>The tween no longer counts as a close of its entity.</summary>
+    internal static void UncountClose(TweenRecord r)
+    {
+        if (r.Closing is not { } e) return;
+        if (r.ClosingIsFade) e.FadingOutTweens--;
+        else e.ShrinkingTweens--;
+        r.Closing = null;
     }
 
     /// <summary>

@@ -69,6 +69,8 @@ public readonly struct TweenHandle
         {
             r.Loops = count;
             r.LoopType = type;
+            // A shrink or fade that comes back (a pulse, a blink) is no close of its entity.
+            if (count != 1) TweenEngine.UncountClose(r);
         }
         return this;
     }

@@ -137,13 +137,15 @@ public sealed class ClosingPopupTests
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_card_turned_edge_on_or_a_group_faded_part_way_is_not_a_close(bool turn)
+    [InlineData("turned edge on")]
+    [InlineData("faded part way")]
+    [InlineData("blinking")]
+    public void A_card_turned_edge_on_a_group_faded_part_way_or_a_blink_is_not_a_close(string motion)
     {
         using var p = new Popup();
-        if (turn) p.Box.Transform.TweenScaleAxis(Axis.X, 0f, 0.5f);
-        else p.Group.TweenFade(0.5f, 0.5f);
+        if (motion == "turned edge on") p.Box.Transform.TweenScaleAxis(Axis.X, 0f, 0.5f);
+        else if (motion == "faded part way") p.Group.TweenFade(0.5f, 0.5f);
+        else p.Group.TweenFade(0f, 0.5f).SetLoops(-1, LoopType.PingPong);
         p.Scene.Host.RunFor(0.1f);
         p.Tap();
         Assert.Equal(1, p.InsideClicks);
