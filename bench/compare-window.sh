@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # Compares the game's real window with a bare Raylib-cs program (bench/BareRaylib) drawing the same
-# first-level screen with the same settings: 10 cells and 26 keys, the game's frame-rate target
+# first-level screen with the same settings: a 540x960 window (the game is given --window-size, as it
+# would otherwise fit its window to the screen), 10 cells and 26 keys, the game's frame-rate target
 # (60), the same font file, no multisampling. Both run as whole processes on one private Xvfb
 # display, interleaved run by run (bare, game, bare, game...), so that the load other programs put
 # on the machine falls on both alike. The game starts from a store seeded past the tutorial
@@ -129,7 +130,7 @@ report() {
 echo "runs: $runs each, interleaved; font: $font; display $DISPLAY" >&2
 # One untimed run of each first, so that both start from warm disk caches.
 "$bare" --frames 1 "${bare_args[@]}" >/dev/null 2>&1 || true
-seed; "$game" --frames 1 --data-dir "$work/data" >/dev/null 2>&1 || true
+seed; "$game" --window-size 540x960 --frames 1 --data-dir "$work/data" >/dev/null 2>&1 || true
 
 results=()
 if [[ -z $only || $only == startup ]]; then
@@ -138,7 +139,7 @@ if [[ -z $only || $only == startup ]]; then
     read -r c r w < <(timed "$bare" --frames 1 "${bare_args[@]}")
     echo "$w" >>"$work/sb.wall"; echo "$r" >>"$work/sb.rss"; echo "$c" >>"$work/sb.cpu"
     seed
-    read -r c r w < <(timed "$game" --frames 1 --data-dir "$work/data")
+    read -r c r w < <(timed "$game" --window-size 540x960 --frames 1 --data-dir "$work/data")
     echo "$w" >>"$work/sg.wall"; echo "$r" >>"$work/sg.rss"; echo "$c" >>"$work/sg.cpu"
     echo "startup run $i done" >&2
   done
@@ -151,7 +152,7 @@ if [[ -z $only || $only == idle ]]; then
   for i in $(seq "$runs"); do
     idle_cpu "$bare" --frames 100000 "${bare_args[@]}" >>"$work/ib.cpu"
     seed
-    idle_cpu "$game" --frames 100000 --data-dir "$work/data" >>"$work/ig.cpu"
+    idle_cpu "$game" --window-size 540x960 --frames 100000 --data-dir "$work/data" >>"$work/ig.cpu"
     echo "idle run $i done" >&2
   done
   results+=("$(report "idle cpu over 10 s" s "$work/ib.cpu" "$work/ig.cpu")")

@@ -15,8 +15,9 @@ namespace Zindragram.TypedRun;
 /// cell is typed, delivered as the window delivers a key typed on the physical keyboard, or an 'X'
 /// when no cell is selected (refused by the board, as a click beside it would be). Every other
 /// argument goes to the game as it is. The virtual display here ignores faked key presses, hence
-/// this runner. With <c>--window-size WxH</c> the window is resized before the first frame, to
-/// look at the game at other sizes (the display must be large enough).
+/// this runner. The window is the fixed 540x960 one the click is aimed at; the game's own
+/// <c>--window-size WxH</c> opens another size, to look at the game at other sizes (the display
+/// must be large enough; the click then lands elsewhere).
 /// </summary>
 public static class TypedRun
 {
@@ -36,23 +37,10 @@ public static class TypedRun
             }
             args = [.. args[..at], .. args[(at + 2)..]];
         }
-        (int W, int H)? windowSize = null;
-        int sizeAt = Array.IndexOf(args, "--window-size");
-        if (sizeAt >= 0)
-        {
-            string[] parts = sizeAt + 1 < args.Length ? args[sizeAt + 1].Split('x') : [];
-            if (parts.Length != 2 || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w) ||
-                !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h) || w < 1 || h < 1)
-            {
-                Console.Error.WriteLine("--window-size expects WIDTHxHEIGHT, as in 1080x1920.");
-                return 2;
-            }
-            windowSize = (w, h);
-            args = [.. args[..sizeAt], .. args[(sizeAt + 2)..]];
-        }
+        // The click above is aimed at the 540x960 window, so that is the window unless asked otherwise.
+        if (Array.IndexOf(args, "--window-size") < 0) args = ["--window-size", "540x960", .. args];
         Program.HostStarted = host =>
         {
-            if (windowSize is { } size) Raylib_cs.Raylib.SetWindowSize(size.W, size.H);
             long frame = 0;
             host.AddFrameEndListener(() => Act(host, ++frame, every));
         };

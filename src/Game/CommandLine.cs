@@ -10,7 +10,8 @@ public sealed record CommandLine(
     string? ScreenshotPath,
     bool Debug,
     string? ExportLevelsPath,
-    string? Scene = null)
+    string? Scene = null,
+    (int Width, int Height)? WindowSize = null)
 {
     /// <summary>
     /// The scenes <c>--scene</c> may open, for developers: scenes nothing in the game opens, the
@@ -28,12 +29,15 @@ public sealed record CommandLine(
         "  --export-levels FILE    write every level as comma-separated text to FILE and exit\n" +
         "  --scene NAME            developer option: open the scene NAME (GameScene, TutorialScene, GiftCardScene,\n" +
         "                          ZindraShowcaseScene)\n" +
+        "  --window-size WxH       developer option: open a fixed W x H window (tests and benchmarks use 540x960)\n" +
+        "                          instead of one fitted to the screen\n" +
         "  --help                  show this text";
 
     /// <summary>Parses the arguments; a null result carries the error to print with the usage.</summary>
     public static CommandLine? Parse(string[] args, out string? error)
     {
         string? dataDir = null, screenshot = null, export = null, scene = null;
+        (int, int)? windowSize = null;
         long frames = 0;
         bool debug = false;
         error = null;
@@ -67,6 +71,15 @@ public sealed record CommandLine(
                         return null;
                     }
                     break;
+                case "--window-size":
+                    if (!TakeValue(args, ref i, a, out var size, out error)) return null;
+                    windowSize = ParseSize(size!);
+                    if (windowSize is null)
+                    {
+                        error = $"--window-size expects WIDTHxHEIGHT in pixels, as in 540x960, not '{size}'.";
+                        return null;
+                    }
+                    break;
                 case "--debug":
                     debug = true;
                     break;
@@ -79,7 +92,16 @@ public sealed record CommandLine(
                     return null;
             }
         }
-        return new CommandLine(dataDir, frames, screenshot, debug, export, scene);
+        return new CommandLine(dataDir, frames, screenshot, debug, export, scene, windowSize);
+    }
+
+    private static (int, int)? ParseSize(string text)
+    {
+        string[] parts = text.Split('x');
+        if (parts.Length != 2) return null;
+        if (!int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int width) || width <= 0) return null;
+        if (!int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int height) || height <= 0) return null;
+        return (width, height);
     }
 
     private static bool TakeValue(string[] args, ref int i, string option, out string? value, out string? error)

@@ -77,7 +77,7 @@ public static class Program
         if (DisplayProbe.Problem(environment) is { } noDisplay)
         {
             Console.Error.WriteLine($"Zindragram needs a display to open its window, and {noDisplay}. "
-                + "On a machine without one, run it under a virtual display: xvfb-run -a dotnet run --project src/Game");
+                + $"On a machine without one, run it under a virtual display: xvfb-run -a {StartCommand.Current()} (it runs until stopped with Ctrl+C).");
             return ExitNoDisplay;
         }
         return RunWindow(options, assets, held.Store);
@@ -97,6 +97,14 @@ public static class Program
         }
     }
 
+    /// <summary>A window fitted to the screen, or of the fixed size that <c>--window-size</c> gives.</summary>
+    private static RaylibBackend OpenWindow(CommandLine options)
+    {
+        var (width, height) = options.WindowSize ?? (540, 960);
+        return new RaylibBackend(width, height, "Zindragram", fontRememberFile: FontLocator.RememberFileFor("zindragram"),
+            fitToMonitor: options.WindowSize is null);
+    }
+
     private static int RunWindow(CommandLine options, GameAssets assets, SettingsStore store)
     {
         var world = new World(wallClock: new SystemWallClock());
@@ -107,7 +115,7 @@ public static class Program
         // Disposed after the host, so the events and faults of the quit hooks are written too.
         using var analytics = world.Services.Require<AnalyticsLog>();
         using var crashReporter = world.Services.Require<LocalCrashReporter>();
-        using var host = new GameHost(new RaylibBackend(540, 960, "Zindragram", fontRememberFile: FontLocator.RememberFileFor("zindragram")), world);
+        using var host = new GameHost(OpenWindow(options), world);
         host.AddFrameEndListener(store.CommitFrame);
         world.Scenes.LoadNow(options.Scene ?? GameSetup.FirstScene);
         HostStarted?.Invoke(host);

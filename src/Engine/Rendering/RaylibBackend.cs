@@ -32,15 +32,18 @@ public sealed class RaylibBackend : IRenderBackend
     /// <param name="highDpi">Render at the monitor's pixel density when it is above 1 (sizes stay in window units).</param>
     /// <param name="fontPath">A TTF or OTF to use; by default <see cref="FontLocator.Default"/> picks one.</param>
     /// <param name="fontRememberFile">Where the font picked is remembered between launches (see <see cref="FontLocator.LocateRemembered"/>); null to look it up every time.</param>
+    /// <param name="fitToMonitor">Size the window by <see cref="PortraitWindowSize"/> for the monitor it opens on and centre it
+    /// there; <paramref name="width"/> and <paramref name="height"/> are then kept only where the monitor's size is not known.</param>
     public RaylibBackend(int width = 540, int height = 960, string title = "Zindragram", bool highDpi = true, string? fontPath = null,
-        string? fontRememberFile = null)
+        string? fontRememberFile = null, bool fitToMonitor = false)
     {
         if (width <= 0) throw new ArgumentOutOfRangeException(nameof(width), width, "The window width must be positive.");
         if (height <= 0) throw new ArgumentOutOfRangeException(nameof(height), height, "The window height must be positive.");
         if (windowOpen) throw new InvalidOperationException($"{nameof(RaylibBackend)}: a window is already open in this process.");
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow | (highDpi ? ConfigFlags.HighDpiWindow : 0);
+        // A window to be fitted opens hidden, so it never shows at the size it opened at.
+        var flags = ConfigFlags.ResizableWindow | (highDpi ? ConfigFlags.HighDpiWindow : 0) | (fitToMonitor ? ConfigFlags.HiddenWindow : 0);
         if (!OpenWindow(width, height, title, flags))
             throw new InvalidOperationException(
                 $"{nameof(RaylibBackend)}: the {width}x{height} window '{title}' could not be opened (is there a display? set DISPLAY or run under xvfb-run).");
@@ -57,7 +60,8 @@ public sealed class RaylibBackend : IRenderBackend
         // The sink asks rlgl for its default texture, which exists only once the window is open.
         sink = new RlglShapeSink();
         fontPath ??= fontRememberFile is null ? FontLocator.Default.Locate() : FontLocator.Default.LocateRemembered(fontRememberFile);
-        font = RaylibFont.Load(fontPath, RaylibFont.RasterSizeFor(Raylib.GetRenderHeight()));
+        int renderHeight = fitToMonitor ? FitToMonitor() : Raylib.GetRenderHeight();
+        font = RaylibFont.Load(fontPath, RaylibFont.RasterSizeFor(renderHeight));
         shapes = new ShapeWriter(sink);
         text = new RaylibTextDrawer(font);
         // Started last, so the first frame does not count the time the window and font took.
@@ -69,6 +73,28 @@ public sealed class RaylibBackend : IRenderBackend
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(width, height, title);
         return Raylib.IsWindowReady();
+    }
+
+    /// <summary>
+    /// Sizes the hidden window for the monitor it opened on, centres it there and shows it. Returns
+    /// the height to rasterise the font for: the new size may reach the window library only with
+    /// the next events, so the larger of the old and the new height.
+    /// </summary>
+    private static int FitToMonitor()
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        int monitorWidth = Raylib.GetMonitorWidth(monitor), monitorHeight = Raylib.GetMonitorHeight(monitor);
+        int renderHeight = Raylib.GetRenderHeight();
+        if (PortraitWindowSize.For(monitorWidth, monitorHeight) is { } fitted)
+        {
+            var (width, height) = fitted;
+            var origin = Raylib.GetMonitorPosition(monitor);
+            Raylib.SetWindowSize(width, height);
+            Raylib.SetWindowPosition((int)origin.X + (monitorWidth - width) / 2, (int)origin.Y + (monitorHeight - height) / 2);
+            renderHeight = Math.Max(renderHeight, height);
+        }
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        return renderHeight;
     }
 
     public Vector2 ScreenSize => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());

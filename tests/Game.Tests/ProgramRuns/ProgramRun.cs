@@ -12,6 +12,9 @@ public sealed class ProgramRun
 {
     public const string Name = "program runs";
 
+    /// <summary>The game's program as the tests run it: <c>dotnet exec</c> on this file.</summary>
+    public static string GameDll => Path.Combine(AppContext.BaseDirectory, "Zindragram.dll");
+
     public static string ShippedAssets => Path.Combine(AppContext.BaseDirectory, "assets");
 
     /// <summary>Runs the program in this process; returns its exit code and what it wrote to the error stream.</summary>
@@ -31,8 +34,11 @@ public sealed class ProgramRun
         }
     }
 
-    /// <summary>Starts the real program as a child process, with <paramref name="environment"/> changes (null removes a variable).</summary>
-    public static Process Start(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null)
+    /// <summary>
+    /// Starts the real program as a child process, with <paramref name="environment"/> changes (null removes a variable),
+    /// in the fixed 540x960 window the tests look at, or, with <paramref name="fittedWindow"/>, in one fitted to the screen.
+    /// </summary>
+    public static Process Start(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, bool fittedWindow = false)
     {
         string host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
         var info = new ProcessStartInfo(host)
@@ -42,7 +48,12 @@ public sealed class ProgramRun
             UseShellExecute = false,
         };
         info.ArgumentList.Add("exec");
-        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Zindragram.dll"));
+        info.ArgumentList.Add(GameDll);
+        if (!fittedWindow)
+        {
+            info.ArgumentList.Add("--window-size");
+            info.ArgumentList.Add("540x960");
+        }
         foreach (string a in args) info.ArgumentList.Add(a);
         if (environment is not null)
         {

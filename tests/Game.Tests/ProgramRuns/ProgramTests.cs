@@ -29,11 +29,24 @@ public sealed class ProgramTests : IDisposable
     [InlineData(new[] { "--scene", "ZindraShowcaseScene" }, true)]
     [InlineData(new[] { "--scene", "HomeScene" }, false)]
     [InlineData(new[] { "--scene" }, false)]
+    [InlineData(new[] { "--window-size", "540x960" }, true)]
+    [InlineData(new[] { "--window-size", "540" }, false)]
+    [InlineData(new[] { "--window-size", "0x960" }, false)]
+    [InlineData(new[] { "--window-size", "540x-960" }, false)]
+    [InlineData(new[] { "--window-size", "540x960x2" }, false)]
+    [InlineData(new[] { "--window-size" }, false)]
     public void Command_line_options_are_read_or_refused(string[] args, bool ok)
     {
         var parsed = CommandLine.Parse(args, out var error);
         Assert.Equal(ok, parsed is not null);
         if (!ok) Assert.False(string.IsNullOrEmpty(error));
+    }
+
+    [Fact]
+    public void The_window_is_fitted_to_the_screen_unless_a_fixed_size_is_asked_for()
+    {
+        Assert.Null(CommandLine.Parse(new[] { "--frames", "3" }, out _)!.WindowSize);
+        Assert.Equal((1080, 1920), CommandLine.Parse(new[] { "--window-size", "1080x1920" }, out _)!.WindowSize);
     }
 
     [Fact]

@@ -152,7 +152,11 @@ public sealed class StartFaultTests : IDisposable
             ProgramRun.NoStackTrace(output + errors);
             string line = Assert.Single(ProgramRun.OwnLines(errors));
             Assert.Contains(display is null ? "DISPLAY is not set" : "the display :4917 cannot be opened", line);
-            Assert.Contains("xvfb-run -a dotnet run --project src/Game", line);
+            // The tests run the game's file through the .NET host, so that is the command named.
+            string command = StartCommand.For("dotnet", AppContext.BaseDirectory, Environment.CurrentDirectory, File.Exists);
+            Assert.StartsWith("dotnet ", command);
+            Assert.EndsWith("Zindragram.dll", command);
+            Assert.Contains("run it under a virtual display: xvfb-run -a " + command + " (it runs until stopped with Ctrl+C).", line);
         }
     }
 
