@@ -7,7 +7,7 @@ namespace Zindragram.Standard;
 
 public sealed partial class GameController
 {
-    /// <summary>Depth of the word frame: just in front of the cells.</summary>
+    /// <summary>Depth of the word frame; the frame look's sorting order puts it beneath the cells all the same.</summary>
     public const float FrameDepth = -0.15f;
 
     /// <summary>Every other cell of the slot's letter becomes selected; every other selection is dropped.</summary>

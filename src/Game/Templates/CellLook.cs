@@ -16,7 +16,7 @@ public static class CellLook
     /// <summary>Physics layer of board cells, probed by the board tap.</summary>
     public const int Layer = 8;
 
-    /// <summary>Sorting order of every part of a cell; the word frame and the dimming plane share it and sort by depth.</summary>
+    /// <summary>Sorting order of every part of a cell; the dimming plane shares it and sorts by depth, the word frame sits just below it.</summary>
     public const int SortingOrder = 10;
 
     /// <summary>The parts of a cell the two board kinds share: square, shadow, number badge, the three texts and the collider.</summary>

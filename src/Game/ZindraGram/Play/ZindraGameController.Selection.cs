@@ -7,7 +7,7 @@ namespace Zindragram.ZindraGram.Play;
 
 public sealed partial class ZindraGameController
 {
-    /// <summary>Depth of the word frame: just in front of the cells.</summary>
+    /// <summary>Depth of the word frame; the frame look's sorting order puts it beneath the cells all the same.</summary>
     public const float FrameDepth = -0.15f;
 
     /// <summary>
