@@ -37,10 +37,13 @@ public abstract class SettingsPopup : Component
 
     protected ZindraGameController? Controller => SceneInstances.In(ZindraGameController.Instance, World);
 
-    /// <summary>Outside the home scene, nothing opens once the scene's level is won.</summary>
+    /// <summary>
+    /// Outside the home scene, nothing opens once the board is solved: from the last right letter
+    /// on, the win is coming, and the popup's home and replay could do nothing until it came.
+    /// </summary>
     protected void Open(bool isHomeScene)
     {
-        if (!isHomeScene && ZindraWinPanel.IsWonIn(World)) return;
+        if (!isHomeScene && (ZindraWinPanel.IsWonIn(World) || Controller is { } solved && solved.IsGameWon())) return;
         GameSound.Play(World, "click");
         closing = false;
         if (!isHomeScene && Controller is { } controller) controller.isDisplayOn = true;

@@ -247,6 +247,32 @@ public sealed class WinPanelFlowTests
         Assert.False(lives.addButton!.Interactable);
     }
 
+    /// <summary>
+    /// Between the last right letter and the win (the solved words' animation), the gear opens
+    /// nothing: its popup's HOME and REPLAY could do nothing until the win closed it.
+    /// </summary>
+    [Fact]
+    public void The_gear_opens_nothing_once_the_board_is_solved_before_the_win_opens()
+    {
+        using var play = WinPlay.Start(7, arrange: Arrange.OneTimePopupsSeen);
+        var panel = WinPlay.Panel(play);
+        var gear = play.Controller.header!.Transform.Find("SettingsButton")!.Entity.GetComponent<Button>()!;
+        Assert.True(play.TypeUntilSolved() > 0);
+        Assert.True(play.Controller.IsGameWon());
+        int clicks = play.Sounds.Count("click");
+
+        play.Tap(gear);
+        play.RunFor(0.1f);
+
+        Assert.False(panel.IsOpen, "the win opened before the gear was pressed");
+        Assert.False(panel.settingsPanel!.Entity.ActiveSelf);
+        Assert.False(play.Controller.isDisplayOn);
+        Assert.Equal(clicks, play.Sounds.Count("click"));
+        Assert.True(play.Game.Host.RunUntil(() => panel.IsOpen, 300));
+        play.RunFor(1f);
+        Assert.False(panel.settingsPanel.Entity.ActiveSelf);
+    }
+
     [Fact]
     public void The_x2_button_takes_no_press_while_its_group_waits_invisible_for_its_fade_in()
     {
