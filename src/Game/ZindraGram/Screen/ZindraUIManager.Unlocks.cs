@@ -25,8 +25,8 @@ public sealed partial class ZindraUIManager
     private void HintPanelOpened()
     {
         if (hintButton is not null && hintPanel is not null) hintButton.Transform.SetParent(hintPanel.Transform, true);
-        hintLockObj?.SetActive(false);
-        hintUnlockObj?.SetActive(true);
+        // The face the popup unveils shows what is stored, not the locked button's old text.
+        ShowHintFace(unlocked: true);
     }
 
     /// <summary>Closes the hint's unlock popup and unlocks the hint for good.</summary>
@@ -68,8 +68,7 @@ public sealed partial class ZindraUIManager
     {
         if (eyeGlassButton is not null && eyeGlassTutorialPanel is not null)
             eyeGlassButton.Transform.SetParent(eyeGlassTutorialPanel.Transform, true);
-        eyeGlassLockObj?.SetActive(false);
-        eyeGlassUnlockObj?.SetActive(true);
+        ShowEyeGlassFace(unlocked: true);
     }
 
     /// <summary>Closes the eye glass's unlock popup and unlocks the eye glass for good.</summary>

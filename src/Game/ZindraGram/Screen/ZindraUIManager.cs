@@ -89,17 +89,27 @@ public sealed partial class ZindraUIManager : Component
     public void SetupHint()
     {
         if (TutorialScene) return;
-        bool unlocked = Store.GetInt(GlobalSaveDefinitions.hintUnlockedDef, 0) != 0;
-        int count = Store.GetInt(GlobalSaveDefinitions.hintCountDef, gameDefaults.hintDefaultCount);
-        BoosterFace.SetupBooster(unlocked, count, gameDefaults.hintPrice, gameDefaults.hintUnlockLevel,
-            hintLockObj, hintUnlockObj, hintButtonPriceText, hintButtonCountText, hintLockText);
+        ShowHintFace(Store.GetInt(GlobalSaveDefinitions.hintUnlockedDef, 0) != 0);
     }
 
     /// <summary>As <see cref="SetupHint"/>, for the eye glass; unlocked only when its flag is exactly 1.</summary>
     public void SetupEyeGlass()
     {
         if (TutorialScene) return;
-        bool unlocked = Store.GetInt(GlobalSaveDefinitions.eyeGlassUnlockedDef, 0) == 1;
+        ShowEyeGlassFace(Store.GetInt(GlobalSaveDefinitions.eyeGlassUnlockedDef, 0) == 1);
+    }
+
+    /// <summary>The hint button's locked face, or its unlocked one with the stored count (the price at none).</summary>
+    private void ShowHintFace(bool unlocked)
+    {
+        int count = Store.GetInt(GlobalSaveDefinitions.hintCountDef, gameDefaults.hintDefaultCount);
+        BoosterFace.SetupBooster(unlocked, count, gameDefaults.hintPrice, gameDefaults.hintUnlockLevel,
+            hintLockObj, hintUnlockObj, hintButtonPriceText, hintButtonCountText, hintLockText);
+    }
+
+    /// <summary>As <see cref="ShowHintFace"/>, for the eye glass.</summary>
+    private void ShowEyeGlassFace(bool unlocked)
+    {
         int count = Store.GetInt(GlobalSaveDefinitions.eyeGlassCountDef, gameDefaults.eyeGlassDefaultCount);
         BoosterFace.SetupBooster(unlocked, count, gameDefaults.eyeGlassPrice, gameDefaults.eyeGlassUnlockLevel,
             eyeGlassLockObj, eyeGlassUnlockObj, eyeGlassButtonPriceText, eyeGlassButtonCountText, eyeGlassLockText);

@@ -66,6 +66,34 @@ public sealed class UnlockTests
         Assert.False(ui.hintPanel.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(true, 4, "4", true)]
+    [InlineData(true, 0, "175", false)]
+    [InlineData(false, 4, "4", true)]
+    [InlineData(false, 7, "7", true)]
+    [InlineData(false, 0, "125", false)]
+    public void While_a_prompt_is_open_its_button_shows_the_stored_count_or_the_price(bool hint, int stored, string shown, bool countFace)
+    {
+        string countKey = hint ? GlobalSaveDefinitions.hintCountDef : GlobalSaveDefinitions.eyeGlassCountDef;
+        using var game = FirstTime(hint ? LevelIndex.HintUnlock : LevelIndex.EyeGlassUnlock, s =>
+        {
+            s.SetInt(GlobalSaveDefinitions.hintUnlockedDef, hint ? 0 : 1);
+            s.SetInt(countKey, stored);
+        }).Start();
+        var ui = game.Ui;
+        Assert.True((hint ? ui.hintPanel : ui.eyeGlassTutorialPanel)!.ActiveSelf);
+        var count = hint ? ui.hintButtonCountText! : ui.eyeGlassButtonCountText!;
+        var price = hint ? ui.hintButtonPriceText! : ui.eyeGlassButtonPriceText!;
+
+        Assert.False((hint ? ui.hintLockObj : ui.eyeGlassLockObj)!.ActiveSelf);
+        Assert.Equal(countFace, count.Entity.ActiveSelf);
+        Assert.Equal(!countFace, price.Entity.ActiveSelf);
+        Assert.Equal(shown, (countFace ? count : price).Text);
+        Assert.True(game.Game.Host.IsTextOnScreen(shown));
+        // Unlocking is still the prompt's close.
+        Assert.Equal(0, game.Store.GetInt(hint ? GlobalSaveDefinitions.hintUnlockedDef : GlobalSaveDefinitions.eyeGlassUnlockedDef, 0));
+    }
+
     [Fact]
     public void An_unlocked_booster_without_free_uses_shows_its_price()
     {
