@@ -153,9 +153,15 @@ public sealed class ZindraWinGiftCard : Component
         return true;
     }
 
-    /// <summary>The card shrinks away after half a second; then the win panel shows its next-level group.</summary>
-    private void Close() =>
+    /// <summary>
+    /// The track behind the card turns to the next gift's at once, and the card shrinks away after
+    /// half a second; then the win panel shows its next-level group.
+    /// </summary>
+    private void Close()
+    {
+        WinPanel?.ShowNextGiftTrack();
         Transform.TweenScale(0f, 0.5f).SetDelay(0.5f).SetEase(Ease.InBack).OnComplete(Closed, this);
+    }
 
     private static void Closed(ZindraWinGiftCard card)
     {

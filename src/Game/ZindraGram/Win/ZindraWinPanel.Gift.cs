@@ -63,6 +63,19 @@ public sealed partial class ZindraWinPanel
         }
     }
 
+    /// <summary>
+    /// Once the gift is collected the track shows what the store holds: the next gift's track of
+    /// the level that comes next, empty, not the full bar of the gift just taken.
+    /// </summary>
+    public void ShowNextGiftTrack()
+    {
+        if (slider is null) return;
+        if (sliderRoutine.IsRunning) StopRoutine(sliderRoutine);
+        var track = GiftTrack.For(Store.GetInt(GlobalSaveDefinitions.gameLevelDef, GameLevel + 1), Defaults.giftInEveryLevel);
+        slider.Max = track.Max;
+        slider.SetValueWithoutNotify(track.Start);
+    }
+
     /// <summary>Deals a gift as a full track does.</summary>
     public void TriggerGift()
     {

@@ -43,7 +43,8 @@ public sealed class SolutionPathGoldTests
         WinPlay.WaitForNextButton(play);
         play.Game.Host.RunFor(3f);
         Assert.Equal(title, panel.titleText.Text);
-        Assert.Equal(GiftTrack.For(levelIndex, 10).Target, panel.slider!.Value);
+        // Filled once: to the level's step, and once a gift is collected, the next gift's track from empty.
+        Assert.Equal(giftLevel ? GiftTrack.For(levelIndex + 1, 10).Start : GiftTrack.For(levelIndex, 10).Target, panel.slider!.Value);
         Assert.Equal(giftLevel ? 1 : 0, WinPlay.GiftCards(panel));
         Assert.Equal(1, play.Sounds.Count("won"));
         for (int n = 0; n < panel.stars.Length; n++) Assert.False(panel.stars[n]!.ActiveSelf);

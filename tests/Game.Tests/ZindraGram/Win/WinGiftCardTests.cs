@@ -86,6 +86,28 @@ public sealed class WinGiftCardTests
         Assert.Equal(5, play.Level.gameLevel);
     }
 
+    /// <summary>The first gift's track of five and a later one of ten: once collected, the next gift's track of ten, empty.</summary>
+    [Theory]
+    [InlineData(4)]
+    [InlineData(14)]
+    public void Once_the_gift_is_collected_the_track_shows_the_next_gift_from_empty(int levelIndex)
+    {
+        using var play = WinPlay.Start(levelIndex);
+        var panel = WinPlay.Win(play);
+        var card = WinPlay.WaitForCard(play);
+        play.Game.Host.RunFor(0.3f);
+        var slider = panel.slider!;
+        Assert.Equal(slider.Max, slider.Value);
+
+        play.Tap(card.collectButton!);
+        Assert.Equal((10f, 0f), (slider.Max, slider.Value));
+        WinPlay.WaitForNextButton(play);
+        Assert.False(card.Entity.ActiveSelf);
+        Assert.True(panel.sliderParent!.Entity.ActiveInHierarchy);
+        Assert.Equal((10f, 0f), (slider.Max, slider.Value));
+        Assert.Equal(levelIndex + 1, play.Store.GetInt(GlobalSaveDefinitions.gameLevelDef, -1));
+    }
+
     [Fact]
     public void Doubling_after_a_gold_card_counts_the_gold_twice_and_next_credits_the_double()
     {
