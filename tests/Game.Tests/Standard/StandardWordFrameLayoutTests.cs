@@ -1,7 +1,5 @@
-using System.Collections.Generic;
 using Xunit;
 using Zindragram.Game.Tests.Support;
-using Zindragram.Standard;
 
 namespace Zindragram.Game.Tests.Standard;
 
@@ -13,18 +11,12 @@ public class StandardWordFrameLayoutTests
         {
             var session = new StandardSession(level: level).Start();
             var grid = session.Grid;
-            var words = new List<(int, int, int, int, bool)>();
-            Add(words, grid.horWordInitNodes, grid.horWordEndNodes, false);
-            Add(words, grid.verWordInitNodes, grid.verWordEndNodes, true);
-            return new WordFrameChecks.FramedBoard(session, session.Game, words, (x, y, down) =>
+            var words = WordFrameChecks.Words(grid.horWordInitNodes, grid.horWordEndNodes, grid.verWordInitNodes, grid.verWordEndNodes, n => (n.x, n.y));
+            void Frame(int x, int y, bool down)
             {
                 session.Controller.alignment = down ? 1 : 0;
                 session.Controller.SelectWord(grid.nodes[x, y], false);
-            }, (x, y) => session.Cell(x, y).Transform.Position);
+            }
+            return new WordFrameChecks.FramedBoard(session, session.Game, words, Frame, (x, y) => session.Cell(x, y).Transform.Position);
         });
-
-    private static void Add(List<(int, int, int, int, bool)> words, List<Node> firsts, List<Node> lasts, bool down)
-    {
-        for (int w = 0; w < firsts.Count; w++) words.Add((firsts[w].x, firsts[w].y, lasts[w].x, lasts[w].y, down));
-    }
 }

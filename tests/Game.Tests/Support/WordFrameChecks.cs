@@ -17,6 +17,16 @@ internal static class WordFrameChecks
     public sealed record FramedBoard(IDisposable Session, GameFixture Game, List<(int X, int Y, int EndX, int EndY, bool Down)> Words,
         Action<int, int, bool> Frame, Func<int, int, Vector3> Cell);
 
+    /// <summary>A board's words from its lists of first and last cells, across then down.</summary>
+    public static List<(int X, int Y, int EndX, int EndY, bool Down)> Words<TNode>(List<TNode> acrossFirsts, List<TNode> acrossLasts,
+        List<TNode> downFirsts, List<TNode> downLasts, Func<TNode, (int X, int Y)> at)
+    {
+        var words = new List<(int, int, int, int, bool)>();
+        for (int w = 0; w < acrossFirsts.Count; w++) words.Add((at(acrossFirsts[w]).X, at(acrossFirsts[w]).Y, at(acrossLasts[w]).X, at(acrossLasts[w]).Y, false));
+        for (int w = 0; w < downFirsts.Count; w++) words.Add((at(downFirsts[w]).X, at(downFirsts[w]).Y, at(downLasts[w]).X, at(downLasts[w]).Y, true));
+        return words;
+    }
+
     /// <summary>
     /// Frames every word of every shipped level, one frame each, and checks the frame drawn
     /// (<see cref="AssertBeneathOtherCells"/>); the boards cross, so the frames must reach cells beside their words.
