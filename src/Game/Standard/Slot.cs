@@ -34,6 +34,7 @@ public sealed class Slot : Component
     public Entity? purpleGem;
 
     private RoutineHandle mistakeFlash;
+    private bool scored;
 
     public int I => i;
     public int J => j;
@@ -47,16 +48,28 @@ public sealed class Slot : Component
         else DecryptedColor();
     }
 
-    /// <summary>The cell is solved in play: shown, scored into "ReachedScore", and its words checked.</summary>
+    /// <summary>The cell is solved in play: shown, scored into "ReachedScore" (unless a booster scored it already), and its words checked.</summary>
     public void UpdateLetter()
     {
         Reveal();
         var controller = StandardScene.Controller(World);
         if (controller is null) return;
-        controller.reachedScore += 1;
-        World.Services.Require<SettingsStore>().SetInt(GlobalSaveDefinitions.ReachedScore, controller.reachedScore);
+        StoreScore();
         controller.CheckHor(i, j);
         controller.CheckVer(i, j);
+    }
+
+    /// <summary>
+    /// Adds this cell to the level's "ReachedScore", once. A booster scores its cells in the frame
+    /// it is paid, with its letter, so a kill before their reveal keeps both; the reveal adds nothing.
+    /// </summary>
+    public void StoreScore()
+    {
+        var controller = StandardScene.Controller(World);
+        if (scored || controller is null) return;
+        scored = true;
+        controller.reachedScore += 1;
+        World.Services.Require<SettingsStore>().SetInt(GlobalSaveDefinitions.ReachedScore, controller.reachedScore);
     }
 
     /// <summary>The fail panel's solution: a cell not yet solved is shown (no score, no word check); every cell ends completed-coloured.</summary>

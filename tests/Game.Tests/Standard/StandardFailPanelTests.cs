@@ -4,6 +4,7 @@ using Zindragram.Engine.Core;
 using Zindragram.Foundation;
 using Zindragram.Game.Tests.ZindraGram.Play;
 using Zindragram.Game.Tests.Support;
+using Zindragram.Standard.UI;
 
 namespace Zindragram.Game.Tests.Standard;
 
@@ -95,7 +96,8 @@ public sealed class StandardFailPanelTests
         }
         using var again = new StandardSession(dataDir: dir, assets: PictureLevels.Assets(Planet)).Load();
         again.Game.Host.RunFor(3f);
-        Assert.Equal(750, again.Store.GetInt(GlobalSaveDefinitions.totalGoldDef, 0));
+        // Paid once; the restarted win's panel has counted its level gold, stored as it counts.
+        Assert.Equal(750 + WinPanel.LevelGold, again.Store.GetInt(GlobalSaveDefinitions.totalGoldDef, 0));
         Assert.Equal(Level + 1, again.Store.GetInt(GlobalSaveDefinitions.gameLevelDef, 0));
     }
 

@@ -13,7 +13,8 @@ namespace Zindragram.Standard.UI;
 /// <summary>
 /// The hint and the eye glass. Each use costs a free use while any are left, else its gold price;
 /// with too little gold a get-free popup offers one use for a rewarded advertisement. Both store
-/// the letter and use up its key at once, then solve the cells through the cell's solve path.
+/// the letter and the cells' score in the frame they are paid and use up the key at once, then
+/// solve the cells through the cell's solve path, which adds nothing more to the score.
 /// </summary>
 public sealed partial class UIManager
 {
@@ -84,7 +85,7 @@ public sealed partial class UIManager
                     reveal.Add(nodes[x, y]);
                     other.HintColor();
                 }
-        UseUpLetter(chosenCell.letter);
+        UseUpLetter(chosenCell.letter, reveal);
         PowerUpUsed("hint");
         controller.hintUsed += 1;
         for (int k = 0; k < reveal.Count; k++) FlyHint(reveal[k].slot!);
@@ -165,7 +166,7 @@ public sealed partial class UIManager
         SetupEyeGlass();
         PowerUpUsed("target");
         controller.targetUsed += 1;
-        if (controller.tappedNode?.slot is { } tapped) UseUpLetter(tapped.letter);
+        if (controller.tappedNode?.slot is { } tapped) UseUpLetter(tapped.letter, cells);
         controller.tappedNode = null;
         CloseEyeGlassPanel();
         StopRoutine(revealRoutine);
@@ -225,11 +226,14 @@ public sealed partial class UIManager
         }
     }
 
-    // The booster's letter is stored as solved and its key used up, before its cells are solved.
-    private void UseUpLetter(string letter)
+    // The booster's letter is stored as solved, its cells scored and its key used up, in the frame
+    // it is paid: a kill before the cells are solved restarts with the letter shown and scored once.
+    private void UseUpLetter(string letter, List<Node> cells)
     {
         if (Controller is not { tutorialScene: false }) return;
         SolvedLetters.Append(Store, letter);
+        for (int k = 0; k < cells.Count; k++)
+            if (cells[k].slot is { slotStatus: SlotStatus.Encrypted } cell) cell.StoreScore();
         for (int i = 0; i < customKeys.Length; i++)
         {
             if (customKeys[i].keyChar != letter) continue;

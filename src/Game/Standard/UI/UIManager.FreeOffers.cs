@@ -68,16 +68,17 @@ public sealed partial class UIManager
         });
     }
 
+    // An awarded use is stored as the advertisement pays, before the popup goes.
     private void CloseOffer(Entity? panel, Entity? popup, string countKey, bool awarded, Action setup)
     {
+        if (awarded)
+        {
+            Store.SetInt(countKey, Saturating.Add(Store.GetInt(countKey, 0), 1));
+            setup();
+        }
         GameSound.Play(World, "popup");
         PopupMotion.PopOut(popup, () => PopupMotion.Fade(panel?.GetComponent<FadeGroup>(), 0f, 0.15f, () =>
         {
-            if (awarded)
-            {
-                Store.SetInt(countKey, Saturating.Add(Store.GetInt(countKey, 0), 1));
-                setup();
-            }
             if (Controller is { } controller) controller.isDisplayOn = false;
             panel?.SetActive(false);
         }));

@@ -10,8 +10,9 @@ namespace Zindragram.Standard.UI;
 
 /// <summary>
 /// The gift card the standard win panel deals: its reward drawn as the puzzle's card draws it,
-/// collected once. The gold card's coin swings out sideways and back while it rises, then counts
-/// into the panel; every kind then hands over to the panel's theme slider.
+/// collected once, and stored in the frame of the collect press; the flights only show it. The
+/// gold card's coin swings out sideways and back while it rises, then counts into the panel;
+/// every kind then hands over to the panel's theme slider.
 /// </summary>
 public sealed class WinGiftCard : Component
 {
@@ -50,6 +51,7 @@ public sealed class WinGiftCard : Component
         var panel = Panel;
         if (giftIcon?.Transform is RectTransform icon && panel is not null)
         {
+            panel.GrantGold(giftValue);
             icon.SetParent(panel.Transform, true);
             GameSound.Play(World, "click");
             float side = World.Random.Value > 0.5f ? -300f : 300f;
@@ -73,14 +75,13 @@ public sealed class WinGiftCard : Component
         if (!FirstPress()) return;
         GameSound.Play(World, "click");
         var lives = StandardScene.In(LifeManager.Instance, World);
+        lives?.ActivateInfinityLifeBooster(giftValue);
         if (lives?.icon is { } heart && giftIcon is not null)
             RewardFlight.FlyTo(giftIcon.Transform, lives.Transform, RewardFlight.LocalPointIn(lives.Transform, heart), 0f, 0.3f, 0.25f, 0.5f, () =>
             {
-                lives.ActivateInfinityLifeBooster(giftValue);
                 GameSound.Play(World, "nextButton");
                 lives.ShakeIcon();
             }, pooled: false);
-        else lives?.ActivateInfinityLifeBooster(giftValue);
         Close();
     }
 
@@ -92,20 +93,15 @@ public sealed class WinGiftCard : Component
     {
         if (!FirstPress()) return;
         GameSound.Play(World, "click");
-        void Grant()
-        {
-            var store = World.Services.Require<SettingsStore>();
-            store.SetInt(countKey, Saturating.Add(store.GetInt(countKey, 0), giftValue));
-        }
+        var store = World.Services.Require<SettingsStore>();
+        store.SetInt(countKey, Saturating.Add(store.GetInt(countKey, 0), giftValue));
         var avatar = StandardScene.Controller(World)?.avatarTransform;
         if (avatar is not null && giftIcon is not null)
             RewardFlight.FlyTo(giftIcon.Transform, avatar, System.Numerics.Vector3.Zero, 0f, 0.3f, 0.25f, 0.5f, () =>
             {
-                Grant();
                 GameSound.Play(World, "nextButton");
                 avatar.TweenShakeScale(0.1f, new System.Numerics.Vector3(0.3f, 0.3f, 0.3f), 2, 90f);
             }, pooled: false);
-        else Grant();
         Close();
     }
 

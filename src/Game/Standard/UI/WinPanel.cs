@@ -20,7 +20,8 @@ namespace Zindragram.Standard.UI;
 /// level at once; when the board's coins have landed it counts 10 gold in, dims the board, shows
 /// a title and flies a star per heart left; then the gift and theme sliders run and the next-level
 /// group offers x2 and continue. Continue flies the collected gold into the wallet and goes on to
-/// the star bar, the next level, or home after the tutorial.
+/// the star bar, the next level, or home after the tutorial. Every amount of gold the panel
+/// collects is stored when it is granted; the counts and the flight to the wallet only show it.
 /// </summary>
 public sealed partial class WinPanel : Component
 {
@@ -54,6 +55,7 @@ public sealed partial class WinPanel : Component
     public string[] winPanelTitles = Array.Empty<string>();
     public Label? goldCounterText;
     public FadeGroup? canvasGroup;
+    /// <summary>Gold counted on this panel; each amount was stored when it was granted (<see cref="GrantGold"/>).</summary>
     public int collectedGold;
     public FadeGroup? dimmer;
     public Transform? goldTargetTransform;
@@ -69,6 +71,9 @@ public sealed partial class WinPanel : Component
     private RoutineHandle goldCounterRoutine;
     private bool opened;
     private bool x2Requested;
+    private readonly GoldAhead grantedGold = new();
+    /// <summary>What the x2 reward stored: the gold collected until then, which its coin counts in again.</summary>
+    private int doubledGold;
     private readonly HudReparent goldLift = new();
     private readonly HudReparent mistakeLift = new();
     private readonly HudReparent livesLift = new();
@@ -146,6 +151,7 @@ public sealed partial class WinPanel : Component
         }
         GameSound.Play(World, "cash");
         goldTargetTransform?.Entity.SetActive(true);
+        GrantGold(LevelGold);
         ChangeGoldCounter(collectedGold, LevelGold, 0.5f);
         if (goldTargetTransform is null) ShowDimmer(0.25f);
         else goldTargetTransform.TweenScale(1f, 0.5f).SetEase(Ease.OutBack).OnComplete(() => ShowDimmer(0.25f));
@@ -158,7 +164,18 @@ public sealed partial class WinPanel : Component
         goldCounterRoutine = StartRoutine(CountGold(g_start, g_end, duration));
     }
 
-    public void UpdateCollectedGold(int gold, float duration) => ChangeGoldCounter(collectedGold, gold, duration);
+    /// <summary>The panel collects <paramref name="gold"/>: stored now, then counted in.</summary>
+    public void UpdateCollectedGold(int gold, float duration)
+    {
+        GrantGold(gold);
+        ChangeGoldCounter(collectedGold, gold, duration);
+    }
+
+    /// <summary>
+    /// Stores <paramref name="gold"/> that the panel collects, in the frame it is granted, so no
+    /// kill or scene change takes it back; the wallet's counter counts it in when continue's flight lands.
+    /// </summary>
+    public void GrantGold(int gold) => grantedGold.Grant(World, gold);
 
     private IEnumerator CountGold(int start, int add, float duration)
     {
@@ -269,9 +286,14 @@ public sealed partial class WinPanel : Component
             x2Requested = false;
     }
 
-    /// <summary>The doubling: a coin swings from the x2 button into the panel's counter, which counts to twice the gold.</summary>
+    /// <summary>
+    /// The doubling: the doubled gold is stored as the advertisement pays; a coin swings from the
+    /// x2 button into the panel's counter, which counts to twice the gold.
+    /// </summary>
     public void Claim2xButtonPressed()
     {
+        doubledGold = grantedGold.Granted;
+        GrantGold(doubledGold);
         if (tapToContinueButton is not null) tapToContinueButton.Interactable = false;
         var spawner = Singleton<ObjectSpawner>.Instance;
         var icon = spawner?.GetObject("GoldIcon");
@@ -303,7 +325,7 @@ public sealed partial class WinPanel : Component
     {
         if (tapToContinueButton is not null) tapToContinueButton.Interactable = true;
         GameSound.Play(World, "cash");
-        ChangeGoldCounter(collectedGold, collectedGold, 0.25f);
+        ChangeGoldCounter(collectedGold, doubledGold, 0.25f);
         trail?.Transform.SetParent(Transform, true);
         if (icon is not null) Singleton<ObjectSpawner>.Instance?.ReleaseObject(icon);
     }
@@ -345,7 +367,7 @@ public sealed partial class WinPanel : Component
         luckyWheelInGame.Transform.TweenScale(1f, 0.1f).SetEase(Ease.OutBack).OnComplete(() => luckyWheelInGame.MoveStars(0.2f, 0.3f));
     }
 
-    /// <summary>The collected gold flies from the world point <paramref name="position"/> into the wallet, which takes it on arrival.</summary>
+    /// <summary>The collected gold (stored already) flies from the world point <paramref name="position"/> into the wallet, whose counter counts it in on arrival.</summary>
     public void MoveGold(Vector3 position)
     {
         var wallet = GoldPurchase.Wallet(World);
@@ -366,7 +388,7 @@ public sealed partial class WinPanel : Component
     private void GoldArrived(GoldManager wallet)
     {
         GameSound.Play(World, "cash");
-        wallet.TotalGold = wallet.totalGold + collectedGold;
+        grantedGold.Land(World);
         wallet.ShakeIcon();
     }
 }

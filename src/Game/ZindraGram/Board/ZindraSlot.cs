@@ -45,6 +45,7 @@ public sealed partial class ZindraSlot : Component
     public GameColors? gameColors;
     public int themeIndex;
 
+    private bool scored;
     private RoutineHandle completionFlash;
     private RoutineHandle mistakeHighlight;
     private RoutineHandle mistakeFlash;
@@ -85,23 +86,32 @@ public sealed partial class ZindraSlot : Component
     /// <summary>The play controller's theme (the stored "gameColorIndex").</summary>
     public int GetCurrentImageIndex() => Controller?.colorIndex ?? themeIndex;
 
-    /// <summary>Solves the cell: saved, scored, shown, and its words across and down checked.</summary>
+    /// <summary>Solves the cell: saved, scored (unless a booster scored it already), shown, and its words across and down checked.</summary>
     public void OnDecrypt()
     {
         slotStatus = SlotStatus.Decrypted;
         SaveNode();
+        StoreScore();
         var controller = Controller;
-        if (controller is not null)
-        {
-            controller.reachedScore = Saturating.Add(controller.reachedScore, 1);
-            World.Services.Require<SettingsStore>().SetInt(GlobalSaveDefinitions.ReachedScore, controller.reachedScore);
-        }
         if (letterText is not null) letterText.Text = letter;
         OnDecryptedColor();
         if (controller is null) return;
         controller.CheckHor(i, j);
         controller.CheckVer(i, j);
         controller.UpdateCompletedWords();
+    }
+
+    /// <summary>
+    /// Adds this cell to the level's "ReachedScore", once. A booster scores its cells in the frame
+    /// it is paid, with its letter, so a kill before their reveal keeps both; the reveal adds nothing.
+    /// </summary>
+    public void StoreScore()
+    {
+        var controller = Controller;
+        if (scored || controller is null) return;
+        scored = true;
+        controller.reachedScore = Saturating.Add(controller.reachedScore, 1);
+        World.Services.Require<SettingsStore>().SetInt(GlobalSaveDefinitions.ReachedScore, controller.reachedScore);
     }
 
     /// <summary>Appends this cell to the stored "savedDecryptedNodes" (not in the tutorial scene).</summary>

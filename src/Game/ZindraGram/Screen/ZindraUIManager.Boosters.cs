@@ -135,6 +135,18 @@ public sealed partial class ZindraUIManager
     /// <summary>Counts a rewarded-ad request and reports the "watch_rewarded_" milestones.</summary>
     public void IncrementRewardedCounter() => RewardedAds.IncrementRewardedCounter(World, RewardedCounterRule.New);
 
+    /// <summary>
+    /// What a bought reveal stores, in the frame its price is paid: the letter of <paramref name="cells"/>
+    /// into "decryptedLetters" and each cell into "ReachedScore". A kill before the reveal then
+    /// restarts with the letter shown and scored once, as it would be after the reveal.
+    /// </summary>
+    private void StoreBoughtLetter(List<ZindraNode> cells)
+    {
+        if (cells.Count == 0 || cells[0].slot is not { } first) return;
+        SaveDecryptedLetter(first.letter);
+        for (int i = 0; i < cells.Count; i++) cells[i].slot?.StoreScore();
+    }
+
     /// <summary>The board's available cells of <paramref name="letter"/> that are still hidden, in board order (column by column, each from row 0).</summary>
     private void HiddenCellsOf(string letter, List<ZindraNode> into)
     {

@@ -128,7 +128,10 @@ public sealed partial class ZindraUIManager
         var node = controller.tappedNode;
         controller.tappedNode = null;
         CloseEyeGlassPanel();
-        if (node is null) return;
+        if (node?.slot is not { } tapped) return;
+        HiddenCellsOf(tapped.letter, sameLetter);
+        StoreBoughtLetter(sameLetter);
+        sameLetter.Clear();
         StopRoutine(eyeGlassRevealRoutine);
         eyeGlassRevealRoutine = StartRoutine(RevealEyeGlassCell(node, 0f));
     }
@@ -147,7 +150,10 @@ public sealed partial class ZindraUIManager
 
     private void UpdateEyeGlassCount(int count) => Store.SetInt(GlobalSaveDefinitions.eyeGlassCountDef, count);
 
-    /// <summary>The eye glass's reveal: the letter's other hidden cells in board order, then the tapped one; no next word is chosen.</summary>
+    /// <summary>
+    /// The eye glass's reveal: the letter's other hidden cells in board order, then the tapped one;
+    /// no next word is chosen. The letter and the score were stored with the payment.
+    /// </summary>
     private IEnumerator RevealEyeGlassCell(ZindraNode node, float delay)
     {
         var controller = Controller;
@@ -160,7 +166,6 @@ public sealed partial class ZindraUIManager
             if (!ReferenceEquals(sameLetter[i], node)) sameLetter[i].slot?.OnDecrypt();
         sameLetter.Clear();
         if (slot.slotStatus == SlotStatus.Encrypted) slot.OnDecrypt();
-        SaveDecryptedLetter(slot.letter);
         controller.canClick = true;
         DisableCustomKeyForNode(node);
     }
@@ -175,13 +180,11 @@ public sealed partial class ZindraUIManager
 
     public void GetFreeEyeGlassRV() => CloseGetFreeEyeGlassPanel(true);
 
-    public void CloseGetFreeEyeGlassPanel(bool isEyeGlassAwarded) =>
-        HidePanel(getFreeEyeGlassPanel, getFreeEyeGlassPopup, isEyeGlassAwarded ? EyeGlassClosedAwarded : EyeGlassClosed);
-
-    private void EyeGlassClosedAwarded()
+    /// <summary>Closes the get-free-eye-glass popup; an awarded eye glass is stored as the advertisement pays, before the popup goes.</summary>
+    public void CloseGetFreeEyeGlassPanel(bool isEyeGlassAwarded)
     {
-        AwardEyeGlass();
-        EyeGlassClosed();
+        if (isEyeGlassAwarded) AwardEyeGlass();
+        HidePanel(getFreeEyeGlassPanel, getFreeEyeGlassPopup, EyeGlassClosed);
     }
 
     private void EyeGlassClosed()

@@ -53,6 +53,7 @@ public sealed partial class ZindraUIManager
         for (int i = 0; i < hiddenScan.Count; i++)
             if (!ReferenceEquals(hiddenScan[i], chosen)) cells.Add(hiddenScan[i]);
         hiddenScan.Clear();
+        StoreBoughtLetter(cells);
 
         for (int i = 0; i < cells.Count; i++) PlayHintAnimation(cells[i]);
         StopRoutine(hintRevealRoutine);
@@ -160,7 +161,10 @@ public sealed partial class ZindraUIManager
         return new Vector2(world.X, world.Y);
     }
 
-    /// <summary>The hint's reveal: the cells stand out, then are solved in list order, and the next word is selected.</summary>
+    /// <summary>
+    /// The hint's reveal: the cells stand out, then are solved in list order, and the next word is
+    /// selected. Their letter and score were stored with the payment; the key greys at the end.
+    /// </summary>
     private IEnumerator RevealHintCells(List<ZindraNode> cells, float delayTime)
     {
         var controller = Controller;
@@ -183,11 +187,7 @@ public sealed partial class ZindraUIManager
             next.selected = true;
             next.slot?.OnTapped();
         }
-        if (cells[0].slot is { } first)
-        {
-            SaveDecryptedLetter(first.letter);
-            DisableCustomKeyForNode(cells[0]);
-        }
+        if (cells[0].slot is not null) DisableCustomKeyForNode(cells[0]);
     }
 
     // ---------------------------------------------------------------- get-free-hint popup
@@ -199,14 +199,14 @@ public sealed partial class ZindraUIManager
 
     public void GetFreeHintRV() => CloseGetFreeHintPanel(true);
 
-    /// <summary>Closes the get-free-hint popup; an awarded hint adds one to the free count, for the player's next press.</summary>
-    public void CloseGetFreeHintPanel(bool isHintAwarded) =>
-        HidePanel(getFreeHintPanel, getFreeHintPopup, isHintAwarded ? HintClosedAwarded : HintClosed);
-
-    private void HintClosedAwarded()
+    /// <summary>
+    /// Closes the get-free-hint popup. An awarded hint adds one to the free count as the
+    /// advertisement pays, before the popup goes, for the player's next press.
+    /// </summary>
+    public void CloseGetFreeHintPanel(bool isHintAwarded)
     {
-        AwardHint();
-        HintClosed();
+        if (isHintAwarded) AwardHint();
+        HidePanel(getFreeHintPanel, getFreeHintPopup, HintClosed);
     }
 
     private void HintClosed()

@@ -13,9 +13,10 @@ namespace Zindragram.ZindraGram.Win;
 
 /// <summary>
 /// The gift card a win deals when its gift track fills. At start it draws its reward by its kind
-/// and shows it; its collect button (once) flies the card's icon to the matching counter and
-/// grants the reward: gold into the win panel's counter, minutes of unlimited lives, or free hints
-/// or eye glasses. The card then shrinks away and the win panel shows its next-level group.
+/// and shows it; its collect button (once) grants the reward there and then (gold collected by
+/// the win panel, minutes of unlimited lives, or free hints or eye glasses, all stored in that
+/// frame) and flies the card's icon to the matching counter, whose landing only shows it. The card
+/// then shrinks away and the win panel shows its next-level group.
 /// </summary>
 public sealed class ZindraWinGiftCard : Component
 {
@@ -52,11 +53,12 @@ public sealed class ZindraWinGiftCard : Component
         if (collect is not null) collectButton?.OnClick.AddListener(collect);
     }
 
-    /// <summary>The coin flies straight to the win panel's counter, which counts the card's gold in.</summary>
+    /// <summary>The card's gold is stored at once; the coin flies straight to the win panel's counter, which counts it in.</summary>
     public void CollectGold()
     {
         if (!FirstPress()) return;
         var panel = WinPanel;
+        panel?.GrantGold(giftValue);
         if (giftIcon is null || panel is null)
         {
             panel?.ChangeGoldCounter(panel.collectedGold, giftValue, 0.5f);
@@ -79,15 +81,15 @@ public sealed class ZindraWinGiftCard : Component
         card.giftIcon?.SetActive(false);
     }
 
-    /// <summary>The heart flies into the lives counter and adds the card's minutes of unlimited lives.</summary>
+    /// <summary>The card's minutes of unlimited lives are added at once; the heart flies into the lives counter.</summary>
     public void CollectLife()
     {
         if (!FirstPress()) return;
         GameSound.Play(World, "click");
         var lives = SceneInstances.In(ZindraLifeManager.Instance, World);
+        lives?.ActivateInfinityLifeBooster(giftValue);
         if (lives is null || lives.icon is null || giftIcon is null)
         {
-            lives?.ActivateInfinityLifeBooster(giftValue);
             Close();
             return;
         }
@@ -100,27 +102,24 @@ public sealed class ZindraWinGiftCard : Component
 
     private void LifeArrived()
     {
-        var lives = SceneInstances.In(ZindraLifeManager.Instance, World);
-        lives?.ActivateInfinityLifeBooster(giftValue);
         GameSound.Play(World, "nextButton");
-        lives?.ShakeIcon();
+        SceneInstances.In(ZindraLifeManager.Instance, World)?.ShakeIcon();
     }
 
-    /// <summary>The bulb flies to the avatar and adds the card's hints to the stored count.</summary>
+    /// <summary>The card's hints are added to the stored count at once; the bulb flies to the avatar.</summary>
     public void CollectHint() => CollectBooster(GlobalSaveDefinitions.hintCountDef);
 
-    /// <summary>The magnifier flies to the avatar and adds the card's eye glasses to the stored count.</summary>
+    /// <summary>The card's eye glasses are added to the stored count at once; the magnifier flies to the avatar.</summary>
     public void CollectEyeGlass() => CollectBooster(GlobalSaveDefinitions.eyeGlassCountDef);
 
     private void CollectBooster(string countKey)
     {
         if (!FirstPress()) return;
         GameSound.Play(World, "click");
-        boosterKey = countKey;
+        GrantBooster(countKey);
         var avatar = SceneInstances.In(ZindraGameController.Instance, World)?.avatarTransform;
         if (avatar is null || giftIcon is null)
         {
-            GrantBooster();
             Close();
             return;
         }
@@ -129,21 +128,18 @@ public sealed class ZindraWinGiftCard : Component
         Close();
     }
 
-    private string boosterKey = "";
-
     private void BoosterArrived()
     {
-        GrantBooster();
         GameSound.Play(World, "nextButton");
         SceneAvatar()?.TweenShakeScale(0.1f, new Vector3(0.3f, 0.3f, 0.3f), 1, 90f, fadeOut: true);
     }
 
     private Transform? SceneAvatar() => SceneInstances.In(ZindraGameController.Instance, World)?.avatarTransform;
 
-    private void GrantBooster()
+    private void GrantBooster(string countKey)
     {
         var store = World.Services.Require<SettingsStore>();
-        store.SetInt(boosterKey, Saturating.Add(store.GetInt(boosterKey, 0), giftValue));
+        store.SetInt(countKey, Saturating.Add(store.GetInt(countKey, 0), giftValue));
     }
 
     private bool FirstPress()

@@ -15,6 +15,8 @@ public sealed partial class ZindraWinPanel
     public const int SolutionGold = 10;
 
     private int shownGold = int.MinValue;
+    /// <summary>What the x2 reward stored: the gold collected until then, which its coin counts in again.</summary>
+    private int doubledGold;
 
     /// <summary>
     /// Counts the panel's counter from <paramref name="startGold"/> by <paramref name="goldDelta"/>
@@ -27,8 +29,22 @@ public sealed partial class ZindraWinPanel
         counterRoutine = StartRoutine(CountGold(startGold, goldDelta, duration));
     }
 
-    /// <summary>A count from <see cref="collectedGold"/> by <paramref name="gold"/>.</summary>
-    public void UpdateCollectedGold(int gold, float duration) => ChangeGoldCounter(collectedGold, gold, duration);
+    /// <summary>The panel collects <paramref name="gold"/>: stored now, then counted from <see cref="collectedGold"/>.</summary>
+    public void UpdateCollectedGold(int gold, float duration)
+    {
+        GrantGold(gold);
+        ChangeGoldCounter(collectedGold, gold, duration);
+    }
+
+    /// <summary>
+    /// Stores <paramref name="gold"/> that the panel collects, in the frame it is granted: the
+    /// balance on disk holds it from then on, whatever happens to the counts, the flights or the
+    /// scene. The wallet's counter counts it in when the next button's flight lands.
+    /// </summary>
+    public void GrantGold(int gold) => grantedGold.Grant(World, gold);
+
+    /// <summary>All the gold this panel has stored.</summary>
+    public int GrantedGold => grantedGold.Granted;
 
     private IEnumerator CountGold(int startGold, int goldDelta, float duration)
     {
@@ -57,6 +73,7 @@ public sealed partial class ZindraWinPanel
     public void ScaleUpGoldTargetTransform(int gold)
     {
         GameSound.Play(World, "cash");
+        GrantGold(SolutionGold);
         ChangeGoldCounter(collectedGold, SolutionGold, 0.5f);
         if (goldTargetTransform is null)
         {
@@ -74,11 +91,16 @@ public sealed partial class ZindraWinPanel
         RewardedAds.ShowRewardedAd(World, GlobalSaveDefinitions.doubleLevelEndRV, Claim2xButtonPressed,
             new RewardedAdVariant(MissionLevel.Scene(GameLevel), MissionIdForm.Number, AttemptRead.LevelAttemp, RewardedCounterRule.New));
 
-    /// <summary>The x2 reward: a coin flies from the x2 button into the counter, which then counts the gold double.</summary>
+    /// <summary>
+    /// The x2 reward: the doubled gold is stored as the advertisement pays; a coin flies from the
+    /// x2 button into the counter, which then counts the gold double.
+    /// </summary>
     public void Claim2xButtonPressed()
     {
         // After the next press the gold is already on its way to the wallet.
         if (nextPressed) return;
+        doubledGold = GrantedGold;
+        GrantGold(doubledGold);
         if (tapToContinueButton is not null) tapToContinueButton.Interactable = false;
         var coin = Singleton<ObjectSpawner>.Instance?.GetObject(GoldIconTag);
         claimX2Button?.Entity.SetActive(false);
@@ -99,7 +121,7 @@ public sealed partial class ZindraWinPanel
     {
         if (tapToContinueButton is not null) tapToContinueButton.Interactable = true;
         GameSound.Play(World, "cash");
-        ChangeGoldCounter(collectedGold, collectedGold, 0.25f);
+        ChangeGoldCounter(collectedGold, doubledGold, 0.25f);
         if (coin is null) return;
         coin.Transform.SetParent(Transform, keepWorldPosition: true);
         Singleton<ObjectSpawner>.Instance?.ReleaseObject(coin);
@@ -109,8 +131,8 @@ public sealed partial class ZindraWinPanel
     public int CalculatePiggyBankGold(int totalGold, int levelRewardGold) => Math.Max(0, totalGold - levelRewardGold);
 
     /// <summary>
-    /// A pooled coin at <paramref name="startPosition"/> flies into the wallet's icon and credits
-    /// <see cref="collectedGold"/> on arrival.
+    /// A pooled coin at <paramref name="startPosition"/> flies into the wallet's icon, whose counter
+    /// counts the panel's stored gold in on arrival.
     /// </summary>
     public void MoveGold(Vector3 startPosition)
     {
@@ -127,10 +149,7 @@ public sealed partial class ZindraWinPanel
     private void CreditCoin()
     {
         GameSound.Play(World, "cash");
-        if (Wallet is { } wallet)
-        {
-            wallet.TotalGold = Saturating.Add(wallet.totalGold, collectedGold);
-            wallet.ShakeIcon();
-        }
+        grantedGold.Land(World);
+        Wallet?.ShakeIcon();
     }
 }

@@ -50,9 +50,9 @@ public sealed partial class ZindraWinPanel
     }
 
     /// <summary>
-    /// The next button, once: everything fades out, and the collected gold flies into the wallet;
-    /// the scene reloads into the next level one real second after the press, or when the gold has
-    /// been credited if that comes later. After the tutorial it goes home with no gold.
+    /// The next button, once: everything fades out, and the collected gold (stored already) flies
+    /// into the wallet; the scene reloads into the next level one real second after the press, or
+    /// when the gold has landed if that comes later. After the tutorial it goes home with no gold.
     /// </summary>
     public void NextLevelButtonPressed()
     {
@@ -90,7 +90,7 @@ public sealed partial class ZindraWinPanel
         nextLevelGroup?.Transform.TweenScale(0f, 0.5f).SetEase(Ease.InBack);
     }
 
-    /// <summary>The gold target flies into the wallet's icon; on arrival the collected gold is credited once.</summary>
+    /// <summary>The gold target flies into the wallet's icon; on arrival the wallet's counter shows the collected gold, once.</summary>
     private void FlyGoldToWallet()
     {
         var wallet = Wallet;
@@ -102,31 +102,22 @@ public sealed partial class ZindraWinPanel
         RewardFlight.Fly(goldTargetTransform, wallet.Transform, wallet.icon.Transform, 0f, 0.5f, CreditCollectedGold, pooled: false);
     }
 
+    /// <summary>The gold has landed: the wallet's counter counts in what the panel stored. Nothing is stored here.</summary>
     private void CreditCollectedGold()
     {
         if (goldCredited) return;
         goldCredited = true;
         GameSound.Play(World, "cash");
-        if (Wallet is { } wallet)
-        {
-            wallet.TotalGold = Saturating.Add(wallet.totalGold, collectedGold);
-            wallet.ShakeIcon();
-            return;
-        }
-        // No wallet in the scene: the gold still reaches the stored balance the wallet reads.
-        if (collectedGold != 0)
-        {
-            var store = Store;
-            int balance = store.GetInt(GlobalSaveDefinitions.totalGoldDef, Defaults.defaultGold);
-            store.SetInt(GlobalSaveDefinitions.totalGoldDef, Saturating.Add(balance, collectedGold));
-        }
+        grantedGold.Land(World);
+        Wallet?.ShakeIcon();
     }
 
     private IEnumerator ReloadForNextLevel()
     {
         yield return Wait.ForRealSeconds(ReloadDelay);
-        // A slow frame can hold the scaled flight back behind real time; the gold lands first. A
-        // flight that never lands (its tweens cancelled) is credited after a grace time instead.
+        // A slow frame can hold the scaled flight back behind real time; the player sees the gold
+        // land first. A flight that never lands (its tweens cancelled) is shown after a grace time.
+        // Either way the gold was stored when the panel collected it.
         float waited = 0f;
         while (!goldCredited && waited < CreditGraceSeconds)
         {

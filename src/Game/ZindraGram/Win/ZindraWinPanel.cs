@@ -21,6 +21,8 @@ namespace Zindragram.ZindraGram.Win;
 /// stars, fills the gift track (dealing a gift card every few levels), counts the level's gold,
 /// offers to double it by an advertisement, and on the next button flies the gold into the wallet
 /// and reloads the scene for the next level. The scene is left from the panel; it never closes.
+/// Every amount of gold the panel collects is stored when it is granted; the counts and the
+/// flight to the wallet only show it.
 /// </summary>
 public sealed partial class ZindraWinPanel : Component
 {
@@ -53,7 +55,10 @@ public sealed partial class ZindraWinPanel : Component
     public string[] winPanelTitles = Array.Empty<string>();
     public Label? goldCounterText;
     public FadeGroup? canvasGroup;
-    /// <summary>Gold won on this panel; only the next button credits it to the wallet.</summary>
+    /// <summary>
+    /// Gold counted on this panel. Each amount was stored in the wallet in the frame it was granted
+    /// (<see cref="GrantGold"/>); the next button's flight only shows it landing.
+    /// </summary>
     public int collectedGold;
     public FadeGroup? levelRewardPanel;
     public FadeGroup? dimmer;
@@ -77,6 +82,7 @@ public sealed partial class ZindraWinPanel : Component
     private bool titleStepStarted;
     private bool nextPressed;
     private bool goldCredited;
+    private readonly GoldAhead grantedGold = new();
 
     protected override bool WantsUpdate => false;
 
@@ -86,7 +92,7 @@ public sealed partial class ZindraWinPanel : Component
     /// <summary>Whether the win has been stored and reported.</summary>
     public bool IsWon => recorded;
 
-    /// <summary>Whether the next button's gold has reached the wallet.</summary>
+    /// <summary>Whether the next button's gold has landed on the wallet (it was stored when it was granted).</summary>
     public bool IsGoldCredited => goldCredited;
 
     private SettingsStore Store => World.Services.Require<SettingsStore>();

@@ -5,13 +5,15 @@ using Zindragram.Engine.UI;
 using Zindragram.Foundation;
 using Zindragram.Game.Tests.ZindraGram.Play;
 using Zindragram.Game.Tests.Support;
+using Zindragram.ZindraGram.Win;
 
 namespace Zindragram.Game.Tests.ZindraGram.Panels;
 
 /// <summary>
 /// A bought solution and a kill. The gold (or the advertisement) and the win are stored in the
 /// same frame, so the game killed at any moment after it restarts on the next level, having paid
-/// once; killed before it, on the same level with nothing paid.
+/// once; killed before it, on the same level with nothing paid. The 10 gold the win panel counts
+/// on this path are stored when they are counted, so a kill after that keeps them too.
 /// </summary>
 public sealed class SolutionKillTests : IDisposable
 {
@@ -44,6 +46,7 @@ public sealed class SolutionKillTests : IDisposable
     public void Killed_after_the_purchase_the_game_restarts_on_the_next_level_having_paid_once(Moment moment, bool byAd)
     {
         string killed;
+        int levelGold = 0;
         using (var p = FailedLevel())
         {
             p.Fail();
@@ -62,6 +65,8 @@ public sealed class SolutionKillTests : IDisposable
                     p.Tap(f.continueButton!);
                     p.Host.RunFor(1.5f);
                     Assert.True(p.Ui.winPanel!.IsOpen);
+                    levelGold = p.Ui.winPanel.GrantedGold;
+                    Assert.Equal(ZindraWinPanel.SolutionGold, levelGold);
                     break;
             }
             killed = p.Play.Game.SettingsFileAtKill();
@@ -72,7 +77,7 @@ public sealed class SolutionKillTests : IDisposable
         using var restarted = new PuzzleSession(PictureLevels.Assets(PanelPlay.Planet), dataDir: dataDir).Start();
         restarted.RunFor(3f);
         Assert.Equal(Level + 1, restarted.Level.gameLevel);
-        Assert.Equal(byAd ? Gold : Gold - 250, GoldManager.Instance!.totalGold);
+        Assert.Equal((byAd ? Gold : Gold - 250) + levelGold, GoldManager.Instance!.totalGold);
         Assert.False(restarted.Ui.failedPanel!.Entity.ActiveSelf);
         Assert.Equal(0, restarted.Mistakes.mistake);
         Assert.Equal(1, restarted.Count("mission_started"));

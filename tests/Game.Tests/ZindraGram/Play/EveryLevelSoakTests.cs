@@ -86,6 +86,7 @@ public sealed class EveryLevelSoakTests
             bool collected = false;
             int won = 0;
             ZindraWinGiftCard? card = null;
+            int beforeCard = GoldManager.Instance!.totalGold;
             Assert.True(play.Game.Host.RunUntil(() => NextButtonShown(panel) || (!collected && (card = Collectable(panel)) is not null), Frames(15f)),
                 where + ": neither a gift card nor the next button showed; " + PanelState(play, panel));
             if (card is not null && !NextButtonShown(panel))
@@ -100,9 +101,12 @@ public sealed class EveryLevelSoakTests
             }
             gold = AssertGoldKept(play, gold, where, mustMatchStore: false);
 
-            // The level's board gives no gold; a gold card's gold is counted in before the next press and credited by it.
+            // The level's board gives no gold; a gold card's gold is stored at its collect press and
+            // counted in before the next press, whose flight and reload keep it as it is.
             Assert.Equal(won, panel.collectedGold);
-            int credited = GoldManager.Instance!.totalGold + won;
+            int credited = GoldManager.Instance!.totalGold;
+            Assert.Equal(beforeCard + won, credited);
+            Assert.Equal(credited, play.Store.GetInt(GlobalSaveDefinitions.totalGoldDef, play.Game.Assets.GameDefaults.defaultGold));
             int generation = play.Game.World.Scenes.Generation;
             play.Game.TapCentre(panel.tapToContinueButton!.Transform);
             Assert.True(play.Game.Host.RunUntil(() => play.Game.World.Scenes.Generation != generation, Frames(5f)),

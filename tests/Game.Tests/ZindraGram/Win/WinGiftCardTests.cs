@@ -46,7 +46,7 @@ public sealed class WinGiftCardTests
     }
 
     [Fact]
-    public void A_gift_level_deals_a_gold_card_whose_gold_is_counted_in_once_and_credited_by_next()
+    public void A_gift_level_deals_a_gold_card_whose_gold_is_stored_at_collect_and_counted_in_once()
     {
         using var play = WinPlay.Start(4); // level number 5
         int goldBefore = GoldManager.Instance!.totalGold;
@@ -61,6 +61,9 @@ public sealed class WinGiftCardTests
         play.Tap(card.collectButton!);
         Assert.True(card.isGiftCollected);
         Assert.Same(panel.Transform, card.giftIcon!.Transform.Parent);
+        // Stored at the press; the header's counter keeps its number until next's flight lands.
+        Assert.Equal(goldBefore + value, WinPlay.StoredGold(play));
+        Assert.Equal(NumberTexts.Of(goldBefore), GoldManager.Instance!.goldText!.Text);
         // The coin reaches the counter in 0.6 s; the counter counts the card's gold in 0.5 s.
         play.Game.Host.RunFor(0.65f);
         Assert.Equal(1, play.Sounds.Count("cash"));
@@ -69,7 +72,8 @@ public sealed class WinGiftCardTests
         Assert.Equal(value, panel.collectedGold);
         Assert.Equal(NumberTexts.Of(value), panel.goldCounterText!.Text);
         Assert.False(card.Entity.ActiveSelf);
-        Assert.Equal(goldBefore, GoldManager.Instance!.totalGold);
+        Assert.Equal(goldBefore + value, WinPlay.StoredGold(play));
+        Assert.Equal(NumberTexts.Of(goldBefore), GoldManager.Instance!.goldText!.Text);
 
         // The card's close hands on to the next-level group: it fades in over 0.5 s after 1 s.
         Assert.True(panel.nextLevelGroup!.ActiveSelf);
