@@ -114,14 +114,25 @@ public sealed class BoosterPurchaseKillTests
 
         public abstract void TapFirstHidden();
 
-        /// <summary>Available cells still hidden.</summary>
-        public abstract int HiddenCells();
+        /// <summary>The board's available cells: each one's letter and whether it is still hidden.</summary>
+        protected abstract IEnumerable<(string Letter, bool Hidden)> Cells();
 
-        /// <summary>Every cell the level has to solve (its given letters are not scored).</summary>
-        public abstract int AllCells();
+        /// <summary>The letters the level shows from its start, which no one scores.</summary>
+        protected abstract string GivenLetters { get; }
 
-        /// <summary>The board's cells of <paramref name="letter"/>.</summary>
-        public abstract int CellsOf(string letter);
+        public int HiddenCells() => Count((_, hidden) => hidden);
+
+        /// <summary>Every cell the level has to solve.</summary>
+        public int AllCells() => Count((letter, _) => !GivenLetters.Contains(letter, StringComparison.Ordinal));
+
+        public int CellsOf(string letter) => Count((l, _) => l == letter);
+
+        private int Count(Func<string, bool, bool> which)
+        {
+            int n = 0;
+            foreach (var (letter, hidden) in Cells()) if (which(letter, hidden)) n++;
+            return n;
+        }
 
         public abstract void SolveAll();
 
@@ -169,27 +180,13 @@ public sealed class BoosterPurchaseKillTests
                 }
         }
 
-        public override int HiddenCells()
+        protected override IEnumerable<(string Letter, bool Hidden)> Cells()
         {
-            int n = 0;
-            foreach (var node in play.Grid.nodes) if (node is { available: true, slot.slotStatus: SlotStatus.Encrypted }) n++;
-            return n;
-        }
-
-        public override int AllCells()
-        {
-            int n = 0;
             foreach (var node in play.Grid.nodes)
-                if (node is { available: true, slot: { } cell } && !PanelPlay.Planet.decryptedLetters.Contains(cell.letter, StringComparison.Ordinal)) n++;
-            return n;
+                if (node is { available: true, slot: { } cell }) yield return (cell.letter, cell.slotStatus == SlotStatus.Encrypted);
         }
 
-        public override int CellsOf(string letter)
-        {
-            int n = 0;
-            foreach (var node in play.Grid.nodes) if (node is { available: true, slot: { } cell } && cell.letter == letter) n++;
-            return n;
-        }
+        protected override string GivenLetters => PanelPlay.Planet.decryptedLetters;
 
         public override void SolveAll() => play.TypeUntilSolved();
 
@@ -223,26 +220,13 @@ public sealed class BoosterPurchaseKillTests
             s.Tap(x, y);
         }
 
-        public override int HiddenCells()
+        protected override IEnumerable<(string Letter, bool Hidden)> Cells()
         {
-            int n = 0;
-            foreach (var node in s.Grid.nodes) if (node is { available: true, slot.slotStatus: SlotStatus.Encrypted }) n++;
-            return n;
+            foreach (var node in s.Grid.nodes)
+                if (node is { available: true, slot: { } cell }) yield return (cell.letter, cell.slotStatus == SlotStatus.Encrypted);
         }
 
-        public override int AllCells()
-        {
-            int n = 0;
-            foreach (var node in s.Grid.nodes) if (node is { available: true, slot: not null }) n++;
-            return n;
-        }
-
-        public override int CellsOf(string letter)
-        {
-            int n = 0;
-            foreach (var node in s.Grid.nodes) if (node is { available: true, slot: { } cell } && cell.letter == letter) n++;
-            return n;
-        }
+        protected override string GivenLetters => StandardBoard.decryptedLetters;
 
         public override void SolveAll() => s.SolveAll();
 

@@ -8,6 +8,7 @@ using Zindragram.Game.Tests.ZindraGram.Play;
 using Zindragram.Game.Tests.Standard;
 using Zindragram.Game.Tests.Support;
 using Zindragram.Game.Tests.ZindraGram.Win;
+using Zindragram.Platform;
 using Zindragram.Scenes;
 using Zindragram.Standard.UI;
 using Zindragram.ZindraGram.Screen;
@@ -148,6 +149,15 @@ public sealed class RewardKillTests
             return Math.Max(0, (int)Math.Round((end - game.Clock.UtcNow).TotalMinutes));
         }
 
+        /// <summary>Presses the button that asks for an advertisement and watches it to its end, the frame that pays.</summary>
+        protected static void WatchAdFrom(GameFixture game, Action press)
+        {
+            press();
+            var ads = game.World.Services.Require<OverlayRewardedAds>();
+            Assert.True(ads.IsShowing);
+            Assert.True(game.Host.RunUntil(() => !ads.IsShowing, 600));
+        }
+
         protected static int CountPaid(GameFixture game, bool hint) =>
             game.Store.GetInt(hint ? GlobalSaveDefinitions.hintCountDef : GlobalSaveDefinitions.eyeGlassCountDef, 0);
 
@@ -261,10 +271,7 @@ public sealed class RewardKillTests
 
         public override int Grant()
         {
-            Play.Tap(Panel.claimX2Button!);
-            var ads = WinPlay.Ads(Play);
-            Assert.True(ads.IsShowing);
-            Assert.True(Play.Game.Host.RunUntil(() => !ads.IsShowing, 600));
+            WatchAdFrom(Play.Game, () => Play.Tap(Panel.claimX2Button!));
             return cardGold;
         }
 
@@ -302,9 +309,7 @@ public sealed class RewardKillTests
 
         public override int Grant()
         {
-            p.Tap(OfferButton!);
-            Assert.True(p.Ads.IsShowing);
-            Assert.True(p.Host.RunUntil(() => !p.Ads.IsShowing, 600));
+            WatchAdFrom(Game, () => p.Tap(OfferButton!));
             return 1;
         }
 
@@ -405,9 +410,7 @@ public sealed class RewardKillTests
 
         public override int Grant()
         {
-            S.Press(S.Win.claimX2Button!);
-            Assert.True(S.Ads.IsShowing);
-            Assert.True(S.Game.Host.RunUntil(() => !S.Ads.IsShowing, 600));
+            WatchAdFrom(Game, () => S.Press(S.Win.claimX2Button!));
             return WinPanel.LevelGold;
         }
 
@@ -445,9 +448,7 @@ public sealed class RewardKillTests
 
         public override int Grant()
         {
-            s.Press(OfferButton!);
-            Assert.True(s.Ads.IsShowing);
-            Assert.True(s.Game.Host.RunUntil(() => !s.Ads.IsShowing, 600));
+            WatchAdFrom(Game, () => s.Press(OfferButton!));
             return 1;
         }
 
