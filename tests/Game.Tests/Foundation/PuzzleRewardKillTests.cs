@@ -22,7 +22,7 @@ namespace Zindragram.Game.Tests.Foundation;
 /// is in the air, just after the flight has landed, or after the screen was left mid-flight, the
 /// game restarts from the file on disk with the reward paid exactly once.
 /// </summary>
-public sealed class RewardKillTests
+public sealed class PuzzleRewardKillTests
 {
     public enum Reward
     {
