@@ -76,11 +76,15 @@ public sealed class LuckyWheelTests
     }
 
     [Theory]
-    // section, kind, amount; every prize is stored at the stop, the claim only flies it
+    // section, kind, amount: every section of the wheel; every prize is stored at the stop, the claim only flies it
     [InlineData(1, LuckyWheelPrizeEnum.Coin, 20)]
+    [InlineData(2, LuckyWheelPrizeEnum.Coin, 100)]
     [InlineData(3, LuckyWheelPrizeEnum.Hint, 1)]
     [InlineData(4, LuckyWheelPrizeEnum.Heart, 15)]
+    [InlineData(5, LuckyWheelPrizeEnum.Coin, 30)]
     [InlineData(6, LuckyWheelPrizeEnum.Target, 1)]
+    [InlineData(7, LuckyWheelPrizeEnum.Coin, 50)]
+    [InlineData(8, LuckyWheelPrizeEnum.Hint, 2)]
     public void A_stop_stores_its_prize_and_a_claim_pressed_twice_only_shows_it_once(int section, LuckyWheelPrizeEnum kind, int amount)
     {
         using var home = OpenWheel();
