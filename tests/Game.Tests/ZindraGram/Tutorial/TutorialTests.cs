@@ -113,6 +113,38 @@ public sealed class TutorialTests
     }
 
     [Fact]
+    public void A_lesson_entered_again_past_the_mistake_intro_level_counts_no_wrong_letter()
+    {
+        // The tutorial reads the stored level, which here is one at which the puzzle counts mistakes.
+        using var flow = new HomeFlow(s => HomeFlow.Arrange(s, 0, 7)).Open();
+        flow.Home.TutorialScene();
+        flow.WaitForScene(ZindraTutorialScene.Name);
+        Assert.True(ZindraLevelManager.Instance!.gameLevel >= Support.GameFixture.ShippedAssets.GameDefaults.mistakeIntroLevel);
+        var row = Zindragram.ZindraGram.Header.ZindraMistake.Instance!;
+
+        flow.WaitForZerothPanel();
+        flow.TapOffBoard();
+        flow.WaitForFirstPanel();
+        flow.Play.TapCell(TargetX, TargetY);
+        flow.Game.Host.RunFor(1f);
+        flow.Play.Type('a');
+        flow.Game.Host.RunFor(1f);
+        Assert.False(flow.Controller.tutorialScene);
+
+        // Free play after the lesson: a wrong letter flashes on its cell and costs nothing.
+        flow.Play.TapCell(3, 2);
+        int errors = flow.Play.Sounds.Count("error");
+        flow.Play.Type(WrongLetter(flow));
+        Assert.Equal(errors + 1, flow.Play.Sounds.Count("error"));
+        flow.Game.Host.RunFor(1.2f);
+        Assert.Equal(0, row.mistake);
+        Assert.Equal(0, flow.Store.GetInt(GlobalSaveDefinitions.Mistake, 0));
+        Assert.False(flow.Controller.gameOver);
+        foreach (var circle in row.cirles)
+            if (circle is { Transform.ChildCount: > 0 }) Assert.False(circle.Transform.GetChild(0).Entity.ActiveSelf, circle.Name + " is marked");
+    }
+
+    [Fact]
     public void A_press_while_the_zeroth_panel_fades_in_opens_the_first_panel_once_and_nothing_blinks()
     {
         using var flow = new HomeFlow().Open();
@@ -227,6 +259,15 @@ public sealed class TutorialTests
         Assert.True(target.X > 0 && Letter(target with { X = target.X - 1 }) != "" || Letter(target with { X = target.X + 1 }) != "");
         Assert.DoesNotContain("A", level.decryptedLetters);
         foreach (var v in lesson.p_NodeIndicies) Assert.Equal("P", Letter(v));
+    }
+
+    /// <summary>A letter of the board that still has hidden cells, other than the selected cell's: its key is in play.</summary>
+    private static char WrongLetter(HomeFlow flow)
+    {
+        string selected = flow.Controller.tappedNode!.slot!.letter;
+        foreach (var (letter, nodes) in flow.Play.Grid.nodeMap)
+            if (letter != selected && nodes.Exists(n => n.slot is { slotStatus: SlotStatus.Encrypted })) return char.ToLowerInvariant(letter[0]);
+        throw new System.InvalidOperationException("no letter left to make a mistake with");
     }
 
     private static Zindragram.ZindraGram.Screen.ZindraUIManager ZindraUIManager() => Zindragram.ZindraGram.Screen.ZindraUIManager.Instance!;
