@@ -135,7 +135,7 @@ public sealed class HintBoosterTests
         using var p = new PanelPlay(gold: 500, board: board, arrange: s => s.SetInt(GlobalSaveDefinitions.hintCountDef, 0));
         var start = p.Play.Game.Clock.Now;
         int second = 0;
-        while (!AllProbesMiss(start.AddSeconds(second), 11, 0, 12, 12)) second++;
+        while (!AllProbesMiss(start.AddSeconds(second), new[] { (11, 0) }, 12, 12)) second++;
         p.Play.Game.Clock.Advance(TimeSpan.FromSeconds(second));
         using var log = new LogCapture();
 
@@ -146,12 +146,43 @@ public sealed class HintBoosterTests
         Assert.False(log.Contains(LogLevel.Warning, "COULD NOT FIND DECRYPTED NODE"));
     }
 
-    /// <summary>Whether the hint's probes, seeded by this time, all miss the one hidden square.</summary>
-    private static bool AllProbesMiss(DateTime at, int hiddenX, int hiddenY, int columns, int rows)
+    [Fact]
+    public void When_the_random_probes_all_miss_the_hidden_cell_is_still_drawn_at_random()
+    {
+        // A 12 by 12 board hidden only at two far corners: the end of the across word and the foot of the down word.
+        var rows = new string[12];
+        rows[0] = "ABCDEFGHIJKL";
+        for (int y = 1; y < 12; y++) rows[y] = "MNOPQRSTUVW"[y - 1] + "...........";
+        var board = PictureLevels.Level("corners", "ABCDEFGHIJKMNOPQRSTUV", rows);
+        (int, int)[] hidden = { (11, 0), (0, 11) };
+        using var p = new PanelPlay(board: board);
+        var clock = p.Play.Game.Clock;
+
+        // Eight times of day at which all 500 probes miss both cells, so each draw comes from the hidden cells themselves.
+        var drawn = new List<(int, int)>();
+        var start = clock.Now;
+        for (int second = 0; drawn.Count < 8; second++)
+        {
+            if (!AllProbesMiss(start.AddSeconds(second), hidden, 12, 12)) continue;
+            clock.Advance(start.AddSeconds(second) - clock.Now);
+            var node = p.Ui.GetRandomDecryptedNode()!;
+            drawn.Add((node.x, node.y));
+        }
+
+        // Every hidden cell comes up, as a draw that favours none of them gives.
+        foreach (var cell in hidden)
+            Assert.True(drawn.FindAll(d => d == cell).Count >= 2, $"{cell} drawn {drawn.FindAll(d => d == cell).Count} times of 8");
+    }
+
+    /// <summary>Whether the hint's probes, seeded by this time, all miss the hidden squares.</summary>
+    private static bool AllProbesMiss(DateTime at, (int X, int Y)[] hidden, int columns, int rows)
     {
         var random = new EngineRandom(unchecked((int)at.Ticks));
         for (int i = 0; i < ZindraUIManager.HintProbeCount; i++)
-            if (random.Range(0, columns) == hiddenX & random.Range(0, rows) == hiddenY) return false;
+        {
+            int x = random.Range(0, columns), y = random.Range(0, rows);
+            if (Array.IndexOf(hidden, (x, y)) >= 0) return false;
+        }
         return true;
     }
 
