@@ -24,14 +24,8 @@ public class RaylibDrawingTests : IClassFixture<WindowFixture>
         this.output = output;
     }
 
-    private RaylibBackend? Backend
-    {
-        get
-        {
-            if (window.Backend is null) output.WriteLine($"Skipped: {window.SkipReason}");
-            return window.Backend;
-        }
-    }
+    /// <summary>The shared window; a display that refused it skips the test.</summary>
+    private RaylibBackend Backend => window.Backend;
 
     private static DrawCommand Shape(ShapeKind kind, Vector2 center, Vector2 size, Color color) => new()
     {
@@ -85,7 +79,7 @@ public class RaylibDrawingTests : IClassFixture<WindowFixture>
     [WindowFact]
     public void Every_shape_covers_its_area_and_stays_in_its_rect()
     {
-        if (Backend is not { } backend) return;
+        var backend = Backend;
         var kinds = Enum.GetValues<ShapeKind>();
         var colors = new[] { new Color(1f, 0.3f, 0.3f), new Color(0.3f, 1f, 0.4f), new Color(0.4f, 0.6f, 1f), new Color(1f, 0.85f, 0.2f) };
         var list = new DrawList { ClearColor = Background };
@@ -117,7 +111,7 @@ public class RaylibDrawingTests : IClassFixture<WindowFixture>
     [WindowFact]
     public void Curved_and_slanted_edges_are_smooth_without_multisampling()
     {
-        if (Backend is not { } backend) return;
+        var backend = Backend;
         var white = new Color(1f, 1f, 1f);
         var list = new DrawList { ClearColor = Background };
         list.Add(Shape(ShapeKind.RoundedRect, new Vector2(140f, 140f), new Vector2(200f, 120f), white));
@@ -145,7 +139,7 @@ public class RaylibDrawingTests : IClassFixture<WindowFixture>
     [WindowFact]
     public void Fills_show_only_their_share_and_rotation_turns_shapes()
     {
-        if (Backend is not { } backend) return;
+        var backend = Backend;
         var white = Color.White;
         var list = new DrawList { ClearColor = Background };
         var half = Shape(ShapeKind.Rect, new Vector2(135f, 120f), new Vector2(200f, 100f), white);
@@ -180,7 +174,7 @@ public class RaylibDrawingTests : IClassFixture<WindowFixture>
     [WindowFact]
     public void Text_sits_where_its_alignment_puts_it_in_its_rect()
     {
-        if (Backend is not { } backend) return;
+        var backend = Backend;
         var ink = new Color(1f, 0.95f, 0.6f);
         var list = new DrawList { ClearColor = Background };
         var rects = new (int Left, int Top, TextAlign H, TextVerticalAlign V)[9];
@@ -217,7 +211,7 @@ public class RaylibDrawingTests : IClassFixture<WindowFixture>
     [WindowFact]
     public void Wrapped_text_keeps_to_its_width_and_rotated_text_turns()
     {
-        if (Backend is not { } backend) return;
+        var backend = Backend;
         var ink = Color.White;
         var list = new DrawList { ClearColor = Background };
         var wrapped = Text("Solve every word before you run out of tries", new Vector2(140f, 200f), new Vector2(200f, 300f), 30f, ink);
@@ -243,7 +237,7 @@ public class RaylibDrawingTests : IClassFixture<WindowFixture>
     [WindowFact]
     public unsafe void Measuring_matches_raylib_and_the_headless_estimate()
     {
-        if (Backend is not { } backend) return;
+        var backend = Backend;
         var font = backend.Font;
         var approximate = new ApproximateTextMeasurer();
         string[] samples = { "Level 3", "GOLD 120", "The quick brown fox", "WWW iii", "0123456789" };
@@ -263,7 +257,7 @@ public class RaylibDrawingTests : IClassFixture<WindowFixture>
     [WindowFact]
     public void Drawing_a_frame_allocates_nothing()
     {
-        if (Backend is not { } backend) return;
+        var backend = Backend;
         var list = new DrawList { ClearColor = Background };
         foreach (var kind in Enum.GetValues<ShapeKind>())
         {
@@ -287,7 +281,7 @@ public class RaylibDrawingTests : IClassFixture<WindowFixture>
     [WindowFact]
     public void Screenshots_need_a_frame_and_a_png_path()
     {
-        if (Backend is not { } backend) return;
+        var backend = Backend;
         var list = new DrawList { ClearColor = new Color(0.2f, 0.4f, 0.6f) };
         backend.Render(list);
         string path = WindowSession.ShotPath("clear");

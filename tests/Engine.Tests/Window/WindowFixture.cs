@@ -3,25 +3,26 @@ using Zindragram.Engine.Rendering;
 
 namespace Zindragram.Engine.Tests.Window;
 
-/// <summary>One window shared by the tests of a class; null when the display refuses one.</summary>
+/// <summary>One window shared by the tests of a class, opened when the class's first test runs.</summary>
 public sealed class WindowFixture : IDisposable
 {
+    private readonly RaylibBackend? backend;
+    private readonly string? unavailable;
+
     public WindowFixture()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return;
         try
         {
-            Backend = new RaylibBackend(540, 960, "Zindragram window test");
+            backend = WindowSession.Open();
         }
-        catch (InvalidOperationException ex) when (ex.Message.Contains("could not be opened", StringComparison.Ordinal))
+        catch (WindowUnavailableException ex)
         {
-            SkipReason = ex.Message;
+            unavailable = ex.Message;
         }
     }
 
-    internal RaylibBackend? Backend { get; }
+    /// <summary>The window; throws <see cref="WindowUnavailableException"/>, which skips the test, when the display refused it.</summary>
+    internal RaylibBackend Backend => backend ?? throw new WindowUnavailableException(unavailable ?? WindowFactAttribute.NoDisplay);
 
-    public string? SkipReason { get; }
-
-    public void Dispose() => Backend?.Dispose();
+    public void Dispose() => backend?.Dispose();
 }

@@ -53,8 +53,7 @@ public class WindowHostTests
     [WindowFact]
     public void A_world_runs_in_the_window_and_its_last_frame_is_saved()
     {
-        var backend = WindowSession.TryOpen(output);
-        if (backend is null) return;
+        var backend = WindowSession.Open();
         var world = new World(randomSeed: 1);
         using var host = new GameHost(backend, world);
         string path = WindowSession.ShotPath("host");

@@ -1,24 +1,27 @@
 using System;
 using System.IO;
-using Xunit.Abstractions;
 using Zindragram.Engine.Rendering;
 
 namespace Zindragram.Engine.Tests.Window;
 
-/// <summary>Opens the test window, or reports why a window test cannot run here.</summary>
+/// <summary>Opens the test window, or says why a window test cannot run here.</summary>
 internal static class WindowSession
 {
-    /// <summary>The window, or null (with a note in the test output) when the display refuses one.</summary>
-    public static RaylibBackend? TryOpen(ITestOutputHelper output)
+    /// <summary>
+    /// Opens a test window; a display that refuses it throws <see cref="WindowUnavailableException"/>,
+    /// which skips the test with the reason.
+    /// </summary>
+    public static RaylibBackend Open(int width = 540, int height = 960, string title = "Zindragram window test")
     {
+        // Asked first: the window library takes the whole process down when the display cannot be opened.
+        if (DisplayProbe.Problem() is { } problem) throw new WindowUnavailableException("no window: " + problem);
         try
         {
-            return new RaylibBackend(540, 960, "Zindragram window test");
+            return new RaylibBackend(width, height, title);
         }
         catch (InvalidOperationException ex) when (ex.Message.Contains("could not be opened", StringComparison.Ordinal))
         {
-            output.WriteLine($"Skipped: {ex.Message}");
-            return null;
+            throw new WindowUnavailableException(ex.Message);
         }
     }
 

@@ -4,6 +4,7 @@ using Zindragram.Engine.Core;
 using Zindragram.Engine.Host;
 using Zindragram.Engine.Rendering;
 using Zindragram.Engine.Storage;
+using Zindragram.Engine.Tests.Window;
 using Zindragram.Foundation;
 using Zindragram.Game.Tests.Support;
 using Zindragram.Scenes;
@@ -29,9 +30,11 @@ public sealed class PuzzleWindow : IDisposable
         get
         {
             if (host is not null) return host;
+            // The window first: a display that refuses it skips the test before the store and the game are set up.
+            var window = WindowSession.Open(540, 960, "Zindragram");
             store = SettingsStore.Open(Dir);
             GameSetup.Install(World, GameFixture.ShippedAssets, store);
-            host = new GameHost(new RaylibBackend(540, 960, "Zindragram"), World);
+            host = new GameHost(window, World);
             World.Scenes.LoadNow(GameSetup.FirstScene);
             return host;
         }
