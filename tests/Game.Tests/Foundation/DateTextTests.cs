@@ -42,26 +42,20 @@ public class DateTextTests
         Assert.False(log.Contains(LogLevel.Warning, text.Trim()));
     }
 
+    /// <summary>Text with no date in it reads as now: absent text quietly, unreadable text with a warning that names it.</summary>
     [Theory]
-    [InlineData(null)]
-    [InlineData("")]
-    [InlineData("   ")]
-    public void Absent_text_is_now_without_a_warning(string? text)
+    [InlineData(null, false)]
+    [InlineData("", false)]
+    [InlineData("   ", false)]
+    [InlineData("yesterday", true)]
+    [InlineData("31/31/2024 10:00:00", true)]
+    [InlineData("2024-13-01T00:00:00", true)]
+    public void Text_without_a_date_is_now_with_a_warning_only_when_something_was_there(string? text, bool warns)
     {
         using var log = new LogCapture();
         Assert.Equal(now, DateText.Read(text, now));
-        Assert.False(log.Contains(LogLevel.Warning, "could not be read"));
-    }
-
-    [Theory]
-    [InlineData("yesterday")]
-    [InlineData("31/31/2024 10:00:00")]
-    [InlineData("2024-13-01T00:00:00")]
-    public void Unreadable_text_is_now_with_a_warning_naming_it(string text)
-    {
-        using var log = new LogCapture();
-        Assert.Equal(now, DateText.Read(text, now));
-        Assert.True(log.Contains(LogLevel.Warning, "\"" + text + "\""));
+        Assert.Equal(warns, log.Contains(LogLevel.Warning, "could not be read"));
+        if (warns) Assert.True(log.Contains(LogLevel.Warning, "\"" + text + "\""));
     }
 
     [Theory]

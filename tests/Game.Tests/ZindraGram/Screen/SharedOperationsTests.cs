@@ -76,7 +76,7 @@ public sealed class SharedOperationsTests
     public void The_unlock_prompt_clicks_when_it_opens_and_when_it_closes()
     {
         using var game = ScreenLevels.Session(LevelIndex.HintUnlock, arrange: s => s.SetInt(GlobalSaveDefinitions.hintUnlockedDef, 0)).Load();
-        game.Game.Host.RunUntil(() => game.Ui.hintPanel!.ActiveSelf, 1200);
+        Assert.True(game.Game.Host.RunUntil(() => game.Ui.hintPanel!.ActiveSelf, 1200), "the hint's unlock prompt never opened");
         Assert.Equal(1, game.Sounds.Count("click"));
         game.RunFor(0.5f);
         game.Tap(game.Ui.hintPanelButton!);
