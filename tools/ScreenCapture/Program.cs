@@ -22,7 +22,8 @@ using Zindragram.ZindraGram.Win;
 namespace Zindragram.Tools.ScreenCapture;
 
 /// <summary>
-/// Saves a picture of each screen and popup of the puzzle scene, from a fresh store, a fixed
+/// Saves a picture of each screen and popup of the puzzle scene (and, through <see cref="HomeShots"/>
+/// and <see cref="StandardShots"/>, of the home screen and the standard mode), from a fresh store, a fixed
 /// clock and fixed frame steps, so that two runs on the same code give the same pixels: the way
 /// to show that a change of code left the look alone (compare the folders of two runs).
 /// </summary>
@@ -117,6 +118,7 @@ public static class Program
             Console.WriteLine(path);
         }
         foreach (string path in HomeShots.Capture(assets, width, height, outDir)) Console.WriteLine(path);
+        foreach (string path in StandardShots.Capture(assets, width, height, outDir)) Console.WriteLine(path);
         return 0;
     }
 
