@@ -2,10 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.IO;
 using Zindragram.Engine.Core;
-using Zindragram.Engine.Host;
-using Zindragram.Engine.Rendering;
 using Zindragram.Engine.Storage;
-using Zindragram.Engine.Timing;
 using Zindragram.Foundation;
 using Zindragram.Foundation.Assets;
 using Zindragram.Home.FreeGiftPanel;
@@ -64,7 +61,7 @@ internal static class HomeShots
         }, ZindraTutorialScene.Name),
     };
 
-    private static readonly DateTime Now = new(2026, 3, 14, 9, 0, 0);
+    private static readonly DateTime Now = ShotSession.Now;
 
     private static LuckyWheelManager Meter(World w) => w.FindFirst<LuckyWheelManager>()!;
     private static FreeGiftManager Gift(World w) => w.FindFirst<FreeGiftManager>()!;
@@ -74,29 +71,20 @@ internal static class HomeShots
     {
         foreach (var shot in Shots)
         {
-            string dataDir = Path.Combine(Path.GetTempPath(), "zindragram-capture-" + Guid.NewGuid().ToString("N"));
-            Directory.CreateDirectory(dataDir);
             string path = Path.Combine(outDir, shot.Name + ".png");
-            using (var store = SettingsStore.Open(dataDir))
+            using (var session = new ShotSession(assets, width, height, store =>
             {
                 store.SetInt(GlobalSaveDefinitions.firstTutorial, 0);
                 store.SetInt(GlobalSaveDefinitions.gameLevelDef, 6);
                 store.SetInt(GlobalSaveDefinitions.TotalStars, 3);
                 shot.Arrange(store);
-                var world = new World(wallClock: new ManualWallClock(Now), randomSeed: 42);
-                GameSetup.Install(world, assets, store);
-                using var backend = new FixedStepBackend(new RaylibBackend(width, height, "Zindragram capture", highDpi: false));
-                var host = new GameHost(backend, world);
-                void Run(float seconds)
-                {
-                    for (int i = 0; i < (int)MathF.Round(seconds / FixedStepBackend.Step); i++) host.Step();
-                }
-                world.Scenes.LoadNow(shot.Scene);
-                Run(1f);
-                shot.Reach(world, Run);
-                if (!backend.SaveScreenshot(path)) throw new IOException("Could not save " + path);
+            }))
+            {
+                session.World.Scenes.LoadNow(shot.Scene);
+                session.RunFor(1f);
+                shot.Reach(session.World, session.RunFor);
+                session.Save(path);
             }
-            try { Directory.Delete(dataDir, recursive: true); } catch (IOException) { }
             yield return path;
         }
     }

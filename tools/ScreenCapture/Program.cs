@@ -3,9 +3,7 @@ using System.Collections.Generic;
 using System.IO;
 using Zindragram.Engine.Core;
 using Zindragram.Engine.Host;
-using Zindragram.Engine.Rendering;
 using Zindragram.Engine.Storage;
-using Zindragram.Engine.Timing;
 using Zindragram.Engine.UI;
 using Zindragram.Foundation;
 using Zindragram.Foundation.Assets;
@@ -146,41 +144,34 @@ public static class Program
     /// <summary>One puzzle scene in its own window and store, played up to the moment the keys take letters.</summary>
     private sealed class Capture : IDisposable
     {
-        public static readonly DateTime Now = new(2026, 3, 14, 9, 0, 0);
+        public static readonly DateTime Now = ShotSession.Now;
 
-        private readonly string dataDir = Path.Combine(Path.GetTempPath(), "zindragram-capture-" + Guid.NewGuid().ToString("N"));
-        private readonly SettingsStore store;
+        private readonly ShotSession session;
         private readonly GameHost host;
 
         public Capture(GameAssets assets, int width, int height, int levelIndex, Action<SettingsStore> arrange)
         {
-            Directory.CreateDirectory(dataDir);
-            store = SettingsStore.Open(dataDir);
-            store.SetInt(GlobalSaveDefinitions.gameLevelDef, levelIndex);
-            // No one-time popup: both boosters unlocked, the mistake intro seen.
-            store.SetInt(GlobalSaveDefinitions.hintUnlockedDef, 1);
-            store.SetInt(GlobalSaveDefinitions.eyeGlassUnlockedDef, 1);
-            store.SetInt(GlobalSaveDefinitions.ShowMistakeTutorial, 1);
-            arrange(store);
-            World = new World(wallClock: new ManualWallClock(Now), randomSeed: 42);
-            GameSetup.Install(World, assets, store);
-            Backend = new FixedStepBackend(new RaylibBackend(width, height, "Zindragram capture", highDpi: false));
-            host = new GameHost(Backend, World);
-            host.AddFrameEndListener(store.CommitFrame);
+            session = new ShotSession(assets, width, height, store =>
+            {
+                store.SetInt(GlobalSaveDefinitions.gameLevelDef, levelIndex);
+                // No one-time popup: both boosters unlocked, the mistake intro seen.
+                store.SetInt(GlobalSaveDefinitions.hintUnlockedDef, 1);
+                store.SetInt(GlobalSaveDefinitions.eyeGlassUnlockedDef, 1);
+                store.SetInt(GlobalSaveDefinitions.ShowMistakeTutorial, 1);
+                arrange(store);
+            });
+            host = session.Host;
             World.Scenes.LoadNow(ZindraGameScene.Name);
             host.Step();
             for (int i = 0; i < 1200 && !(ZindraLevelManager.Instance?.SlotsReady ?? false); i++) host.Step();
             RunFor(1f);
         }
 
-        public World World { get; }
-        public FixedStepBackend Backend { get; }
+        public World World => session.World;
+        public FixedStepBackend Backend => session.Backend;
         public ZindraUIManager Ui => ZindraUIManager.Instance!;
 
-        public void RunFor(float seconds)
-        {
-            for (int i = 0; i < (int)MathF.Round(seconds / FixedStepBackend.Step); i++) host.Step();
-        }
+        public void RunFor(float seconds) => session.RunFor(seconds);
 
         private bool RunUntil(Func<bool> done, float seconds)
         {
@@ -257,12 +248,6 @@ public static class Program
             throw new InvalidOperationException("no letter left to make a mistake with");
         }
 
-        public void Dispose()
-        {
-            // The world is left as it is (no quit): the next capture builds its own.
-            Backend.Dispose();
-            store.Dispose();
-            try { Directory.Delete(dataDir, recursive: true); } catch (IOException) { }
-        }
+        public void Dispose() => session.Dispose();
     }
 }

@@ -3,11 +3,8 @@ using System.Collections.Generic;
 using System.IO;
 using System.Numerics;
 using Zindragram.Engine.Core;
-using Zindragram.Engine.Host;
 using Zindragram.Engine.Input;
-using Zindragram.Engine.Rendering;
 using Zindragram.Engine.Storage;
-using Zindragram.Engine.Timing;
 using Zindragram.Engine.UI;
 using Zindragram.Foundation;
 using Zindragram.Foundation.Assets;
@@ -57,32 +54,21 @@ internal static class StandardShots
             Act: s => s.TapPanelButton(0).Run(1.5f).TapCell(4, 1).Run(2.5f).Type('a').Run(4f));
     }
 
-    private static readonly DateTime Now = new(2026, 3, 14, 9, 0, 0);
-
     public static IEnumerable<string> Capture(GameAssets assets, int width, int height, string outDir)
     {
         foreach (var shot in Shots())
         {
-            string dataDir = Path.Combine(Path.GetTempPath(), "zindragram-capture-" + Guid.NewGuid().ToString("N"));
-            Directory.CreateDirectory(dataDir);
             string path = Path.Combine(outDir, "standard-" + shot.Name + ".png");
-            using (var store = SettingsStore.Open(dataDir))
+            using (var session = new ShotSession(assets, width, height, store => Arrange(store, shot, assets)))
             {
-                Arrange(store, shot, assets);
-                var world = new World(wallClock: new ManualWallClock(Now), randomSeed: 42);
-                GameSetup.Install(world, assets, store);
-                using var backend = new FixedStepBackend(new RaylibBackend(width, height, "Zindragram capture", highDpi: false));
-                var host = new GameHost(backend, world);
-                host.AddFrameEndListener(store.CommitFrame);
-                var steps = new Steps(world, host);
-                world.Scenes.LoadNow(shot.Tutorial ? StandardGameScene.TutorialName : StandardGameScene.Name);
-                host.Step();
-                for (int i = 0; i < 900 && !(LevelManager.Instance?.SlotsReady ?? false); i++) host.Step();
+                var steps = new Steps(session);
+                session.World.Scenes.LoadNow(shot.Tutorial ? StandardGameScene.TutorialName : StandardGameScene.Name);
+                session.Host.Step();
+                for (int i = 0; i < 900 && !(LevelManager.Instance?.SlotsReady ?? false); i++) session.Host.Step();
                 steps.Run(0.8f);
                 shot.Act?.Invoke(steps);
-                if (!backend.SaveScreenshot(path)) throw new IOException("Could not save " + path);
+                session.Save(path);
             }
-            try { Directory.Delete(dataDir, recursive: true); } catch (IOException) { }
             yield return path;
         }
     }
@@ -119,11 +105,13 @@ internal static class StandardShots
     }
 
     /// <summary>What a player does on the standard screens, in fixed frame steps.</summary>
-    private sealed class Steps(World world, GameHost host)
+    private sealed class Steps(ShotSession session)
     {
+        private readonly World world = session.World;
+
         public Steps Run(float seconds)
         {
-            for (int i = 0; i < (int)MathF.Round(seconds / FixedStepBackend.Step); i++) host.Step();
+            session.RunFor(seconds);
             return this;
         }
 
@@ -184,7 +172,7 @@ internal static class StandardShots
         {
             world.Input.Enqueue(InputEvent.Down(screen));
             world.Input.Enqueue(InputEvent.Up(screen));
-            host.Step();
+            session.Host.Step();
         }
     }
 }
