@@ -97,7 +97,7 @@ internal static class HomeArt
     /// <summary>The little play-triangle tag of an advertisement offer, at the left end of a button.</summary>
     public static void AdTag(World world, Transform button, Vector2 position)
     {
-        Part(world, "AdDisc", button, ShapeKind.Circle, new Color(1f, 1f, 1f, 0.25f), position, new Vector2(64f, 64f));
+        Part(world, "AdDisc", button, ShapeKind.Circle, Palette.AdDisc, position, new Vector2(64f, 64f));
         Part(world, "AdPlay", button, ShapeKind.Triangle, Color.White, position + new Vector2(4f, 0f), new Vector2(30f, 30f), -90f);
     }
 }

@@ -183,7 +183,7 @@ public static class StandardGameScene
         var canvas = Canvas.CreateWorld(world, "BackgroundCanvas", new Vector2(100f, 100f), BackgroundPicture.SortingOrder + 1, board);
         canvas.Entity.AddComponent<FadeGroup>().BlocksRaycasts = false;
         var plate = Stretch(world, "Plate", canvas.Transform);
-        Shape(plate, ShapeKind.RoundedRect, new Color(0.02f, 0.04f, 0.12f, 0.32f), 60f);
+        Shape(plate, ShapeKind.RoundedRect, Palette.StandardBoardPlate, 60f);
         canvas.Entity.SetActive(true);
         grid.backgroundCanvas = (RectTransform)canvas.Transform;
     }

@@ -42,7 +42,7 @@ public static class CellLook
         shade.Size = new Vector2(0.9f, 0.9f);
         shade.CornerRadius = 0.16f;
         shade.Offset = new Vector2(0f, -0.06f);
-        shade.Color = new Color(0f, 0f, 0f, 0.22f);
+        shade.Color = Palette.CellShade;
         shade.SortingOrder = SortingOrder;
         shadow.SetActive(true);
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Zindragram.Engine.Core;
 using Zindragram.Engine.Rendering;
 using Zindragram.Engine.UI;
+using Zindragram.Ui;
 
 namespace Zindragram.Templates;
 
@@ -31,7 +32,7 @@ public static class HighlightFrameLook
         image.Shape = ShapeKind.RoundedRectOutline;
         image.CornerRadius = 24f;
         image.Thickness = 5f;
-        image.Color = new Color(1f, 0.54f, 0.24f, 1f);
+        image.Color = Palette.HighlightFrame;
         image.RaycastTarget = false;
         rim.SetActive(true);
 

@@ -95,7 +95,7 @@ public static class IconTemplates
         var ring = root.AddComponent<Image>();
         ring.Shape = ShapeKind.Ring;
         ring.Thickness = 8f;
-        ring.Color = Color.White.WithAlpha(0.85f);
+        ring.Color = Palette.MistakeRing;
         ring.RaycastTarget = false;
         return root;
     }

@@ -26,7 +26,7 @@ internal static class LifePopupBuilder
         var fade = root.AddComponent<FadeGroup>();
         fade.Alpha = 0f;
         var backdrop = root.AddComponent<Image>();
-        backdrop.Color = new Color(0.02f, 0.03f, 0.08f, 0.7f);
+        backdrop.Color = Palette.LifePopupDim;
 
         var card = Part(world, "PopUp", root.Transform, ShapeKind.RoundedRect, Palette.Paper,
             new Vector2(0f, 40f), CardSize);

@@ -66,7 +66,7 @@ internal static class LivesWidgetBuilder
         var fade = intro.AddComponent<FadeGroup>();
         fade.Alpha = 0f;
         var backdrop = intro.AddComponent<Image>();
-        backdrop.Color = new Color(0f, 0f, 0f, 0.6f);
+        backdrop.Color = Palette.LivesIntroDim;
 
         var card = Part(world, "Card", intro.Transform, ShapeKind.RoundedRect, Palette.Paper, new Vector2(0f, 60f), new Vector2(860f, 760f));
         card.CornerRadius = 60f;

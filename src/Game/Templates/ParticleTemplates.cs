@@ -72,7 +72,7 @@ public static class ParticleTemplates
         glow.Thickness = 0.06f;
         glow.StartSize = new FloatRange(0.3f);
         glow.EndSize = new FloatRange(1.4f);
-        glow.StartColor = Color.White.WithAlpha(0.8f);
+        glow.StartColor = Palette.GlowStart;
         glow.EndColor = color.WithAlpha(0f);
         glowEntity.SetActive(true);
         return root;
@@ -91,7 +91,7 @@ public static class ParticleTemplates
         trail.Speed = new FloatRange(0.05f, 0.3f);
         trail.SpawnRadius = 0.08f;
         trail.StartColor = color;
-        trail.EndColor = Color.White.WithAlpha(0f);
+        trail.EndColor = Palette.TrailEnd;
         trail.StartSize = new FloatRange(0.12f, 0.2f);
         trail.EndSize = new FloatRange(0f);
         trail.Shape = ShapeKind.Circle;

@@ -44,7 +44,7 @@ public static class PuzzleScreenLook
         string text = letter.ToString();
         var size = new Vector2(KeyWidth, KeyHeight);
         var shadow = Rect(world, "KeyShadow_" + text, keyboard, Bottom, position - new Vector2(0f, 6f), size);
-        Shape(shadow, ShapeKind.RoundedRect, new Color(0f, 0f, 0f, 0.35f), 20f);
+        Shape(shadow, ShapeKind.RoundedRect, Palette.KeyShadow, 20f);
 
         var keyEntity = Rect(world, "Key_" + text, keyboard, Bottom, position, size);
         var face = Shape(keyEntity, ShapeKind.RoundedRect, Color.White, 20f, raycast: true);
@@ -55,7 +55,7 @@ public static class PuzzleScreenLook
         button.PressedScale = 1f;
 
         // A thin sheen along the key's top edge, clear of the letter so it never cuts through it.
-        var gloss = Part(world, "Gloss", keyEntity.Transform, ShapeKind.RoundedRect, new Color(1f, 1f, 1f, 0.07f),
+        var gloss = Part(world, "Gloss", keyEntity.Transform, ShapeKind.RoundedRect, Palette.KeyGloss,
             new Vector2(0f, KeyHeight * 0.36f), new Vector2(KeyWidth - 12f, KeyHeight * 0.2f));
         gloss.CornerRadius = 16f;
 
@@ -83,7 +83,7 @@ public static class PuzzleScreenLook
         var panel = Rect(world, "KeyboardBG", keyboard.Transform, Bottom, new Vector2(0f, -60f),
             new Vector2(ScreenLayout.DesignWidth, ScreenLayout.KeyboardBandHeight + 60f), new Vector2(0.5f, 0f));
         Shape(panel, ShapeKind.RoundedRect, Palette.KeyboardPanel, 56f);
-        var edge = Part(world, "TopEdge", panel.Transform, ShapeKind.RoundedRect, new Color(1f, 1f, 1f, 0.06f),
+        var edge = Part(world, "TopEdge", panel.Transform, ShapeKind.RoundedRect, Palette.KeyboardEdge,
             new Vector2(0f, (ScreenLayout.KeyboardBandHeight + 60f) * 0.5f - 4f), new Vector2(980f, 6f));
         edge.CornerRadius = 3f;
         return keyboard;
@@ -211,7 +211,7 @@ public static class PuzzleScreenLook
         priceEntity.SetActive(false);
 
         lockObj = Stretch(world, "Locked", e.Transform);
-        Shape(lockObj, ShapeKind.RoundedRect, new Color(0.06f, 0.09f, 0.18f, 0.62f), 40f);
+        Shape(lockObj, ShapeKind.RoundedRect, Palette.BoosterLockCover, 40f);
         ScreenIcons.Lock(world, lockObj.Transform, new Vector2(52f, 16f), 62f, Palette.LockGold);
         var lockLabel = Centered(world, "LockText", lockObj.Transform, new Vector2(52f, -42f), new Vector2(130f, 40f));
         lockText = Text(lockLabel, "LVL " + NumberTexts.Of(unlockLevel), 34f, Color.White, 22f);

@@ -135,6 +135,103 @@ internal static class Palette
     /// <summary>The home screen's backdrop.</summary>
     public static readonly Color HomeBackground = Hex("#141C38");
 
+    // Sheets over the screens: the dims behind popups and panels, darkest first where they differ.
+    /// <summary>The win panel's backdrop, which the ribbon's notches take; opaque, so nothing of the board shows through the reward card.</summary>
+    public static readonly Color WinBackdrop = new(0.04f, 0.06f, 0.14f, 1f);
+    /// <summary>
+    /// The tutorial's win backdrop: that win shows no reward card, only the title and the next
+    /// button, so the solved board stays in view between them, dimmed.
+    /// </summary>
+    public static readonly Color TutorialWinBackdrop = new(0.04f, 0.06f, 0.14f, 0.55f);
+    /// <summary>The life popup's backdrop.</summary>
+    public static readonly Color LifePopupDim = new(0.02f, 0.03f, 0.08f, 0.7f);
+    /// <summary>The puzzle's focus plane, which the tutorial and the hint put behind the cells they point at.</summary>
+    public static readonly Color FocusPlane = new(0.03f, 0.05f, 0.12f, 0.72f);
+    /// <summary>The standard tutorial's dimmer over the board.</summary>
+    public static readonly Color StandardTutorialDim = new(0.02f, 0.04f, 0.1f, 0.55f);
+    /// <summary>The level intro's backdrop.</summary>
+    public static readonly Color StartPanelDim = new(0.05f, 0.07f, 0.16f, 0.45f);
+    /// <summary>The plate behind the standard scene's board.</summary>
+    public static readonly Color StandardBoardPlate = new(0.02f, 0.04f, 0.12f, 0.32f);
+    /// <summary>The cover over a booster that is not unlocked yet.</summary>
+    public static readonly Color BoosterLockCover = new(0.06f, 0.09f, 0.18f, 0.62f);
+    /// <summary>The backdrop of the lives widget's intro.</summary>
+    public static readonly Color LivesIntroDim = new(0f, 0f, 0f, 0.6f);
+
+    // Shadows and dark bands.
+    /// <summary>The black of the drop shadows under cards and buttons, given their own alpha.</summary>
+    public static readonly Color Shadow = new(0f, 0f, 0f, 1f);
+    /// <summary>The shade under each cell of the board.</summary>
+    public static readonly Color CellShade = new(0f, 0f, 0f, 0.22f);
+    /// <summary>The band behind the puzzle header, and the standard header's darker one.</summary>
+    public static readonly Color HeaderBand = new(0f, 0f, 0f, 0.2f);
+    public static readonly Color StandardHeaderBand = new(0f, 0f, 0f, 0.28f);
+    /// <summary>The shadow under the level intro's badge.</summary>
+    public static readonly Color BadgeShadow = new(0f, 0f, 0f, 0.25f);
+    private static readonly Color DarkSheet = new(0f, 0f, 0f, 0.35f);
+    /// <summary>The shadow under each key, the title's theme bar track and the tutorial's hint pill.</summary>
+    public static readonly Color KeyShadow = DarkSheet;
+    public static readonly Color ThemeBarTrack = DarkSheet;
+    public static readonly Color TutorialHintPill = DarkSheet;
+
+    // White sheets and shines: highlights on icons and buttons, faint faces on the dark screens.
+    /// <summary>The keyboard panel's top edge and each key's gloss.</summary>
+    public static readonly Color KeyboardEdge = new(1f, 1f, 1f, 0.06f);
+    public static readonly Color KeyGloss = new(1f, 1f, 1f, 0.07f);
+    /// <summary>The inside of a mistake circle, and its ring (also the ring of the pooled circle that marks it).</summary>
+    public static readonly Color MistakeCircle = new(1f, 1f, 1f, 0.08f);
+    public static readonly Color MistakeRing = new(1f, 1f, 1f, 0.85f);
+    private static readonly Color PlateWhite = new(1f, 1f, 1f, 0.12f);
+    /// <summary>The title's plate in the puzzle header, and the plate of the header's counters.</summary>
+    public static readonly Color TitlePlate = PlateWhite;
+    public static readonly Color HeaderPill = PlateWhite;
+    /// <summary>The gloss along the top of the panels' big buttons.</summary>
+    public static readonly Color ButtonGloss = new(1f, 1f, 1f, 0.16f);
+    private static readonly Color FaintSheet = new(1f, 1f, 1f, 0.18f);
+    /// <summary>The shine on the win panel's buttons, and the standard tutorial's skip button.</summary>
+    public static readonly Color WinButtonShine = FaintSheet;
+    public static readonly Color SkipButtonFace = FaintSheet;
+    /// <summary>The shine on the win panel's ribbon and on the "great job" banner; the banner's also edges the header's counters.</summary>
+    public static readonly Color RibbonShine = new(1f, 1f, 1f, 0.2f);
+    private static readonly Color EdgeWhite = new(1f, 1f, 1f, 0.22f);
+    public static readonly Color BannerShine = EdgeWhite;
+    public static readonly Color HeaderPillEdge = EdgeWhite;
+    /// <summary>The disc behind an advertisement's play mark on the home buttons.</summary>
+    public static readonly Color AdDisc = new(1f, 1f, 1f, 0.25f);
+    /// <summary>The shines on the round icons: coin, heart, star, bulb and lens.</summary>
+    public static readonly Color CoinShine = new(1f, 1f, 1f, 0.45f);
+    public static readonly Color WinHeartShine = new(1f, 1f, 1f, 0.5f);
+    private static readonly Color BrightSheet = new(1f, 1f, 1f, 0.55f);
+    public static readonly Color StarShine = BrightSheet;
+    public static readonly Color HeartShine = BrightSheet;
+    /// <summary>The lines between the lucky wheel's sections.</summary>
+    public static readonly Color WheelDivider = BrightSheet;
+    private static readonly Color SoftWhite = new(1f, 1f, 1f, 0.7f);
+    public static readonly Color BulbShine = SoftWhite;
+    /// <summary>The "LEVEL" caption over the level number, in both modes.</summary>
+    public static readonly Color LevelCaption = SoftWhite;
+    private static readonly Color GlowWhite = new(1f, 1f, 1f, 0.8f);
+    public static readonly Color LensShine = GlowWhite;
+    /// <summary>The start of the pooled glow effect's fade.</summary>
+    public static readonly Color GlowStart = GlowWhite;
+    /// <summary>The end of the pooled trail effect's fade.</summary>
+    public static readonly Color TrailEnd = new(1f, 1f, 1f, 0f);
+    /// <summary>The settings button's face, which the gear's hole shows through.</summary>
+    public static readonly Color SettingsButtonFace = new(1f, 1f, 1f, 0.92f);
+    /// <summary>The glass of the eye glass icon.</summary>
+    public static readonly Color MagnifierLens = new(0.75f, 0.9f, 1f, 0.55f);
+
+    // Invisible faces that only take presses.
+    public static readonly Color HitArea = new(0f, 0f, 0f, 0f);
+    /// <summary>The press area of an underlined text button.</summary>
+    public static readonly Color TextButtonHitArea = new(1f, 1f, 1f, 0f);
+
+    // Single roles.
+    /// <summary>The frame around the selected word: a touch apart from <see cref="Accent"/>.</summary>
+    public static readonly Color HighlightFrame = new(1f, 0.54f, 0.24f, 1f);
+    /// <summary>The tint of a spent key in the standard mode.</summary>
+    public static readonly Color StandardUsedKey = new(0.42f, 0.46f, 0.58f, 1f);
+
     private static Color Hex(string hex) =>
         Color.TryParseHex(hex, out var c) ? c : throw new System.ArgumentException("Not a colour: " + hex, nameof(hex));
 }

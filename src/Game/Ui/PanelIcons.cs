@@ -19,7 +19,7 @@ internal static class PanelIcons
     {
         var icon = Centered(world, "HeartIcon", parent, position, new Vector2(size, size));
         Part(world, "Heart", icon.Transform, ShapeKind.Heart, color, Vector2.Zero, new Vector2(size, size * 0.9f));
-        Part(world, "Shine", icon.Transform, ShapeKind.Circle, new Color(1f, 1f, 1f, 0.55f), new Vector2(-size * 0.2f, size * 0.14f), new Vector2(size * 0.16f, size * 0.16f));
+        Part(world, "Shine", icon.Transform, ShapeKind.Circle, Palette.HeartShine, new Vector2(-size * 0.2f, size * 0.14f), new Vector2(size * 0.16f, size * 0.16f));
         return icon;
     }
 

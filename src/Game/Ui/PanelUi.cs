@@ -74,7 +74,7 @@ internal static class PanelUi
         var image = Part(world, "Face", e.Transform, ShapeKind.RoundedRect, face, Vector2.Zero, size);
         image.CornerRadius = radius;
         image.RaycastTarget = true;
-        var gloss = Part(world, "Gloss", e.Transform, ShapeKind.RoundedRect, new Color(1f, 1f, 1f, 0.16f),
+        var gloss = Part(world, "Gloss", e.Transform, ShapeKind.RoundedRect, Palette.ButtonGloss,
             new Vector2(0f, size.Y * 0.22f), new Vector2(size.X - 36f, size.Y * 0.36f));
         gloss.CornerRadius = size.Y * 0.18f;
         var button = e.AddComponent<Button>();
@@ -106,7 +106,7 @@ internal static class PanelUi
     public static Button TextButton(World world, string name, Transform parent, Vector2 position, Vector2 size, string text, float fontSize, Color color)
     {
         var e = Centered(world, name, parent, position, size);
-        var hit = Shape(e, ShapeKind.Rect, new Color(1f, 1f, 1f, 0f), raycast: true);
+        var hit = Shape(e, ShapeKind.Rect, Palette.TextButtonHitArea, raycast: true);
         Caption(world, e.Transform, Vector2.Zero, size, text, fontSize, color);
         var underline = Part(world, "Underline", e.Transform, ShapeKind.Rect, color.WithAlpha(0.5f), new Vector2(0f, -fontSize * 0.62f),
             new Vector2(size.X * 0.72f, 3f));

@@ -30,7 +30,7 @@ internal static class ScreenIcons
             ray.Thickness = w;
         }
         Part(world, "Glass", t, ShapeKind.Circle, Palette.Sun, new Vector2(0f, size * 0.1f), new Vector2(size * 0.56f, size * 0.56f));
-        Part(world, "Shine", t, ShapeKind.Circle, new Color(1f, 1f, 1f, 0.7f), new Vector2(-size * 0.1f, size * 0.2f), new Vector2(size * 0.14f, size * 0.14f));
+        Part(world, "Shine", t, ShapeKind.Circle, Palette.BulbShine, new Vector2(-size * 0.1f, size * 0.2f), new Vector2(size * 0.14f, size * 0.14f));
         var neck = Part(world, "Neck", t, ShapeKind.RoundedRect, Palette.Sun, new Vector2(0f, -size * 0.19f), new Vector2(size * 0.26f, size * 0.12f));
         neck.CornerRadius = size * 0.03f;
         var screw1 = Part(world, "Base", t, ShapeKind.RoundedRect, Palette.Metal, new Vector2(0f, -size * 0.28f), new Vector2(size * 0.28f, w));
@@ -50,10 +50,10 @@ internal static class ScreenIcons
         float lens = size * 0.58f;
         var handle = Part(world, "Handle", t, ShapeKind.Line, rim, new Vector2(size * 0.22f, -size * 0.22f), new Vector2(size * 0.4f, w * 1.5f), -45f);
         handle.Thickness = w * 1.5f;
-        Part(world, "Lens", t, ShapeKind.Circle, new Color(0.75f, 0.9f, 1f, 0.55f), lensCenter, new Vector2(lens, lens));
+        Part(world, "Lens", t, ShapeKind.Circle, Palette.MagnifierLens, lensCenter, new Vector2(lens, lens));
         var ring = Part(world, "Rim", t, ShapeKind.Ring, rim, lensCenter, new Vector2(lens, lens));
         ring.Thickness = w;
-        Part(world, "Shine", t, ShapeKind.Circle, new Color(1f, 1f, 1f, 0.8f), lensCenter + new Vector2(-size * 0.1f, size * 0.1f), new Vector2(size * 0.1f, size * 0.1f));
+        Part(world, "Shine", t, ShapeKind.Circle, Palette.LensShine, lensCenter + new Vector2(-size * 0.1f, size * 0.1f), new Vector2(size * 0.1f, size * 0.1f));
         return icon;
     }
 

@@ -98,7 +98,7 @@ internal static class UiKit
     /// <summary>A dark, slightly lowered copy of a rounded shape behind an element, as its shadow.</summary>
     public static void Shadow(World world, Transform parent, Vector2 position, Vector2 size, float cornerRadius, float drop, float alpha = 0.28f)
     {
-        var shadow = Part(world, "Shadow", parent, ShapeKind.RoundedRect, new Color(0f, 0f, 0f, alpha), position - new Vector2(0f, drop), size);
+        var shadow = Part(world, "Shadow", parent, ShapeKind.RoundedRect, Palette.Shadow.WithAlpha(alpha), position - new Vector2(0f, drop), size);
         shadow.CornerRadius = cornerRadius;
     }
 

@@ -19,7 +19,7 @@ internal static class WinPanelIcons
         var star = Centered(world, name, parent, position, new Vector2(size, size));
         Part(world, "Rim", star.Transform, ShapeKind.Star, Palette.StarEdge, new Vector2(0f, -size * 0.03f), new Vector2(size, size));
         Part(world, "Face", star.Transform, ShapeKind.Star, Palette.StarGold, new Vector2(0f, size * 0.01f), new Vector2(size * 0.86f, size * 0.86f));
-        Part(world, "Shine", star.Transform, ShapeKind.Circle, new Color(1f, 1f, 1f, 0.55f), new Vector2(-size * 0.1f, size * 0.12f), new Vector2(size * 0.14f, size * 0.14f));
+        Part(world, "Shine", star.Transform, ShapeKind.Circle, Palette.StarShine, new Vector2(-size * 0.1f, size * 0.12f), new Vector2(size * 0.14f, size * 0.14f));
         return star;
     }
 
@@ -50,7 +50,7 @@ internal static class WinPanelIcons
     public static Entity Coin(World world, string name, Transform parent, Vector2 position, float size)
     {
         var coin = ScreenIcons.Coin(world, parent, position, size, name);
-        Part(world, "Shine", coin.Transform, ShapeKind.Circle, new Color(1f, 1f, 1f, 0.45f), new Vector2(-size * 0.18f, size * 0.2f), new Vector2(size * 0.16f, size * 0.16f));
+        Part(world, "Shine", coin.Transform, ShapeKind.Circle, Palette.CoinShine, new Vector2(-size * 0.18f, size * 0.2f), new Vector2(size * 0.16f, size * 0.16f));
         return coin;
     }
 
@@ -58,7 +58,7 @@ internal static class WinPanelIcons
     {
         var heart = Centered(world, name, parent, position, new Vector2(size, size));
         Shape(heart, ShapeKind.Heart, Palette.IconHeart);
-        Part(world, "Shine", heart.Transform, ShapeKind.Circle, new Color(1f, 1f, 1f, 0.5f), new Vector2(-size * 0.2f, size * 0.16f), new Vector2(size * 0.14f, size * 0.14f));
+        Part(world, "Shine", heart.Transform, ShapeKind.Circle, Palette.WinHeartShine, new Vector2(-size * 0.2f, size * 0.16f), new Vector2(size * 0.14f, size * 0.14f));
         return heart;
     }
 
@@ -84,10 +84,10 @@ internal static class WinPanelIcons
         var lipImage = Part(world, "Lip", entity.Transform, ShapeKind.RoundedRect, lip, new Vector2(0f, -10f), size);
         lipImage.CornerRadius = size.Y * 0.34f;
         // The entity's own image only takes the presses; the lip and the face are children, drawn in order.
-        Shape(entity, ShapeKind.RoundedRect, new Color(0f, 0f, 0f, 0f), size.Y * 0.34f, raycast: true);
+        Shape(entity, ShapeKind.RoundedRect, Palette.HitArea, size.Y * 0.34f, raycast: true);
         var top = Part(world, "Face", entity.Transform, ShapeKind.RoundedRect, face, Vector2.Zero, size);
         top.CornerRadius = size.Y * 0.34f;
-        var shine = Part(world, "Shine", entity.Transform, ShapeKind.RoundedRect, new Color(1f, 1f, 1f, 0.18f), new Vector2(0f, size.Y * 0.22f), new Vector2(size.X - 40f, size.Y * 0.28f));
+        var shine = Part(world, "Shine", entity.Transform, ShapeKind.RoundedRect, Palette.WinButtonShine, new Vector2(0f, size.Y * 0.22f), new Vector2(size.X - 40f, size.Y * 0.28f));
         shine.CornerRadius = size.Y * 0.14f;
         var label = Centered(world, "Caption", entity.Transform, Vector2.Zero, size * new Vector2(0.8f, 0.7f));
         caption = Text(label, text, fontSize, Palette.Card);

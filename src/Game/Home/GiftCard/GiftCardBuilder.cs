@@ -112,7 +112,7 @@ public static class GiftCardBuilder
         var root = world.CreateUiEntity("GiftCard" + kind, parent);
         ((RectTransform)root.Transform).SizeDelta = CardSize;
         var t = root.Transform;
-        var hit = Shape(root, ShapeKind.RoundedRect, new Color(0f, 0f, 0f, 0f), 40f, raycast: true);
+        var hit = Shape(root, ShapeKind.RoundedRect, Palette.HitArea, 40f, raycast: true);
         var turn = Centered(world, "Turn", t, Vector2.Zero, CardSize);
         var tt = turn.Transform;
         Shadow(world, tt, Vector2.Zero, CardSize, 40f, 10f, 0.3f);

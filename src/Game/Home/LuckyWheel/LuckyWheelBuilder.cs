@@ -198,7 +198,7 @@ public static class LuckyWheelBuilder
         {
             float rad = (WheelSections.AnglePerSection * k) * MathF.PI / 180f;
             var edge = new Vector2(-MathF.Sin(rad), MathF.Cos(rad)) * (size * 0.25f);
-            var line = Part(world, "Divider", w, ShapeKind.Line, new Color(1f, 1f, 1f, 0.55f), edge, new Vector2(size * 0.5f, 4f),
+            var line = Part(world, "Divider", w, ShapeKind.Line, Palette.WheelDivider, edge, new Vector2(size * 0.5f, 4f),
                 WheelSections.AnglePerSection * k + 90f);
             line.Thickness = MathF.Max(2f, size * 0.006f);
         }

@@ -27,7 +27,7 @@ public static class StandardTutorialPanels
         var dimmer = Stretch(world, "Dimmer", root.Transform, active: false);
         var dimGroup = dimmer.AddComponent<FadeGroup>();
         dimGroup.BlocksRaycasts = false;
-        Shape(dimmer, ShapeKind.Rect, new Color(0.02f, 0.04f, 0.1f, 0.55f));
+        Shape(dimmer, ShapeKind.Rect, Palette.StandardTutorialDim);
         tutorial.dimmer = dimmer;
 
         tutorial.tutorialPanels = new Entity?[]
@@ -49,7 +49,7 @@ public static class StandardTutorialPanels
         tutorial.keyboardA = FindKey(screen, "A");
 
         tutorial.skipButton = CaptionButton(world, "SkipButton", root.Transform, new Vector2(380f, 800f), new Vector2(220f, 90f),
-            new Color(1f, 1f, 1f, 0.18f), "SKIP", 44f, Palette.Paper, out _);
+            Palette.SkipButtonFace, "SKIP", 44f, Palette.Paper, out _);
         return tutorial;
     }
 

@@ -69,10 +69,10 @@ public static class StandardGameScreen
         parts.Header = header;
 
         var band = Rect(world, "HeaderBG", header.Transform, Top, new Vector2(0f, 60f), new Vector2(1080f, 360f), new Vector2(0.5f, 1f));
-        Shape(band, ShapeKind.RoundedRect, new Color(0f, 0f, 0f, 0.28f), 56f);
+        Shape(band, ShapeKind.RoundedRect, Palette.StandardHeaderBand, 56f);
 
         var level = Rect(world, "Level", header.Transform, new Vector2(0f, 1f), new Vector2(130f, -84f), new Vector2(180f, 110f));
-        Text(world, "LevelCaption", level.Transform, new Vector2(0f, 30f), new Vector2(180f, 40f), "LEVEL", 32f, new Color(1f, 1f, 1f, 0.7f));
+        Text(world, "LevelCaption", level.Transform, new Vector2(0f, 30f), new Vector2(180f, 40f), "LEVEL", 32f, Palette.LevelCaption);
         parts.LevelText = Text(world, "LevelText", level.Transform, new Vector2(0f, -18f), new Vector2(180f, 64f), "", 56f, Color.White, 30f);
 
         // The avatar collects the purple gems; a round badge at the left of the title.
@@ -114,8 +114,8 @@ public static class StandardGameScreen
         for (int i = 0; i < row.cirles.Length; i++)
         {
             var c = Centered(world, "Circle" + NumberTexts.Of(i), rowEntity.Transform, new Vector2((i - 2) * spacing, 0f), new Vector2(circle, circle));
-            Shape(c, ShapeKind.Circle, new Color(1f, 1f, 1f, 0.08f));
-            Shape(c, ShapeKind.Ring, new Color(1f, 1f, 1f, 0.85f)).Thickness = 4.5f;
+            Shape(c, ShapeKind.Circle, Palette.MistakeCircle);
+            Shape(c, ShapeKind.Ring, Palette.MistakeRing).Thickness = 4.5f;
             // The first child is the cross that marks a used mistake.
             PuzzleScreenLook.MistakeMark(world, c.Transform, circle).SetActive(false);
             row.cirles[i] = c;
@@ -143,7 +143,7 @@ public static class StandardGameScreen
                 face.Face.Color = colors.keyColors[0].colors[0];
                 face.Letter.Color = colors.keyLetterColors[0].colors[0];
                 // A used key fades back; its letter is spent for the level.
-                face.Button.DisabledTint = new Color(0.42f, 0.46f, 0.58f, 1f);
+                face.Button.DisabledTint = Palette.StandardUsedKey;
                 var key = face.Key.AddComponent<CustomKey>();
                 key.keyChar = letter.ToString();
                 key.keyLetter = face.Letter;

@@ -22,7 +22,6 @@ public static class StandardWinPanelBuilder
 
     public static readonly string[] Titles = { "EXCELLENT!", "WELL DONE!", "AWESOME!", "BRILLIANT!", "FANTASTIC!", "SUPERB!" };
 
-    private static readonly Color Backdrop = new(0.04f, 0.06f, 0.14f, 1f);
 
     /// <summary>The preview of a theme at full size: a portrait picture, as the background fills the screen.</summary>
     private static readonly Vector2 PreviewSize = new(500f, 840f);
@@ -40,7 +39,7 @@ public static class StandardWinPanelBuilder
         var t = root.Transform;
 
         var dim = Stretch(world, "Dimmer", t, active: false);
-        Shape(dim, ShapeKind.Rect, Backdrop.WithAlpha(0.84f), raycast: true);
+        Shape(dim, ShapeKind.Rect, Palette.WinBackdrop.WithAlpha(0.84f), raycast: true);
         panel.dimmer = dim.AddComponent<FadeGroup>();
         panel.dimmer.Alpha = 0f;
 

@@ -16,8 +16,6 @@ namespace Zindragram.ZindraGram.Header;
 /// </summary>
 public static class PuzzleHeader
 {
-    public static readonly Color PillColor = new(1f, 1f, 1f, 0.12f);
-    public static readonly Color PillEdge = new(1f, 1f, 1f, 0.22f);
     public static readonly Color CountColor = Color.White;
 
     /// <summary>Builds the canvas with its header, inactive; the caller activates it.</summary>
@@ -43,9 +41,9 @@ public static class PuzzleHeader
             pivot: new Vector2(1f, 1f), active: false);
 
         var pill = Centered(world, "Pill", counter.Transform, new Vector2(20f, 0f), new Vector2(250f, 84f));
-        Shape(pill, ShapeKind.RoundedRect, PillColor, 42f);
+        Shape(pill, ShapeKind.RoundedRect, Palette.HeaderPill, 42f);
         var edge = Centered(world, "Edge", pill.Transform, Vector2.Zero, new Vector2(250f, 84f));
-        Shape(edge, ShapeKind.RoundedRectOutline, PillEdge, 42f).Thickness = 3f;
+        Shape(edge, ShapeKind.RoundedRectOutline, Palette.HeaderPillEdge, 42f).Thickness = 3f;
 
         var icon = Centered(world, "GoldIcon", counter.Transform, new Vector2(-98f, 0f), new Vector2(104f, 104f));
         Shape(icon, ShapeKind.Coin, Palette.IconGold);

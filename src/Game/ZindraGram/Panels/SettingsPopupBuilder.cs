@@ -113,8 +113,8 @@ internal static class SettingsPopupBuilder
     public static Button BuildSettingsButton(World world, Transform header, SettingsPanel settings)
     {
         var e = Rect(world, "SettingsButton", header, new Vector2(0f, 1f), new Vector2(100f, -214f), new Vector2(104f, 104f));
-        var face = Shape(e, ShapeKind.Circle, new Color(1f, 1f, 1f, 0.92f), raycast: true);
-        PanelIcons.Gear(world, e.Transform, Vector2.Zero, 70f, Palette.Ink, new Color(1f, 1f, 1f, 0.92f));
+        var face = Shape(e, ShapeKind.Circle, Palette.SettingsButtonFace, raycast: true);
+        PanelIcons.Gear(world, e.Transform, Vector2.Zero, 70f, Palette.Ink, Palette.SettingsButtonFace);
         var button = e.AddComponent<Button>();
         button.TargetGraphic = face;
         button.OnClick.AddListener(settings.OpenSettingsPanel);

@@ -36,7 +36,7 @@ internal static class StartPanelBuilder
 
         var dim = Stretch(world, "Backdrop", root.Transform, active: false);
         var dimImage = dim.AddComponent<Image>();
-        dimImage.Color = new Color(0.05f, 0.07f, 0.16f, 0.45f);
+        dimImage.Color = Palette.StartPanelDim;
         dimImage.RaycastTarget = false;
         dim.SetActive(true);
 
@@ -45,7 +45,7 @@ internal static class StartPanelBuilder
         title.Wrap = true;
         title.MinFontSize = 56f;
 
-        var shadow = Part(world, "BadgeShadow", title.Transform, ShapeKind.Circle, new Color(0f, 0f, 0f, 0.25f), new Vector2(0f, 232f), new Vector2(250f, 250f));
+        var shadow = Part(world, "BadgeShadow", title.Transform, ShapeKind.Circle, Palette.BadgeShadow, new Vector2(0f, 232f), new Vector2(250f, 250f));
         var badge = Part(world, "Badge", title.Transform, ShapeKind.Circle, Palette.Sun, new Vector2(0f, 245f), new Vector2(250f, 250f));
         var rim = Part(world, "BadgeRim", badge.Transform, ShapeKind.Ring, Palette.Accent, Vector2.Zero, new Vector2(226f, 226f));
         rim.Thickness = 10f;

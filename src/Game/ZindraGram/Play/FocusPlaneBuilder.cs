@@ -4,6 +4,7 @@ using Zindragram.Engine.Core;
 using Zindragram.Engine.Rendering;
 using Zindragram.Engine.UI;
 using Zindragram.Templates;
+using Zindragram.Ui;
 
 namespace Zindragram.ZindraGram.Play;
 
@@ -25,7 +26,7 @@ internal static class FocusPlaneBuilder
         group.BlocksRaycasts = false;
         var sheet = Stretch(world, "Sheet", root.Transform, active: false);
         var image = sheet.AddComponent<Image>();
-        image.Color = new Color(0.03f, 0.05f, 0.12f, 0.72f);
+        image.Color = Palette.FocusPlane;
         image.RaycastTarget = false;
         sheet.SetActive(true);
         return group;

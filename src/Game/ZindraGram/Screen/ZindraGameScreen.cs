@@ -67,12 +67,12 @@ public static partial class ZindraGameScreen
 
         // A soft band behind the header, its top corners above the screen's edge.
         var band = Rect(world, "HeaderBG", header.Transform, Top, new Vector2(0f, 60f), new Vector2(1080f, 360f), new Vector2(0.5f, 1f));
-        Shape(band, ShapeKind.RoundedRect, new Color(0f, 0f, 0f, 0.2f), 56f);
+        Shape(band, ShapeKind.RoundedRect, Palette.HeaderBand, 56f);
 
         // The top row: the level number at the left, the gold counter's place at the right.
         var level = Rect(world, "Level", header.Transform, new Vector2(0f, 1f), new Vector2(130f, -84f), new Vector2(180f, 110f));
         var caption = Centered(world, "LevelCaption", level.Transform, new Vector2(0f, 30f), new Vector2(180f, 40f));
-        Text(caption, "LEVEL", 32f, new Color(1f, 1f, 1f, 0.7f));
+        Text(caption, "LEVEL", 32f, Palette.LevelCaption);
         var number = Centered(world, "LevelText", level.Transform, new Vector2(0f, -18f), new Vector2(180f, 64f));
         parts.LevelText = Text(number, "", 56f, Color.White, 30f);
 
@@ -95,7 +95,7 @@ public static partial class ZindraGameScreen
         title.greatJobTexts = GreatJobTexts;
 
         var bg = Stretch(world, "TitleBG", titleEntity.Transform);
-        Shape(bg, ShapeKind.RoundedRect, new Color(1f, 1f, 1f, 0.12f), 46f);
+        Shape(bg, ShapeKind.RoundedRect, Palette.TitlePlate, 46f);
         title.titleBG = bg;
         title.bg = bg;
         var loupe = Rect(world, "TitleLoupeIcon", bg.Transform, new Vector2(0f, 0.5f), new Vector2(0f, 0f), new Vector2(60f, 60f));
@@ -106,7 +106,7 @@ public static partial class ZindraGameScreen
         // The theme bar: only the keys' loupe flights set it up, so it starts shrunk away.
         var barEntity = Centered(world, "ThemeBar", titleEntity.Transform, new Vector2(0f, -58f), new Vector2(320f, 22f));
         barEntity.Transform.LocalScale = Vector3.Zero;
-        Shape(barEntity, ShapeKind.RoundedRect, new Color(0f, 0f, 0f, 0.35f), 13f);
+        Shape(barEntity, ShapeKind.RoundedRect, Palette.ThemeBarTrack, 13f);
         var fill = Stretch(world, "Fill", barEntity.Transform);
         var fillImage = Shape(fill, ShapeKind.RoundedRect, Palette.Accent, 13f);
         fillImage.Fill = FillMethod.Horizontal;
@@ -129,7 +129,7 @@ public static partial class ZindraGameScreen
         Shadow(world, banner.Transform, Vector2.Zero, new Vector2(560f, 100f), 50f, 8f);
         var ribbon = Part(world, "Ribbon", banner.Transform, ShapeKind.RoundedRect, Palette.GoldButton, Vector2.Zero, new Vector2(560f, 100f));
         ribbon.CornerRadius = 50f;
-        var shine = Part(world, "Shine", banner.Transform, ShapeKind.RoundedRect, new Color(1f, 1f, 1f, 0.22f), new Vector2(0f, 22f), new Vector2(500f, 32f));
+        var shine = Part(world, "Shine", banner.Transform, ShapeKind.RoundedRect, Palette.BannerShine, new Vector2(0f, 22f), new Vector2(500f, 32f));
         shine.CornerRadius = 18f;
         Part(world, "StarLeft", banner.Transform, ShapeKind.Star, Color.White, new Vector2(-222f, 0f), new Vector2(50f, 50f));
         Part(world, "StarRight", banner.Transform, ShapeKind.Star, Color.White, new Vector2(222f, 0f), new Vector2(50f, 50f));
@@ -158,8 +158,8 @@ public static partial class ZindraGameScreen
         for (int i = 0; i < row.cirles.Length; i++)
         {
             var c = Centered(world, "Circle" + NumberTexts.Of(i), rowEntity.Transform, new Vector2((i - 2) * row.circleSpacing, 0f), new Vector2(circle, circle));
-            Shape(c, ShapeKind.Circle, new Color(1f, 1f, 1f, 0.08f));
-            var ring = Shape(c, ShapeKind.Ring, new Color(1f, 1f, 1f, 0.85f));
+            Shape(c, ShapeKind.Circle, Palette.MistakeCircle);
+            var ring = Shape(c, ShapeKind.Ring, Palette.MistakeRing);
             ring.Thickness = 4.5f;
             // The first child is the cross that marks a used mistake.
             MistakeMark(world, c.Transform, circle).SetActive(false);

@@ -85,7 +85,7 @@ internal static class TutorialPanelsBuilder
         if (hint is not null)
         {
             var pill = Rect(world, "Hint", panel.Transform, Bottom, new Vector2(0f, 330f), new Vector2(620f, 100f));
-            Shape(pill, ShapeKind.RoundedRect, new Color(0f, 0f, 0f, 0.35f), 50f);
+            Shape(pill, ShapeKind.RoundedRect, Palette.TutorialHintPill, 50f);
             Text(world, "HintText", pill.Transform, Vector2.Zero, new Vector2(560f, 70f), hint, 44f, Palette.Paper, LabelMinFontSize);
         }
         return panel;

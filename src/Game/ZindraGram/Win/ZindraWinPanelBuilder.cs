@@ -38,15 +38,6 @@ public static class ZindraWinPanelBuilder
     /// <summary>The dealt gift card's top edge, in design px above the screen's centre.</summary>
     private const float GiftCardTop = -105f;
 
-    /// <summary>The backdrop's colour, which the ribbon's notches take; opaque, so nothing of the board shows through the reward card.</summary>
-    private static readonly Color Backdrop = new(0.04f, 0.06f, 0.14f, 1f);
-
-    /// <summary>
-    /// The tutorial's backdrop: its win shows no reward card, only the title and the next button,
-    /// so the solved board stays in view between them, dimmed; the title then takes the header's
-    /// place above the board.
-    /// </summary>
-    private static readonly Color TutorialBackdrop = new(0.04f, 0.06f, 0.14f, 0.55f);
     private const float TitleY = 560f, TutorialTitleY = 700f;
     private static readonly Vector2 CardSize = new(920f, 870f);
 
@@ -67,7 +58,7 @@ public static class ZindraWinPanelBuilder
         panel.settingsPanel = settings;
         var assets = world.Services.Get<GameAssets>();
 
-        BuildDimmer(world, root.Transform, panel, tutorial ? TutorialBackdrop : Backdrop);
+        BuildDimmer(world, root.Transform, panel, tutorial ? Palette.TutorialWinBackdrop : Palette.WinBackdrop);
         BuildTitle(world, root.Transform, panel, tutorial);
         // The card's rows from its top edge: the stars, the gold, the star meter, then the gift track.
         var rows = new RowStack(CardY + CardSize.Y * 0.5f, gap: 15f);
@@ -101,12 +92,12 @@ public static class ZindraWinPanelBuilder
         Part(world, "TailRight", t, ShapeKind.Rect, Palette.AccentDark, new Vector2(390f, -30f), new Vector2(140f, 104f));
         if (!tutorial)
         {
-            Part(world, "NotchLeft", t, ShapeKind.Triangle, Backdrop, new Vector2(-442f, -30f), new Vector2(104f, 52f), -90f);
-            Part(world, "NotchRight", t, ShapeKind.Triangle, Backdrop, new Vector2(442f, -30f), new Vector2(104f, 52f), 90f);
+            Part(world, "NotchLeft", t, ShapeKind.Triangle, Palette.WinBackdrop, new Vector2(-442f, -30f), new Vector2(104f, 52f), -90f);
+            Part(world, "NotchRight", t, ShapeKind.Triangle, Palette.WinBackdrop, new Vector2(442f, -30f), new Vector2(104f, 52f), 90f);
         }
         Shadow(world, t, Vector2.Zero, new Vector2(760f, 150f), 40f, 10f);
         Part(world, "Ribbon", t, ShapeKind.RoundedRect, Palette.Accent, Vector2.Zero, new Vector2(760f, 150f)).CornerRadius = 40f;
-        Part(world, "Shine", t, ShapeKind.RoundedRect, new Color(1f, 1f, 1f, 0.2f), new Vector2(0f, 40f), new Vector2(700f, 40f)).CornerRadius = 20f;
+        Part(world, "Shine", t, ShapeKind.RoundedRect, Palette.RibbonShine, new Vector2(0f, 40f), new Vector2(700f, 40f)).CornerRadius = 20f;
         // The stars sit between the text's rect and the ribbon's ends, clear of the longest title.
         Part(world, "StarLeft", t, ShapeKind.Star, Palette.Card, new Vector2(-318f, 4f), new Vector2(56f, 56f));
         Part(world, "StarRight", t, ShapeKind.Star, Palette.Card, new Vector2(318f, 4f), new Vector2(56f, 56f));
