@@ -191,9 +191,10 @@ internal static class Palette
     /// <summary>The shine on the win panel's buttons, and the standard tutorial's skip button.</summary>
     public static readonly Color WinButtonShine = FaintSheet;
     public static readonly Color SkipButtonFace = FaintSheet;
-    /// <summary>The shine on the win panel's ribbon and on the "great job" banner; the banner's also edges the header's counters.</summary>
+    /// <summary>The shine on the win panel's ribbon.</summary>
     public static readonly Color RibbonShine = new(1f, 1f, 1f, 0.2f);
     private static readonly Color EdgeWhite = new(1f, 1f, 1f, 0.22f);
+    /// <summary>The shine on the "great job" banner, and the edge of the header's counters.</summary>
     public static readonly Color BannerShine = EdgeWhite;
     public static readonly Color HeaderPillEdge = EdgeWhite;
     /// <summary>The disc behind an advertisement's play mark on the home buttons.</summary>
@@ -214,17 +215,19 @@ internal static class Palette
     public static readonly Color LensShine = GlowWhite;
     /// <summary>The start of the pooled glow effect's fade.</summary>
     public static readonly Color GlowStart = GlowWhite;
+    private static readonly Color ClearWhite = new(1f, 1f, 1f, 0f);
     /// <summary>The end of the pooled trail effect's fade.</summary>
-    public static readonly Color TrailEnd = new(1f, 1f, 1f, 0f);
+    public static readonly Color TrailEnd = ClearWhite;
     /// <summary>The settings button's face, which the gear's hole shows through.</summary>
     public static readonly Color SettingsButtonFace = new(1f, 1f, 1f, 0.92f);
     /// <summary>The glass of the eye glass icon.</summary>
     public static readonly Color MagnifierLens = new(0.75f, 0.9f, 1f, 0.55f);
 
     // Invisible faces that only take presses.
+    /// <summary>The press area of a card or a button whose face is drawn by its children.</summary>
     public static readonly Color HitArea = new(0f, 0f, 0f, 0f);
     /// <summary>The press area of an underlined text button.</summary>
-    public static readonly Color TextButtonHitArea = new(1f, 1f, 1f, 0f);
+    public static readonly Color TextButtonHitArea = ClearWhite;
 
     // Single roles.
     /// <summary>The frame around the selected word: a touch apart from <see cref="Accent"/>.</summary>
