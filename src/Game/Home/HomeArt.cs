@@ -1,3 +1,4 @@
+using System;
 using System.Numerics;
 using static Zindragram.Ui.UiKit;
 using Zindragram.Engine.Core;
@@ -8,18 +9,18 @@ using Zindragram.Ui;
 
 namespace Zindragram.Home;
 
+/// <summary>The side of a speech bubble whose tail points at its feature.</summary>
+internal enum BubbleTail { Up, Left, Right }
+
 /// <summary>
 /// The look of the home screen's rewards: the feature buttons' cards, the popups (the game
 /// screen's backdrop and card), the prize icons by kind and the meters' bars. Sizes are design
 /// pixels of the 1080x1920 canvas.
 /// </summary>
-internal enum BubbleTail { Up, Left, Right }
-
 internal static class HomeArt
 {
-    public static readonly Color Gold = Palette.StarGold;
-    public static readonly Color Grape = Palette.Grape;
-    public static readonly Color Ink = Palette.Ink;
+    /// <summary>The room a popup's heading leaves above it for the badge over the card's top edge.</summary>
+    public const float HeadingGapAbove = 144f;
 
     /// <summary>A home feature button: a rounded dark card with an edge that takes the presses.</summary>
     public static Button FeatureCard(World world, Entity e, Vector2 size)
@@ -49,11 +50,54 @@ internal static class HomeArt
     {
         var bar = WinPanelIcons.Bar(world, "Slider", parent, position, new Vector2(width, 48f), fill);
         bar.Entity.AddComponent<FadeGroup>();
-        var text = Text(world, "SliderText", bar.Transform, Vector2.Zero, new Vector2(width - 20f, 44f), "0/9", 36f, Ink, 20f);
+        var text = Text(world, "SliderText", bar.Transform, Vector2.Zero, new Vector2(width - 20f, 44f), "0/9", 36f, Palette.Ink, 20f);
         var readyEntity = Centered(world, "ReadyText", parent, position, new Vector2(width, 56f));
-        Text(readyEntity, ready, 44f, Gold, 24f);
+        Text(readyEntity, ready, 44f, Palette.StarGold, 24f);
         readyEntity.SetActive(false);
         return (bar, text, readyEntity);
+    }
+
+    /// <summary>
+    /// A meter's card on the home screen in two rows: its picture beside its two-line caption, then
+    /// its small icon beside the bar; and its first-use bubble beside the card.
+    /// </summary>
+    public static MeterCardParts MeterCard(World world, Entity card, Vector2 size, Action<Transform, Vector2> picture, string caption,
+        Func<Transform, Vector2, Entity> smallIcon, Color fill, string ready, Vector2 bubbleAt, string bubbleText, BubbleTail tail)
+    {
+        var t = card.Transform;
+        var button = FeatureCard(world, card, size);
+        var rows = new RowStack(size.Y * 0.5f, gap: 2f);
+        float pictureY = rows.Next(120f, gapAbove: 15f);
+        picture(t, new Vector2(-92f, pictureY));
+        // The caption's two lines sit a little above the picture's middle.
+        Text(world, "Caption", t, new Vector2(62f, pictureY + 14f), new Vector2(180f, 90f), caption, 38f, Palette.Paper, 20f).Wrap = true;
+        float barY = rows.Next(60f);
+        var icon = smallIcon(t, new Vector2(-128f, barY));
+        var (bar, text, readyText) = Meter(world, t, new Vector2(32f, barY), 230f, fill, ready);
+        var bubble = Bubble(world, t, bubbleAt, bubbleText, tail);
+        return new MeterCardParts(button, bar, text, readyText, bubble, icon);
+    }
+
+    /// <summary>
+    /// A meter's intro popup: its heading, the message, the meter's icon beside its bar, "Got it" and
+    /// the free offer for an advertisement; <paramref name="badgeIcon"/> draws into the badge.
+    /// </summary>
+    public static MeterIntroParts MeterIntro(World world, Transform layer, string name, string heading, Action<Transform> badgeIcon,
+        Func<Transform, Vector2, Entity> icon, Color fill, string freeName, string freeCaption)
+    {
+        var (panel, group, card, badge, rows) = Popup(world, name, layer, new Vector2(860f, 900f), heading, gap: 30f);
+        badgeIcon(badge);
+        var c = card.Transform;
+        var info = PanelUi.Body(world, c, rows.Next(120f, gapAbove: 34f), "", 720f, 120f, 46f);
+        float meterY = rows.Next(80f, gapAbove: 40f);
+        icon(c, new Vector2(-300f, meterY));
+        var (bar, text, _) = Meter(world, c, new Vector2(40f, meterY), 560f, fill, "");
+        var buttonSize = new Vector2(560f, 130f);
+        var gotIt = ActionButton(world, "GotItButton", c, new Vector2(0f, rows.Next(buttonSize.Y, gapAbove: 55f)), buttonSize, Palette.BlueButton,
+            "Got it", out _);
+        var free = ActionButton(world, freeName, c, new Vector2(0f, rows.Next(buttonSize.Y)), buttonSize, Palette.GreenButton, freeCaption, out _);
+        AdTag(world, free.Transform, new Vector2(-210f, 0f));
+        return new MeterIntroParts(panel, group, card, info, bar, text, gotIt, free);
     }
 
     /// <summary>A small speech bubble beside or under a feature, hidden: the first-use hint; its tail points at the feature.</summary>
@@ -69,20 +113,24 @@ internal static class HomeArt
             _ => (new Vector2(0f, 66f), 0f),
         };
         Part(world, "Tail", bubble.Transform, ShapeKind.Triangle, Palette.Paper, at, new Vector2(40f, 24f), turn);
-        Text(world, "Text", bubble.Transform, Vector2.Zero, new Vector2(width - 30f, 90f), text, 36f, Ink, 20f).Wrap = true;
+        Text(world, "Text", bubble.Transform, Vector2.Zero, new Vector2(width - 30f, 90f), text, 36f, Palette.Ink, 20f).Wrap = true;
         bubble.SetActive(false);
         return bubble;
     }
 
-    /// <summary>A popup over the whole screen: the dimmed backdrop, a card with a badge and a heading; inactive.</summary>
-    public static (Entity Panel, FadeGroup Group, Entity Card, Transform Badge) Popup(World world, string name, Transform canvas,
-        Vector2 cardSize, string heading)
+    /// <summary>
+    /// A popup over the whole screen: the dimmed backdrop, a card with a badge and a heading; inactive.
+    /// Its rows go on from the heading down, <paramref name="gap"/> apart unless a row asks otherwise.
+    /// </summary>
+    public static (Entity Panel, FadeGroup Group, Entity Card, Transform Badge, RowStack Rows) Popup(World world, string name,
+        Transform canvas, Vector2 cardSize, string heading, float gap)
     {
         var panel = PanelUi.Backdrop(world, name, canvas, out var group);
         var card = PanelUi.Card(world, "PopUp", panel.Transform, Vector2.Zero, cardSize);
         var badge = PanelUi.Badge(world, card.Transform, cardSize.Y);
-        PanelUi.Heading(world, card.Transform, cardSize.Y * 0.5f - 190f, heading);
-        return (panel, group, card, badge);
+        var rows = new RowStack(cardSize.Y * 0.5f, gap);
+        PanelUi.Heading(world, card.Transform, rows.Next(PanelUi.HeadingRow, gapAbove: HeadingGapAbove), heading);
+        return (panel, group, card, badge, rows);
     }
 
     /// <summary>A big coloured button with a caption.</summary>
@@ -101,3 +149,9 @@ internal static class HomeArt
         Part(world, "AdPlay", button, ShapeKind.Triangle, Color.White, position + new Vector2(4f, 0f), new Vector2(30f, 30f), -90f);
     }
 }
+
+/// <summary>What a meter's card on the home screen is built of.</summary>
+internal sealed record MeterCardParts(Button Button, Slider Bar, Label BarText, Entity Ready, Entity Bubble, Entity SmallIcon);
+
+/// <summary>What a meter's intro popup is built of.</summary>
+internal sealed record MeterIntroParts(Entity Panel, FadeGroup Group, Entity Card, Label Info, Slider Bar, Label BarText, Button GotIt, Button Free);

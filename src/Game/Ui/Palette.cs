@@ -132,6 +132,8 @@ internal static class Palette
     /// <summary>The flip game's card backs and their edge.</summary>
     public static readonly Color CardBack = Hex("#6C3FD1");
     public static readonly Color CardBackEdge = GrapeLight;
+    /// <summary>The wheel panel's backdrop, darker than a popup's: the wheel is a screen of its own.</summary>
+    public static readonly Color WheelBackdrop = PopupDim.WithAlpha(0.92f);
     /// <summary>The home screen's backdrop.</summary>
     public static readonly Color HomeBackground = Hex("#141C38");
 

@@ -22,11 +22,13 @@ public static class FreeGiftBuilder
             active: false);
         var t = e.Transform;
         var button = HomeArt.FeatureCard(world, e, ButtonSize);
-        var sparkle = WinPanelIcons.Burst(world, "ReadyParticles", t, 10, HomeArt.Gold, 120f, playOnActivate: true);
+        var sparkle = WinPanelIcons.Burst(world, "ReadyParticles", t, 10, Palette.StarGold, 120f, playOnActivate: true);
         sparkle.duration = 1.6f;
         sparkle.Entity.SetActive(false);
-        WinPanelIcons.Gift(world, "GiftIcon", t, new Vector2(0f, 34f), 130f);
-        var timer = Text(world, "TextTimer", t, new Vector2(0f, -84f), new Vector2(200f, 60f), "", 44f, Palette.Paper, 24f);
+        // From the button's top edge: the gift over its countdown.
+        var rows = new RowStack(ButtonSize.Y * 0.5f, gap: 23f);
+        WinPanelIcons.Gift(world, "GiftIcon", t, new Vector2(0f, rows.Next(130f, gapAbove: 26f)), 130f);
+        var timer = Text(world, "TextTimer", t, new Vector2(0f, rows.Next(60f)), new Vector2(200f, 60f), "", 44f, Palette.Paper, 24f);
         var bubble = HomeArt.Bubble(world, t, new Vector2(265f, 0f), "Free gold!", BubbleTail.Left, 260f);
 
         var manager = e.AddComponent<FreeGiftManager>();
@@ -42,13 +44,15 @@ public static class FreeGiftBuilder
 
     private static void BuildIntro(World world, Transform layer, FreeGiftManager manager)
     {
-        var size = new Vector2(820f, 760f);
-        var (panel, group, card, badge) = HomeArt.Popup(world, "FreeGiftIntro", layer, size, "Free Gift");
+        var (panel, group, card, badge, rows) = HomeArt.Popup(world, "FreeGiftIntro", layer, new Vector2(820f, 760f), "Free Gift", gap: 30f);
         WinPanelIcons.Gift(world, "GiftIcon", badge, Vector2.Zero, 140f);
         var c = card.Transform;
-        PanelUi.Body(world, c, 100f, "Your next free gold is on its way.", 700f, 110f, 44f);
-        var timer = Text(world, "IntroTimer", c, new Vector2(0f, -40f), new Vector2(400f, 110f), "", 96f, HomeArt.Ink, 40f);
-        var ok = HomeArt.ActionButton(world, "IntroButton", c, new Vector2(0f, -230f), new Vector2(480f, 130f), Palette.BlueButton, "OK", out _);
+        // The message reaches a little into the heading's row, whose text leaves that room free.
+        PanelUi.Body(world, c, rows.Next(110f, gapAbove: -11f), "Your next free gold is on its way.", 700f, 110f, 44f);
+        var timer = Text(world, "IntroTimer", c, new Vector2(0f, rows.Next(110f)), new Vector2(400f, 110f), "", 96f, Palette.Ink, 40f);
+        var okSize = new Vector2(480f, 130f);
+        var ok = HomeArt.ActionButton(world, "IntroButton", c, new Vector2(0f, rows.Next(okSize.Y, gapAbove: 70f)), okSize, Palette.BlueButton, "OK",
+            out _);
         manager.freeGiftIntroPanel = panel;
         manager.freeGiftIntroCanvasGroup = group;
         manager.freeGiftIntroPopup = card;
@@ -58,16 +62,20 @@ public static class FreeGiftBuilder
 
     private static FreeGiftPanel BuildClaim(World world, Transform layer)
     {
-        var size = new Vector2(820f, 880f);
-        var (panel, group, card, badge) = HomeArt.Popup(world, "FreeGiftPanel", layer, size, "Free Gold");
+        var (panel, group, card, badge, rows) = HomeArt.Popup(world, "FreeGiftPanel", layer, new Vector2(820f, 880f), "Free Gold", gap: 30f);
         WinPanelIcons.Gift(world, "GiftIcon", badge, Vector2.Zero, 140f);
         var c = card.Transform;
-        var coin = WinPanelIcons.Coin(world, "Coin", c, new Vector2(-90f, 90f), 150f);
-        var prize = Text(world, "PrizeText", c, new Vector2(90f, 90f), new Vector2(220f, 130f), "", 104f, HomeArt.Ink, 40f);
-        var burst = WinPanelIcons.Burst(world, "ClaimedParticles", c, 14, HomeArt.Gold, 300f, playOnActivate: true);
+        // The coin beside the amount, then collect and its double for an advertisement.
+        float prizeY = rows.Next(150f, gapAbove: 39f);
+        var coin = WinPanelIcons.Coin(world, "Coin", c, new Vector2(-90f, prizeY), 150f);
+        var prize = Text(world, "PrizeText", c, new Vector2(90f, prizeY), new Vector2(220f, 130f), "", 104f, Palette.Ink, 40f);
+        var burst = WinPanelIcons.Burst(world, "ClaimedParticles", c, 14, Palette.StarGold, 300f, playOnActivate: true);
         burst.Entity.SetActive(false);
-        var collect = HomeArt.ActionButton(world, "CollectButton", c, new Vector2(0f, -110f), new Vector2(520f, 130f), Palette.BlueButton, "Collect", out _);
-        var x2 = HomeArt.ActionButton(world, "ClaimX2Button", c, new Vector2(0f, -270f), new Vector2(520f, 130f), Palette.GreenButton, "Claim x2", out _);
+        var buttonSize = new Vector2(520f, 130f);
+        var collect = HomeArt.ActionButton(world, "CollectButton", c, new Vector2(0f, rows.Next(buttonSize.Y, gapAbove: 60f)), buttonSize,
+            Palette.BlueButton, "Collect", out _);
+        var x2 = HomeArt.ActionButton(world, "ClaimX2Button", c, new Vector2(0f, rows.Next(buttonSize.Y)), buttonSize, Palette.GreenButton,
+            "Claim x2", out _);
         HomeArt.AdTag(world, x2.Transform, new Vector2(-200f, 0f));
 
         var gift = panel.AddComponent<FreeGiftPanel>();

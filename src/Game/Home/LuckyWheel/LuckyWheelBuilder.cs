@@ -4,6 +4,7 @@ using static Zindragram.Ui.UiKit;
 using Zindragram.Engine.Core;
 using Zindragram.Engine.Rendering;
 using Zindragram.Engine.UI;
+using Zindragram.Foundation;
 using Zindragram.Ui;
 
 namespace Zindragram.Home.LuckyWheel;
@@ -29,7 +30,6 @@ public static class LuckyWheelBuilder
     };
 
     public const float WheelSize = 860f;
-    public static readonly Vector2 WheelCentre = new(0f, 140f);
     public static readonly Vector2 MeterSize = new(330f, 210f);
 
     private static readonly Color[] sectionColors =
@@ -46,22 +46,18 @@ public static class LuckyWheelBuilder
     {
         var meterEntity = Rect(world, "LuckyWheelManager", featureParent, new Vector2(0f, 1f), new Vector2(20f, HomeRewards.MetersTop), MeterSize,
             new Vector2(0f, 1f), active: false);
-        var m = meterEntity.Transform;
-        var button = HomeArt.FeatureCard(world, meterEntity, MeterSize);
-        Wheel(world, m, new Vector2(-92f, 30f), 120f, labels: false, out _, out _);
-        Text(world, "Caption", m, new Vector2(62f, 44f), new Vector2(180f, 90f), "Lucky\nWheel", 38f, Palette.Paper, 20f).Wrap = true;
-        var star = WinPanelIcons.Star(world, "StarIcon", m, new Vector2(-128f, -62f), 60f);
-        var (bar, text, ready) = HomeArt.Meter(world, m, new Vector2(32f, -62f), 230f, HomeArt.Gold, "SPIN!");
-        var bubble = HomeArt.Bubble(world, m, new Vector2(370f, 0f), "Your lucky wheel is ready!", BubbleTail.Left);
+        var card = HomeArt.MeterCard(world, meterEntity, MeterSize, (t, at) => Wheel(world, t, at, 120f, labels: false, out _, out _), "Lucky\nWheel",
+            (t, at) => WinPanelIcons.Star(world, "StarIcon", t, at, 60f), Palette.StarGold, "SPIN!", new Vector2(370f, 0f),
+            "Your lucky wheel is ready!", BubbleTail.Left);
 
         var manager = meterEntity.AddComponent<LuckyWheelManager>();
-        manager.luckyWheelButton = button;
-        manager.starSlider = bar;
-        manager.starSliderText = text;
-        manager.readyText = ready;
-        manager.readyInfoBubble = bubble;
-        manager.starIconTransform = star.Transform;
-        manager.rectTransform = (RectTransform)m;
+        manager.luckyWheelButton = card.Button;
+        manager.starSlider = card.Bar;
+        manager.starSliderText = card.BarText;
+        manager.readyText = card.Ready;
+        manager.readyInfoBubble = card.Bubble;
+        manager.starIconTransform = card.SmallIcon.Transform;
+        manager.rectTransform = (RectTransform)meterEntity.Transform;
         manager.home = home;
         BuildIntro(world, popupLayer, manager);
         manager.luckyWheelPanel = BuildPanel(world, popupLayer, manager, home, out var group);
@@ -71,27 +67,18 @@ public static class LuckyWheelBuilder
 
     private static void BuildIntro(World world, Transform layer, LuckyWheelManager manager)
     {
-        var size = new Vector2(860f, 900f);
-        var (panel, group, card, badge) = HomeArt.Popup(world, "LuckyWheelIntro", layer, size, "Lucky Wheel");
-        Wheel(world, badge, Vector2.Zero, 170f, labels: false, out _, out _);
-        var c = card.Transform;
-        var info = PanelUi.Body(world, c, 120f, "", 720f, 120f, 46f);
-        WinPanelIcons.Star(world, "StarIcon", c, new Vector2(-300f, -20f), 80f);
-        var (bar, text, _) = HomeArt.Meter(world, c, new Vector2(40f, -20f), 560f, HomeArt.Gold, "");
-        var gotIt = HomeArt.ActionButton(world, "GotItButton", c, new Vector2(0f, -180f), new Vector2(560f, 130f), Palette.BlueButton, "Got it", out _);
-        var free = HomeArt.ActionButton(world, "FreeSpinButton", c, new Vector2(0f, -340f), new Vector2(560f, 130f), Palette.GreenButton,
-            "Free spin", out _);
-        HomeArt.AdTag(world, free.Transform, new Vector2(-210f, 0f));
-        free.Entity.SetActive(false);
+        var intro = HomeArt.MeterIntro(world, layer, "LuckyWheelIntro", "Lucky Wheel", badge => Wheel(world, badge, Vector2.Zero, 170f, labels: false, out _, out _),
+            (t, at) => WinPanelIcons.Star(world, "StarIcon", t, at, 80f), Palette.StarGold, "FreeSpinButton", "Free spin");
+        intro.Free.Entity.SetActive(false);
 
-        manager.introPanel = panel;
-        manager.introCanvasGroup = group;
-        manager.introPopup = card;
-        manager.gotItButton = gotIt;
-        manager.freeSpinButton = free;
-        manager.introStarSlider = bar;
-        manager.introStarSliderText = text;
-        manager.infoText = info;
+        manager.introPanel = intro.Panel;
+        manager.introCanvasGroup = intro.Group;
+        manager.introPopup = intro.Card;
+        manager.gotItButton = intro.GotIt;
+        manager.freeSpinButton = intro.Free;
+        manager.introStarSlider = intro.Bar;
+        manager.introStarSliderText = intro.BarText;
+        manager.infoText = intro.Info;
     }
 
     private static LuckyWheel BuildPanel(World world, Transform layer, LuckyWheelManager manager, HomeScene? home, out FadeGroup group)
@@ -99,10 +86,17 @@ public static class LuckyWheelBuilder
         var panel = PanelUi.Backdrop(world, "LuckyWheelPanel", layer, out group);
         var p = panel.Transform;
         // The wheel is a screen of its own: the home screen hardly shows through.
-        if (p.GetChild(0).Entity.GetComponent<Image>() is { } dim) dim.Color = dim.Color.WithAlpha(0.92f);
-        Text(world, "Title", p, new Vector2(0f, 700f), new Vector2(900f, 130f), "LUCKY WHEEL", 96f, HomeArt.Gold, 48f);
+        if (p.GetChild(0).Entity.GetComponent<Image>() is { } dim) dim.Color = Palette.WheelBackdrop;
+        // From the screen's top edge down: the title, the wheel in its rim, the spin and the return buttons.
+        var rows = new RowStack(ScreenLayout.DesignHeight * 0.5f, gap: 45f);
+        Text(world, "Title", p, new Vector2(0f, rows.Next(130f, gapAbove: 195f)), new Vector2(900f, 130f), "LUCKY WHEEL", 96f, Palette.StarGold, 48f);
+        float rimSize = WheelSize + 70f;
+        var wheelCentre = new Vector2(0f, rows.Next(rimSize, gapAbove: 30f));
+        var spinSize = new Vector2(520f, 150f);
+        float spinY = rows.Next(spinSize.Y, gapAbove: 160f);
+        float backY = rows.Next(120f);
 
-        var rim = Centered(world, "Rim", p, WheelCentre, new Vector2(WheelSize + 70f, WheelSize + 70f));
+        var rim = Centered(world, "Rim", p, wheelCentre, new Vector2(rimSize, rimSize));
         Shape(rim, ShapeKind.Circle, Palette.WheelRim);
         Part(world, "RimInner", rim.Transform, ShapeKind.Circle, Palette.WheelRimInner, Vector2.Zero, new Vector2(WheelSize + 24f, WheelSize + 24f));
         for (int i = 0; i < 16; i++)
@@ -111,17 +105,16 @@ public static class LuckyWheelBuilder
             var at = new Vector2(-MathF.Sin(a), MathF.Cos(a)) * (WheelSize * 0.5f + 22f);
             Part(world, "Bulb", rim.Transform, ShapeKind.Circle, Palette.Paper, at, new Vector2(20f, 20f));
         }
-        Wheel(world, p, WheelCentre, WheelSize, labels: true, out var labels, out var wheelTransform);
-        var pointer = Part(world, "Pointer", p, ShapeKind.Triangle, Palette.Heart, WheelCentre + new Vector2(0f, WheelSize * 0.5f + 20f),
+        Wheel(world, p, wheelCentre, WheelSize, labels: true, out var labels, out var wheelTransform);
+        var pointer = Part(world, "Pointer", p, ShapeKind.Triangle, Palette.Heart, wheelCentre + new Vector2(0f, WheelSize * 0.5f + 20f),
             new Vector2(90f, 100f), 180f);
         Part(world, "PointerDot", pointer.Transform, ShapeKind.Circle, Palette.Paper, new Vector2(0f, 10f), new Vector2(26f, 26f));
 
-        var spin = HomeArt.ActionButton(world, "SpinButton", p, new Vector2(0f, -560f), new Vector2(520f, 150f), Palette.Accent, "SPIN", out _);
-        var again = HomeArt.ActionButton(world, "FreeSpinButton", p, new Vector2(0f, -560f), new Vector2(520f, 150f), Palette.GreenButton,
-            "Spin again", out _);
+        var spin = HomeArt.ActionButton(world, "SpinButton", p, new Vector2(0f, spinY), spinSize, Palette.Accent, "SPIN", out _);
+        var again = HomeArt.ActionButton(world, "FreeSpinButton", p, new Vector2(0f, spinY), spinSize, Palette.GreenButton, "Spin again", out _);
         HomeArt.AdTag(world, again.Transform, new Vector2(-190f, 0f));
         again.Entity.SetActive(false);
-        var back = HomeArt.ActionButton(world, "ReturnButton", p, new Vector2(0f, -740f), new Vector2(400f, 120f), Palette.BlueButton, "Back", out _);
+        var back = HomeArt.ActionButton(world, "ReturnButton", p, new Vector2(0f, backY), new Vector2(400f, 120f), Palette.BlueButton, "Back", out _);
         back.Entity.SetActive(false);
 
         var wheelComponent = panel.AddComponent<LuckyWheel>();
@@ -139,17 +132,22 @@ public static class LuckyWheelBuilder
 
     private static void BuildClaim(World world, Transform panel, LuckyWheel wheel)
     {
-        var size = new Vector2(760f, 760f);
-        var (claim, group, card, badge) = HomeArt.Popup(world, "ClaimPanel", panel, size, "You won!");
+        var (claim, group, card, badge, rows) = HomeArt.Popup(world, "ClaimPanel", panel, new Vector2(760f, 760f), "You won!", gap: 30f);
         WinPanelIcons.Gift(world, "GiftIcon", badge, Vector2.Zero, 150f);
         var c = card.Transform;
+        var displaySize = new Vector2(400f, 300f);
+        float displayY = rows.Next(displaySize.Y, gapAbove: 14f);
+        // Within a display, from its top edge: the prize's icon over its amount.
+        var displayRows = new RowStack(displaySize.Y * 0.5f, gap: 20f);
+        float iconY = displayRows.Next(150f, gapAbove: 35f);
+        float amountY = displayRows.Next(90f);
         var displays = new LuckyWheelPrize?[WheelSections.Count];
         for (int i = 0; i < displays.Length; i++)
         {
             var (kind, _) = Prizes[i];
-            var display = Centered(world, "Prize" + (i + 1), c, new Vector2(0f, -20f), new Vector2(400f, 300f));
-            var icon = HomeArt.PrizeIcon(world, display.Transform, kind, new Vector2(0f, 40f), 150f);
-            var text = Text(world, "PrizeText", display.Transform, new Vector2(0f, -100f), new Vector2(380f, 90f), "", 72f, HomeArt.Ink, 36f);
+            var display = Centered(world, "Prize" + (i + 1), c, new Vector2(0f, displayY), displaySize);
+            var icon = HomeArt.PrizeIcon(world, display.Transform, kind, new Vector2(0f, iconY), 150f);
+            var text = Text(world, "PrizeText", display.Transform, new Vector2(0f, amountY), new Vector2(380f, 90f), "", 72f, Palette.Ink, 36f);
             var prize = display.AddComponent<LuckyWheelPrize>();
             prize.prizeEnum = kind;
             prize.icon = icon;
@@ -157,7 +155,8 @@ public static class LuckyWheelBuilder
             display.SetActive(false);
             displays[i] = prize;
         }
-        var claimButton = HomeArt.ActionButton(world, "ClaimButton", c, new Vector2(0f, -270f), new Vector2(480f, 140f), Palette.GreenButton, "Claim",
+        var claimSize = new Vector2(480f, 140f);
+        var claimButton = HomeArt.ActionButton(world, "ClaimButton", c, new Vector2(0f, rows.Next(claimSize.Y)), claimSize, Palette.GreenButton, "Claim",
             out _);
         claim.SetActive(false);
         wheel.claimPanel = claim;
@@ -203,7 +202,7 @@ public static class LuckyWheelBuilder
             line.Thickness = MathF.Max(2f, size * 0.006f);
         }
         var hub = Part(world, "Hub", w, ShapeKind.Circle, Palette.Paper, Vector2.Zero, new Vector2(size * 0.2f, size * 0.2f));
-        Part(world, "HubStar", hub.Transform, ShapeKind.Star, HomeArt.Gold, Vector2.Zero, new Vector2(size * 0.14f, size * 0.14f));
+        Part(world, "HubStar", hub.Transform, ShapeKind.Star, Palette.StarGold, Vector2.Zero, new Vector2(size * 0.14f, size * 0.14f));
         turning = w;
         return wheel;
     }
