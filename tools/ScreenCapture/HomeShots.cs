@@ -36,6 +36,29 @@ internal static class HomeShots
             wheel.OpenClaimPanel(0f);
             run(1f);
         }),
+        new("home-wheel-intro-spent", s =>
+        {
+            s.SetString(GlobalSaveDefinitions.LastFreeSpinDate, "2026-03-14");
+            s.SetInt(GlobalSaveDefinitions.CurrentFreeSpinCount, LuckyWheelManager.MaxDailyFreeSpins);
+        }, (w, run) => { Meter(w).LuckyWheelButtonPressed(); run(1f); }),
+        new("home-wheel-spinning", _ => { }, (w, run) =>
+        {
+            Meter(w).OpenLuckyWheelPanel();
+            run(0.5f);
+            Meter(w).luckyWheelPanel!.spinButton!.OnClick.Invoke();
+            run(1f);
+        }),
+        new("home-wheel-heart", _ => { }, (w, run) =>
+        {
+            Meter(w).OpenLuckyWheelPanel();
+            run(0.5f);
+            var wheel = Meter(w).luckyWheelPanel!;
+            wheel.winningSection = 4;
+            wheel.OpenClaimPanel(0f);
+            run(0.5f);
+            wheel.claimButton!.OnClick.Invoke();
+            run(1.15f);
+        }),
         new("home-free-gift", _ => { }, (w, run) => { Gift(w).FreeGiftOpened(); run(1f); }),
         new("home-free-gift-intro", s =>
         {
@@ -49,9 +72,29 @@ internal static class HomeShots
             s.SetString(GlobalSaveDefinitions.lastHourlyRewardCollectedTime, DateText.Write(Now.AddMinutes(-12)));
             s.SetInt(GlobalSaveDefinitions.hourlyRewardIndex, 1);
         }, (w, run) => { Hourly(w).button!.OnClick.Invoke(); run(1.5f); }),
+        new("home-hourly-two-left", s => HourlySteps(s, 2), (w, run) => { Hourly(w).button!.OnClick.Invoke(); run(1.5f); }),
+        new("home-hourly-taken", s => HourlySteps(s, HourlyRewardSystem.Steps), (w, run) => { Hourly(w).button!.OnClick.Invoke(); run(1.5f); }),
+        new("home-hourly-heart", s => HourlySteps(s, HourlyRewardSystem.LifeStep), (w, run) =>
+        {
+            Hourly(w).button!.OnClick.Invoke();
+            run(1f);
+            Hourly(w).hourlyRewardSystem!.CollectReward();
+            run(0.65f);
+        }),
+        new("home-bubbles", s =>
+        {
+            s.SetInt(GlobalSaveDefinitions.TotalStars, 9);
+            s.SetInt(GlobalSaveDefinitions.TotalGems, 9);
+        }, (_, run) => run(0.5f)),
         new("home-gem-intro", _ => { }, (w, run) => { w.FindFirst<GiftCardManager>()!.GiftCardButtonPressed(); run(1f); }),
         new("cards-dealt", _ => { }, (_, run) => run(1f), GiftCardScene.Name),
         new("cards-face-down", _ => { }, (_, run) => run(5f), GiftCardScene.Name),
+        new("cards-turned", _ => { }, (w, run) =>
+        {
+            run(5f);
+            foreach (var card in w.FindFirst<GiftCardPanel>()!.giftCards) card!.giftCardButton!.OnClick.Invoke();
+            run(1f);
+        }, GiftCardScene.Name),
         new("tutorial-win", s => s.SetInt(GlobalSaveDefinitions.firstTutorial, 1), (_, run) =>
         {
             // Through both lesson panels, then the board solved.
@@ -62,6 +105,14 @@ internal static class HomeShots
     };
 
     private static readonly DateTime Now = ShotSession.Now;
+
+    /// <summary>The hourly free reward taken 12 minutes ago and the first <paramref name="taken"/> advertisement steps with it.</summary>
+    private static void HourlySteps(SettingsStore s, int taken)
+    {
+        s.SetInt(GlobalSaveDefinitions.hourlyFreeRewardReady, 0);
+        s.SetString(GlobalSaveDefinitions.lastHourlyRewardCollectedTime, DateText.Write(Now.AddMinutes(-12)));
+        s.SetInt(GlobalSaveDefinitions.hourlyRewardIndex, taken);
+    }
 
     private static LuckyWheelManager Meter(World w) => w.FindFirst<LuckyWheelManager>()!;
     private static FreeGiftManager Gift(World w) => w.FindFirst<FreeGiftManager>()!;

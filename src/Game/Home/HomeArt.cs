@@ -57,26 +57,43 @@ internal static class HomeArt
         return (bar, text, readyEntity);
     }
 
+    /// <summary>A meter's card on the home screen.</summary>
+    public static readonly Vector2 MeterCardSize = new(330f, 224f);
+
+    /// <summary>The room between a home card's outer edge and what it holds.</summary>
+    public const float CardInset = 20f;
+
     /// <summary>
-    /// A meter's card on the home screen in two rows: its picture beside its two-line caption, then
-    /// its small icon beside the bar; and its first-use bubble beside the card.
+    /// A meter's card on the home screen in two rows, each clear of the card's edge: its picture
+    /// beside its two-line caption, then its small icon beside the bar; and its first-use bubble
+    /// under the card.
     /// </summary>
-    public static MeterCardParts MeterCard(World world, Entity card, Vector2 size, Action<Transform, Vector2> picture, string caption,
-        Func<Transform, Vector2, Entity> smallIcon, Color fill, string ready, Vector2 bubbleAt, string bubbleText, BubbleTail tail)
+    public static MeterCardParts MeterCard(World world, Entity card, Action<Transform, Vector2> picture, string caption,
+        Func<Transform, Vector2, Entity> smallIcon, Color fill, string ready, string bubbleText)
     {
+        const float pictureSize = 120f, iconSize = 60f;
+        var size = MeterCardSize;
         var t = card.Transform;
         var button = FeatureCard(world, card, size);
-        var rows = new RowStack(size.Y * 0.5f, gap: 2f);
-        float pictureY = rows.Next(120f, gapAbove: 15f);
-        picture(t, new Vector2(-92f, pictureY));
-        // The caption's two lines sit a little above the picture's middle.
-        Text(world, "Caption", t, new Vector2(62f, pictureY + 14f), new Vector2(180f, 90f), caption, 38f, Palette.Paper, 20f).Wrap = true;
-        float barY = rows.Next(60f);
-        var icon = smallIcon(t, new Vector2(-128f, barY));
-        var (bar, text, readyText) = Meter(world, t, new Vector2(32f, barY), 230f, fill, ready);
-        var bubble = Bubble(world, t, bubbleAt, bubbleText, tail);
+        float left = -size.X * 0.5f + CardInset, right = size.X * 0.5f - CardInset;
+        var rows = new RowStack(size.Y * 0.5f, gap: 4f);
+        float pictureY = rows.Next(pictureSize, gapAbove: CardInset);
+        float pictureRight = left + pictureSize;
+        picture(t, new Vector2(left + pictureSize * 0.5f, pictureY));
+        // The caption's two lines fill the rest of the row, a little above the picture's middle.
+        float captionLeft = pictureRight + 10f;
+        Text(world, "Caption", t, new Vector2((captionLeft + right) * 0.5f, pictureY + 14f), new Vector2(right - captionLeft, 90f), caption, 38f,
+            Palette.Paper, 20f).Wrap = true;
+        float barY = rows.Next(iconSize);
+        var icon = smallIcon(t, new Vector2(left + iconSize * 0.5f, barY));
+        float barLeft = left + iconSize + 14f;
+        var (bar, text, readyText) = Meter(world, t, new Vector2((barLeft + right) * 0.5f, barY), right - barLeft, fill, ready);
+        var bubble = Bubble(world, t, size, bubbleText, BubbleTail.Up, size.X);
         return new MeterCardParts(button, bar, text, readyText, bubble, icon);
     }
+
+    /// <summary>The room below a meter intro's last button.</summary>
+    private const float IntroMargin = 45f;
 
     /// <summary>
     /// A meter's intro popup: its heading, the message, the meter's icon beside its bar, "Got it" and
@@ -97,20 +114,33 @@ internal static class HomeArt
             "Got it", out _);
         var free = ActionButton(world, freeName, c, new Vector2(0f, rows.Next(buttonSize.Y)), buttonSize, Palette.GreenButton, freeCaption, out _);
         AdTag(world, free.Transform, new Vector2(-210f, 0f));
-        return new MeterIntroParts(panel, group, card, info, bar, text, gotIt, free);
+        return new MeterIntroParts(panel, group, card, info, bar, text, gotIt, free, new CardFit(card, IntroMargin));
     }
 
-    /// <summary>A small speech bubble beside or under a feature, hidden: the first-use hint; its tail points at the feature.</summary>
-    public static Entity Bubble(World world, Transform parent, Vector2 position, string text, BubbleTail tail = BubbleTail.Up, float width = 360f)
+    private const float BubbleHeight = 110f;
+
+    /// <summary>
+    /// A small speech bubble next to its card, hidden: the first-use hint. Its tail points at the
+    /// card: a bubble with its tail up sits under the card, one with its tail left or right beside it.
+    /// </summary>
+    public static Entity Bubble(World world, Transform card, Vector2 cardSize, string text, BubbleTail tail, float width)
     {
-        var bubble = Centered(world, "InfoBubble", parent, position, new Vector2(width, 110f));
-        var face = Part(world, "Face", bubble.Transform, ShapeKind.RoundedRect, Palette.Paper, Vector2.Zero, new Vector2(width, 110f));
+        // Between the card's edge and the bubble's side, where the tail reaches across to the card.
+        const float reach = 20f;
+        var position = tail switch
+        {
+            BubbleTail.Left => new Vector2(cardSize.X * 0.5f + reach + width * 0.5f, 0f),
+            BubbleTail.Right => new Vector2(-(cardSize.X * 0.5f + reach + width * 0.5f), 0f),
+            _ => new Vector2(0f, -(cardSize.Y * 0.5f + reach + BubbleHeight * 0.5f)),
+        };
+        var bubble = Centered(world, "InfoBubble", card, position, new Vector2(width, BubbleHeight));
+        var face = Part(world, "Face", bubble.Transform, ShapeKind.RoundedRect, Palette.Paper, Vector2.Zero, new Vector2(width, BubbleHeight));
         face.CornerRadius = 30f;
         var (at, turn) = tail switch
         {
             BubbleTail.Left => (new Vector2(-width * 0.5f - 10f, 0f), 90f),
             BubbleTail.Right => (new Vector2(width * 0.5f + 10f, 0f), -90f),
-            _ => (new Vector2(0f, 66f), 0f),
+            _ => (new Vector2(0f, BubbleHeight * 0.5f + 10f), 0f),
         };
         Part(world, "Tail", bubble.Transform, ShapeKind.Triangle, Palette.Paper, at, new Vector2(40f, 24f), turn);
         Text(world, "Text", bubble.Transform, Vector2.Zero, new Vector2(width - 30f, 90f), text, 36f, Palette.Ink, 20f).Wrap = true;
@@ -153,5 +183,6 @@ internal static class HomeArt
 /// <summary>What a meter's card on the home screen is built of.</summary>
 internal sealed record MeterCardParts(Button Button, Slider Bar, Label BarText, Entity Ready, Entity Bubble, Entity SmallIcon);
 
-/// <summary>What a meter's intro popup is built of.</summary>
-internal sealed record MeterIntroParts(Entity Panel, FadeGroup Group, Entity Card, Label Info, Slider Bar, Label BarText, Button GotIt, Button Free);
+/// <summary>What a meter's intro popup is built of; <see cref="Fit"/> closes its card up around a hidden free offer.</summary>
+internal sealed record MeterIntroParts(Entity Panel, FadeGroup Group, Entity Card, Label Info, Slider Bar, Label BarText, Button GotIt, Button Free,
+    CardFit Fit);

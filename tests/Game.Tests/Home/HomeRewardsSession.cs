@@ -72,6 +72,17 @@ public sealed class HomeRewardsSession : IDisposable
 
     public void Tap(Transform element) => Game.TapCentre(element);
 
+    /// <summary>
+    /// The hourly free reward taken 12 minutes ago and the first <paramref name="taken"/> advertisement
+    /// steps after it, as the hourly panel reads them when it opens.
+    /// </summary>
+    public void HourlyStepsTaken(int taken)
+    {
+        Store.SetInt(GlobalSaveDefinitions.hourlyFreeRewardReady, 0);
+        Store.SetString(GlobalSaveDefinitions.lastHourlyRewardCollectedTime, DateText.WriteInstant(Game.Clock.UtcNow.AddMinutes(-12)));
+        Store.SetInt(GlobalSaveDefinitions.hourlyRewardIndex, taken);
+    }
+
     /// <summary>The wallet's balance.</summary>
     public int Gold => SceneInstances.In(GoldManager.Instance, World)!.totalGold;
 

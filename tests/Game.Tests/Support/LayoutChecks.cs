@@ -2,6 +2,7 @@ using System.Collections.Generic;
 using System.Numerics;
 using Xunit;
 using Zindragram.Engine.Core;
+using Zindragram.Engine.Rendering;
 using Zindragram.Engine.UI;
 
 namespace Zindragram.Game.Tests.Support;
@@ -39,6 +40,51 @@ internal static class LayoutChecks
         }
         return (lo, hi);
     }
+
+    /// <summary>
+    /// The box that the shown shapes under <paramref name="root"/> (itself included) cover on the
+    /// canvas. A circle or ring covers the same box however it is turned, so a turned wedge of a
+    /// wheel counts as its circle, not as its turned square.
+    /// </summary>
+    public static (Vector2 Min, Vector2 Max) DrawnBounds(Entity root)
+    {
+        var images = new List<Image>();
+        root.GetComponentsInChildren(images);
+        var lo = new Vector2(float.MaxValue);
+        var hi = new Vector2(float.MinValue);
+        foreach (var image in images)
+        {
+            if (!image.Entity.ActiveInHierarchy || image.Color.A <= 0f) continue;
+            var box = Bounds(image.Transform);
+            if (image.Shape is ShapeKind.Circle or ShapeKind.Ring)
+            {
+                var rect = (RectTransform)image.Transform;
+                var m = rect.LocalToWorld;
+                var half = rect.Size * 0.5f * new Vector2(new Vector2(m.M11, m.M12).Length(), new Vector2(m.M21, m.M22).Length());
+                var c = (box.Min + box.Max) * 0.5f;
+                box = (c - half, c + half);
+            }
+            lo = Vector2.Min(lo, box.Min);
+            hi = Vector2.Max(hi, box.Max);
+        }
+        return (lo, hi);
+    }
+
+    /// <summary>Under a fade group at alpha 0, so not drawn, as a full meter's bar is while its ready text stands in its place.</summary>
+    public static bool FadedOut(Transform t)
+    {
+        for (var p = t; p is not null; p = p.Parent)
+            if (p.Entity.GetComponent<FadeGroup>() is { Alpha: <= 0f }) return true;
+        return false;
+    }
+
+    /// <summary>The box shrunk by <paramref name="inset"/> on every side.</summary>
+    public static (Vector2 Min, Vector2 Max) Inset((Vector2 Min, Vector2 Max) box, float inset) =>
+        (box.Min + new Vector2(inset), box.Max - new Vector2(inset));
+
+    /// <summary>The widest gap between two boxes along either axis (negative when they overlap).</summary>
+    public static float Gap((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
+        System.MathF.Max(System.MathF.Max(b.Min.X - a.Max.X, a.Min.X - b.Max.X), System.MathF.Max(b.Min.Y - a.Max.Y, a.Min.Y - b.Max.Y));
 
     public static bool Overlap((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
         a.Min.X < b.Max.X - 0.5f && b.Min.X < a.Max.X - 0.5f && a.Min.Y < b.Max.Y - 0.5f && b.Min.Y < a.Max.Y - 0.5f;

@@ -29,7 +29,7 @@ public static class FreeGiftBuilder
         var rows = new RowStack(ButtonSize.Y * 0.5f, gap: 23f);
         WinPanelIcons.Gift(world, "GiftIcon", t, new Vector2(0f, rows.Next(130f, gapAbove: 26f)), 130f);
         var timer = Text(world, "TextTimer", t, new Vector2(0f, rows.Next(60f)), new Vector2(200f, 60f), "", 44f, Palette.Paper, 24f);
-        var bubble = HomeArt.Bubble(world, t, new Vector2(265f, 0f), "Free gold!", BubbleTail.Left, 260f);
+        var bubble = HomeArt.Bubble(world, t, ButtonSize, "Free gold!", BubbleTail.Left, 220f);
 
         var manager = e.AddComponent<FreeGiftManager>();
         manager.freeGoldButton = button;

@@ -21,6 +21,8 @@ public static class HourlyRewardBuilder
     public const int FreeValue = 10;
     public const int CooldownSeconds = 3600;
     private const float StepPitch = 220f;
+    /// <summary>The room below the card's lowest row.</summary>
+    private const float BottomMargin = 60f;
     private static readonly Vector2 StepSize = new(200f, 300f);
 
     public static HourlyRewardManager Build(World world, Transform featureParent, Transform popupLayer, HomeScene? home)
@@ -35,7 +37,7 @@ public static class HourlyRewardBuilder
         Text(world, "Caption", t, new Vector2(0f, rows.Next(56f)), new Vector2(210f, 56f), "Hourly", 40f, Palette.Paper, 22f);
         var badge = Part(world, "Badge", t, ShapeKind.Circle, Palette.Heart, ButtonSize * 0.5f - new Vector2(29f, 29f), new Vector2(76f, 76f));
         var count = Text(world, "RewardCountText", badge.Transform, Vector2.Zero, new Vector2(60f, 60f), "", 42f, Color.White, 20f);
-        var bubble = HomeArt.Bubble(world, t, new Vector2(-265f, 0f), "Hourly gifts!", BubbleTail.Right, 260f);
+        var bubble = HomeArt.Bubble(world, t, ButtonSize, "Hourly gifts!", BubbleTail.Right, 260f);
 
         var manager = e.AddComponent<HourlyRewardManager>();
         manager.button = button;
@@ -115,7 +117,11 @@ public static class HourlyRewardBuilder
         system.rewardValueTexts = texts;
         system.rewardValues = (int[])StepValues.Clone();
         system.home = home;
-        system.layout = new HourlyRewardLayout(timerLine, buttons, StepPitch);
+        system.heartLanding = badge;
+        // Built with every row shown, the card is sized to hold them all.
+        var fit = new CardFit(card, BottomMargin);
+        fit.Fit();
+        system.layout = new HourlyRewardLayout(timerLine, buttons, StepPitch, fit);
         return system;
     }
 

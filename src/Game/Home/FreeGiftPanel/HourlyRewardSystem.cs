@@ -45,10 +45,13 @@ public sealed class HourlyRewardSystem : Component
     public HomeScene? home;
     /// <summary>Places the panel's parts for its buttons' states; none leaves them where they were built.</summary>
     public HourlyRewardLayout? layout;
+    /// <summary>Where a heart reward lands and shakes, in view on the panel (its clock badge); the panel's centre when none.</summary>
+    public Transform? heartLanding;
 
     private RoutineHandle restore;
     private readonly HudReparent goldLift = new();
     private readonly HudReparent livesLift = new();
+    private readonly IconShake landingShake = new();
     private bool listening;
     private bool adPending;
     private bool open;
@@ -269,14 +272,22 @@ public sealed class HourlyRewardSystem : Component
             Arrive();
     }
 
-    /// <summary>Flies a heart for stored minutes of unlimited lives from <paramref name="parentTransform"/> to the lives counter.</summary>
+    /// <summary>
+    /// Flies a heart for stored minutes of unlimited lives from <paramref name="parentTransform"/>: the
+    /// lives widget stays hidden on the home screen, so the heart lands on the panel where the player
+    /// sees it, shaking there, and the lives counter shows it too.
+    /// </summary>
     public void MakeLife(int infinityLineMin, Transform parentTransform)
     {
         var lives = SceneInstances.In(LifeManager.Instance, World);
         if (lives is null) return;
-        void Arrive() => PooledIconFlight.HeartLanded(World, lives);
-        if (!PooledIconFlight.Launch(PooledIconFlight.HeartIcon, parentTransform, 1.5f, lives.Transform,
-                PooledIconFlight.TargetIn(lives.Transform, lives.icon), 0f, 0.5f, Arrive))
+        void Arrive()
+        {
+            if (heartLanding is not null) landingShake.Shake(heartLanding);
+            PooledIconFlight.HeartLanded(World, lives);
+        }
+        if (!PooledIconFlight.Launch(PooledIconFlight.HeartIcon, parentTransform, 1.5f, Transform, PooledIconFlight.TargetIn(Transform, heartLanding), 0f,
+                0.5f, Arrive))
             Arrive();
     }
 }

@@ -16,13 +16,12 @@ namespace Zindragram.Home.GiftCard;
 public static class GiftCardBuilder
 {
     public const string Prefix = "Templates/GiftCard/";
-    public static readonly Vector2 MeterSize = new(330f, 210f);
     public static readonly Vector2 CardSize = new(300f, 420f);
 
     /// <summary>Template names in the panel's order: life, hint, eye glass, gold.</summary>
     public static readonly string[] Templates = { Prefix + "Life", Prefix + "Hint", Prefix + "Target", Prefix + "Coin" };
     private static readonly GiftCardEnum[] kinds = { GiftCardEnum.Life, GiftCardEnum.Hint, GiftCardEnum.Target, GiftCardEnum.Coin };
-    private static readonly string[] texts = { "15min", "x1", "x1", "x25" };
+    private static readonly string[] texts = { "15 min", "x1", "x1", "x25" };
 
     public static void Register(TemplateRegistry templates)
     {
@@ -36,10 +35,10 @@ public static class GiftCardBuilder
 
     public static GiftCardManager Build(World world, Transform featureParent, Transform popupLayer)
     {
-        var e = Rect(world, "GiftCardManager", featureParent, new Vector2(1f, 1f), new Vector2(-20f, HomeRewards.MetersTop), MeterSize, new Vector2(1f, 1f),
-            active: false);
-        var card = HomeArt.MeterCard(world, e, MeterSize, (t, at) => Cards(world, t, at, 90f), "Flip &\nWin", (t, at) => Gem(world, t, at, 60f),
-            Palette.Grape, "READY!", new Vector2(-370f, 0f), "Flip the cards!", BubbleTail.Right);
+        var e = Rect(world, "GiftCardManager", featureParent, new Vector2(1f, 1f), new Vector2(-20f, HomeRewards.MetersTop), HomeArt.MeterCardSize,
+            new Vector2(1f, 1f), active: false);
+        var card = HomeArt.MeterCard(world, e, (t, at) => Cards(world, t, at, 90f), "Flip &\nWin", (t, at) => Gem(world, t, at, 60f), Palette.Grape,
+            "READY!", "Flip the cards!");
 
         var manager = e.AddComponent<GiftCardManager>();
         manager.giftCardButton = card.Button;
@@ -111,7 +110,7 @@ public static class GiftCardBuilder
         var tt = turn.Transform;
         Shadow(world, tt, Vector2.Zero, CardSize, 40f, 10f, 0.3f);
         var front = Centered(world, "Front", tt, Vector2.Zero, CardSize);
-        Part(world, "Face", front.Transform, ShapeKind.RoundedRect, Palette.Paper, Vector2.Zero, CardSize).CornerRadius = 40f;
+        Face(world, front.Transform, Palette.GoldGlow, Palette.Paper);
         var prize = kind switch
         {
             GiftCardEnum.Coin => LuckyWheelPrizeEnum.Coin,
@@ -127,8 +126,7 @@ public static class GiftCardBuilder
         var sparkle = WinPanelIcons.Burst(world, "FlipParticles", front.Transform, 12, Palette.StarGold, 200f, playOnActivate: true);
         sparkle.Entity.SetActive(false);
         var backFace = Centered(world, "Back", tt, Vector2.Zero, CardSize);
-        Part(world, "Edge", backFace.Transform, ShapeKind.RoundedRect, Palette.CardBackEdge, Vector2.Zero, CardSize).CornerRadius = 40f;
-        Part(world, "Face", backFace.Transform, ShapeKind.RoundedRect, Palette.CardBack, Vector2.Zero, CardSize - new Vector2(24f, 24f)).CornerRadius = 30f;
+        Face(world, backFace.Transform, Palette.CardBackEdge, Palette.CardBack);
         Part(world, "Mark", backFace.Transform, ShapeKind.Star, Palette.StarGold, Vector2.Zero, new Vector2(140f, 140f));
         backFace.SetActive(false);
 
@@ -143,6 +141,13 @@ public static class GiftCardBuilder
         card.giftCardValueText = value;
         card.flipParticles = sparkle.Entity;
         return root;
+    }
+
+    /// <summary>A side of a card: an edge all round a face. Both sides are drawn alike, so a card is as wide face up as face down.</summary>
+    private static void Face(World world, Transform side, Color edge, Color face)
+    {
+        Part(world, "Edge", side, ShapeKind.RoundedRect, edge, Vector2.Zero, CardSize).CornerRadius = 40f;
+        Part(world, "Face", side, ShapeKind.RoundedRect, face, Vector2.Zero, CardSize - new Vector2(24f, 24f)).CornerRadius = 30f;
     }
 
     /// <summary>Two fanned card backs: the gem meter's icon.</summary>

@@ -19,6 +19,7 @@ public sealed partial class LuckyWheel
     private const float FlightDelay = 0.5f;
     private const float StartScale = 1.25f;
 
+    private readonly IconShake landingShake = new();
     private bool claimable;
     private bool claimShown;
 
@@ -134,9 +135,10 @@ public sealed partial class LuckyWheel
                 return PooledIconFlight.Launch(PooledIconFlight.GoldIcon, from, StartScale, wallet.Transform,
                     PooledIconFlight.TargetIn(wallet.Transform, wallet.icon?.Transform), FlightDelay, 0.5f, () => Landed(kind, amount));
             case LuckyWheelPrizeEnum.Heart:
-                if (SceneInstances.In(LifeManager.Instance, World) is not { } lives) return false;
-                return PooledIconFlight.Launch(PooledIconFlight.HeartIcon, from, StartScale, lives.Transform,
-                    PooledIconFlight.TargetIn(lives.Transform, lives.icon), FlightDelay, 0.5f, () => Landed(kind, amount));
+                if (SceneInstances.In(LifeManager.Instance, World) is null) return false;
+                // The lives widget stays hidden on the home screen: the heart lands where the player sees it.
+                return PooledIconFlight.Launch(PooledIconFlight.HeartIcon, from, StartScale, Transform, PooledIconFlight.TargetIn(Transform, heartLanding),
+                    FlightDelay, 0.5f, () => Landed(kind, amount));
             default:
                 // The boosters' icon shows them going to the return button.
                 if (returnButton is null) return false;
@@ -164,6 +166,7 @@ public sealed partial class LuckyWheel
                 break;
             case LuckyWheelPrizeEnum.Heart:
                 Log.Info("winning_section = " + NumberTexts.Of(winningSection - 1) + ", prizes = " + NumberTexts.Of(amount));
+                if (heartLanding is not null) landingShake.Shake(heartLanding);
                 if (SceneInstances.In(LifeManager.Instance, World) is { } lives) PooledIconFlight.HeartLanded(World, lives);
                 break;
             default:

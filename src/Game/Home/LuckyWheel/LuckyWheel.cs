@@ -37,6 +37,8 @@ public sealed partial class LuckyWheel : Component
     public int _section = 1;
     public LuckyWheelManager? manager;
     public HomeScene? home;
+    /// <summary>Where a heart prize lands and shakes, in view on the panel (the wheel's hub); the panel's centre when none.</summary>
+    public Transform? heartLanding;
 
     private bool listening;
 
@@ -85,6 +87,8 @@ public sealed partial class LuckyWheel : Component
     {
         if (isSpinning || wheelTransform is null) return;
         isSpinning = true;
+        // A press while the wheel turns does nothing, so the button looks it until the claim hides it.
+        if (spinButton is not null) spinButton.Interactable = false;
         float rotation = RiggedLuckyWheel();
         wheelTransform.TweenRotateBy(rotation, rotation / DegreesPerSecond).SetEase(Ease.OutCubic).OnComplete(Stopped, this);
     }

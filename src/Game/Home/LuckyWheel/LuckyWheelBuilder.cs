@@ -30,7 +30,6 @@ public static class LuckyWheelBuilder
     };
 
     public const float WheelSize = 860f;
-    public static readonly Vector2 MeterSize = new(330f, 210f);
 
     private static readonly Color[] sectionColors =
     {
@@ -44,11 +43,10 @@ public static class LuckyWheelBuilder
     /// </summary>
     public static LuckyWheelManager Build(World world, Transform featureParent, Transform popupLayer, HomeScene? home)
     {
-        var meterEntity = Rect(world, "LuckyWheelManager", featureParent, new Vector2(0f, 1f), new Vector2(20f, HomeRewards.MetersTop), MeterSize,
-            new Vector2(0f, 1f), active: false);
-        var card = HomeArt.MeterCard(world, meterEntity, MeterSize, (t, at) => Wheel(world, t, at, 120f, labels: false, out _, out _), "Lucky\nWheel",
-            (t, at) => WinPanelIcons.Star(world, "StarIcon", t, at, 60f), Palette.StarGold, "SPIN!", new Vector2(370f, 0f),
-            "Your lucky wheel is ready!", BubbleTail.Left);
+        var meterEntity = Rect(world, "LuckyWheelManager", featureParent, new Vector2(0f, 1f), new Vector2(20f, HomeRewards.MetersTop),
+            HomeArt.MeterCardSize, new Vector2(0f, 1f), active: false);
+        var card = HomeArt.MeterCard(world, meterEntity, (t, at) => Wheel(world, t, at, 120f, labels: false, out _, out _, out _), "Lucky\nWheel",
+            (t, at) => WinPanelIcons.Star(world, "StarIcon", t, at, 60f), Palette.StarGold, "SPIN!", "Your lucky wheel is ready!");
 
         var manager = meterEntity.AddComponent<LuckyWheelManager>();
         manager.luckyWheelButton = card.Button;
@@ -67,7 +65,7 @@ public static class LuckyWheelBuilder
 
     private static void BuildIntro(World world, Transform layer, LuckyWheelManager manager)
     {
-        var intro = HomeArt.MeterIntro(world, layer, "LuckyWheelIntro", "Lucky Wheel", badge => Wheel(world, badge, Vector2.Zero, 170f, labels: false, out _, out _),
+        var intro = HomeArt.MeterIntro(world, layer, "LuckyWheelIntro", "Lucky Wheel", badge => Wheel(world, badge, Vector2.Zero, 170f, labels: false, out _, out _, out _),
             (t, at) => WinPanelIcons.Star(world, "StarIcon", t, at, 80f), Palette.StarGold, "FreeSpinButton", "Free spin");
         intro.Free.Entity.SetActive(false);
 
@@ -79,6 +77,7 @@ public static class LuckyWheelBuilder
         manager.introStarSlider = intro.Bar;
         manager.introStarSliderText = intro.BarText;
         manager.infoText = intro.Info;
+        manager.introFit = intro.Fit;
     }
 
     private static LuckyWheel BuildPanel(World world, Transform layer, LuckyWheelManager manager, HomeScene? home, out FadeGroup group)
@@ -105,7 +104,7 @@ public static class LuckyWheelBuilder
             var at = new Vector2(-MathF.Sin(a), MathF.Cos(a)) * (WheelSize * 0.5f + 22f);
             Part(world, "Bulb", rim.Transform, ShapeKind.Circle, Palette.Paper, at, new Vector2(20f, 20f));
         }
-        Wheel(world, p, wheelCentre, WheelSize, labels: true, out var labels, out var wheelTransform);
+        Wheel(world, p, wheelCentre, WheelSize, labels: true, out var labels, out var wheelTransform, out var hub);
         var pointer = Part(world, "Pointer", p, ShapeKind.Triangle, Palette.Heart, wheelCentre + new Vector2(0f, WheelSize * 0.5f + 20f),
             new Vector2(90f, 100f), 180f);
         Part(world, "PointerDot", pointer.Transform, ShapeKind.Circle, Palette.Paper, new Vector2(0f, 10f), new Vector2(26f, 26f));
@@ -126,6 +125,7 @@ public static class LuckyWheelBuilder
         wheelComponent.prizes = Array.ConvertAll(Prizes, static p => p.Amount);
         wheelComponent.manager = manager;
         wheelComponent.home = home;
+        wheelComponent.heartLanding = hub;
         BuildClaim(world, p, wheelComponent);
         return wheelComponent;
     }
@@ -168,10 +168,10 @@ public static class LuckyWheelBuilder
 
     /// <summary>
     /// An eight-section wheel of <paramref name="size"/>: the turning part is returned through
-    /// <paramref name="turning"/>, with its labels (empty without <paramref name="labels"/>).
+    /// <paramref name="turning"/>, with its labels (empty without <paramref name="labels"/>) and its hub.
     /// </summary>
     public static Entity Wheel(World world, Transform parent, Vector2 position, float size, bool labels, out Label?[] texts,
-        out Transform turning)
+        out Transform turning, out Transform hubCentre)
     {
         var wheel = Centered(world, "Wheel", parent, position, new Vector2(size, size));
         var w = wheel.Transform;
@@ -204,6 +204,7 @@ public static class LuckyWheelBuilder
         var hub = Part(world, "Hub", w, ShapeKind.Circle, Palette.Paper, Vector2.Zero, new Vector2(size * 0.2f, size * 0.2f));
         Part(world, "HubStar", hub.Transform, ShapeKind.Star, Palette.StarGold, Vector2.Zero, new Vector2(size * 0.14f, size * 0.14f));
         turning = w;
+        hubCentre = hub.Transform;
         return wheel;
     }
 }

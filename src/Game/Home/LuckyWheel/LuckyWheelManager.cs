@@ -6,6 +6,7 @@ using Zindragram.Engine.Tweens;
 using Zindragram.Engine.UI;
 using Zindragram.Foundation;
 using Zindragram.Foundation.LifePanel;
+using Zindragram.Ui;
 
 namespace Zindragram.Home.LuckyWheel;
 
@@ -46,6 +47,8 @@ public sealed class LuckyWheelManager : Component
     public DateTime lastFreeSpinDate;
     public string savedFreeSpinDate = "";
     public HomeScene? home;
+    /// <summary>Closes the intro's card up around its free-spin button while that is hidden; none keeps the card as built.</summary>
+    public CardFit? introFit;
 
     private RoutineHandle sliderRoutine;
     private readonly HudReparent goldLift = new();
@@ -145,6 +148,7 @@ public sealed class LuckyWheelManager : Component
         int missing = Math.Max(0, maxStar - totalStar);
         freeSpinButton?.Entity.SetActive(IsFreeSpin() && HomeAds.IsReady(World));
         if (freeSpinButton is not null) freeSpinButton.Interactable = true;
+        introFit?.Fit();
         MeterFill.Show(introStarSlider, introStarSliderText, totalStar, maxStar);
         if (infoText is not null) infoText.Text = "Earn " + NumberTexts.Of(missing) + " more stars to spin!";
         HomePopup.Open(World, introPanel, introCanvasGroup, introPopup);

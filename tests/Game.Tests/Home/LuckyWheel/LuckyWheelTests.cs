@@ -75,6 +75,39 @@ public sealed class LuckyWheelTests
         Assert.False(wheel.returnButton!.Interactable);
     }
 
+    [Fact]
+    public void Spin_looks_disabled_while_the_wheel_turns_and_is_ready_again_for_the_re_spin_and_the_next_opening()
+    {
+        using var home = OpenWheel();
+        var wheel = Wheel(home);
+        var spin = wheel.spinButton!;
+        Assert.True(spin.IsInteractableInTree);
+        home.Tap(spin.Transform);
+        // Every frame the button stays in view while the wheel turns, it shows that it takes no press.
+        for (int frame = 0; spin.Entity.ActiveInHierarchy; frame++)
+        {
+            Assert.True(frame < 60 * 8, "the wheel never stopped");
+            Assert.False(spin.IsInteractableInTree, "SPIN looks pressable while the wheel turns");
+            home.Step();
+        }
+        Assert.True(wheel.claimPanel!.ActiveSelf);
+        home.Tap(wheel.claimButton!.Transform);
+        home.Run(1.5f);
+        home.Tap(wheel.freeSpinButton!.Transform);
+        home.Ads.Watch();
+        home.Step();
+        Assert.True(spin.Entity.ActiveInHierarchy && spin.IsInteractableInTree);
+
+        home.Tap(spin.Transform);
+        home.Run(0.5f);
+        Assert.False(spin.IsInteractableInTree);
+        home.Rewards.Wheel.CloseLuckyWheelPanel();
+        home.Run(0.5f);
+        home.Rewards.Wheel.OpenLuckyWheelPanel();
+        home.Run(0.5f);
+        Assert.True(spin.Entity.ActiveInHierarchy && spin.IsInteractableInTree);
+    }
+
     [Theory]
     // section, kind, amount: every section of the wheel; every prize is stored at the stop, the claim only flies it
     [InlineData(1, LuckyWheelPrizeEnum.Coin, 20)]
