@@ -27,15 +27,7 @@ internal static class HomeShots
         new("home-wheel-ready", s => s.SetInt(GlobalSaveDefinitions.TotalStars, 9), (_, _) => { }),
         new("home-wheel-intro", _ => { }, (w, run) => { Meter(w).LuckyWheelButtonPressed(); run(1f); }),
         new("home-wheel", _ => { }, (w, run) => { Meter(w).OpenLuckyWheelPanel(); run(1f); }),
-        new("home-wheel-claim", _ => { }, (w, run) =>
-        {
-            Meter(w).OpenLuckyWheelPanel();
-            run(0.5f);
-            var wheel = Meter(w).luckyWheelPanel!;
-            wheel.winningSection = 4;
-            wheel.OpenClaimPanel(0f);
-            run(1f);
-        }),
+        new("home-wheel-claim", _ => { }, (w, run) => { HeartWon(w, run); run(0.5f); }),
         new("home-wheel-intro-spent", s =>
         {
             s.SetString(GlobalSaveDefinitions.LastFreeSpinDate, "2026-03-14");
@@ -50,13 +42,8 @@ internal static class HomeShots
         }),
         new("home-wheel-heart", _ => { }, (w, run) =>
         {
-            Meter(w).OpenLuckyWheelPanel();
-            run(0.5f);
-            var wheel = Meter(w).luckyWheelPanel!;
-            wheel.winningSection = 4;
-            wheel.OpenClaimPanel(0f);
-            run(0.5f);
-            wheel.claimButton!.OnClick.Invoke();
+            HeartWon(w, run);
+            Meter(w).luckyWheelPanel!.claimButton!.OnClick.Invoke();
             run(1.15f);
         }),
         new("home-free-gift", _ => { }, (w, run) => { Gift(w).FreeGiftOpened(); run(1f); }),
@@ -112,6 +99,17 @@ internal static class HomeShots
         s.SetInt(GlobalSaveDefinitions.hourlyFreeRewardReady, 0);
         s.SetString(GlobalSaveDefinitions.lastHourlyRewardCollectedTime, DateText.Write(Now.AddMinutes(-12)));
         s.SetInt(GlobalSaveDefinitions.hourlyRewardIndex, taken);
+    }
+
+    /// <summary>The wheel panel with the claim popup of its heart section up, as a stop there brings it.</summary>
+    private static void HeartWon(World w, Action<float> run)
+    {
+        Meter(w).OpenLuckyWheelPanel();
+        run(0.5f);
+        var wheel = Meter(w).luckyWheelPanel!;
+        wheel.winningSection = 4;
+        wheel.OpenClaimPanel(0f);
+        run(0.5f);
     }
 
     private static LuckyWheelManager Meter(World w) => w.FindFirst<LuckyWheelManager>()!;
