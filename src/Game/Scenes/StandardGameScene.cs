@@ -102,6 +102,9 @@ public static class StandardGameScene
         walletRect.LocalScale = new Vector3(0.8f, 0.8f, 1f);
         var lives = LivesWidgetBuilder.Build<LifeManager>(world, screen.Root.Transform, screen.Header.Transform, assets.LifeDefaults, isGameScene: true);
         lives.lifePanel = LifePopupBuilder.Build<LifePanel>(world, screen.Root.Transform, screen.Header.Transform, lives);
+        // The replay popup says a replay costs a life: in these scenes it does. (The home scene's
+        // store keeps the class's default; it takes no life there.)
+        lives.dontShowLife = false;
 
         BuildFailPanel(world, screen, assets);
         BuildReplayPanel(world, screen.Root.Transform);

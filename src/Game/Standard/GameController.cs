@@ -103,10 +103,16 @@ public sealed partial class GameController : Component, IPuzzleTutorialFlag
     public void GetMouseTouch()
     {
         var input = World.Input;
-        if (!input.PointerPressed || World.Ui.IsPointerOverUi) return;
+        if (!input.PointerPressed || World.Ui.IsPointerOverUi || !BoardShown) return;
         if (isTutorial) TutorialTouchSlot(input.PressPosition);
         else TouchSlot(input.PressPosition);
     }
+
+    /// <summary>
+    /// The board takes taps once all its cells have popped in: before, a tap would select a cell, and
+    /// frame a word, that the player cannot see yet.
+    /// </summary>
+    private bool BoardShown => StandardScene.Level(World) is not { SlotsReady: false };
 
     /// <summary>
     /// Stops the per-second step for good: the win and the replay clear the stored time for the

@@ -78,23 +78,28 @@ public sealed partial class LevelManager : Component
         store = World.Services.Require<SettingsStore>();
         gameLevel = Math.Max(0, store.GetInt(GlobalSaveDefinitions.gameLevelDef, 0));
         savedDecryptedLetters = store.GetString(GlobalSaveDefinitions.decryptedLetters, "");
-        currentImageIndex = store.GetInt(GlobalSaveDefinitions.currentBackgroundImageDef, 0);
-        unlocketImageIndex = store.GetInt(GlobalSaveDefinitions.unlocketImageIndexDef, 0);
+        int themes = ImageLibrary.backgroundImages.Length;
+        currentImageIndex = ThemeIndex.Read(store, GlobalSaveDefinitions.currentBackgroundImageDef, themes);
+        unlocketImageIndex = ThemeIndex.Read(store, GlobalSaveDefinitions.unlocketImageIndexDef, themes);
         if (canvasGroup is not null) canvasGroup.Alpha = 0f;
         LoadBackgroundImage();
-        gameStartGObj?.SetActive(true);
     }
 
+    /// <summary>
+    /// The lives gate, the level load, then the intro. The intro is activated here, after the load,
+    /// and not at creation: its start copies the level number onto its badge, and a start queued
+    /// at creation would run before this one has loaded the level and written the number.
+    /// </summary>
     protected override void OnStart()
     {
         if (refused) return;
-        if (!TutorialScene && LifeManager.Instance is { } lives && ReferenceEquals(lives.World, World)
-            && !lives.hasInfinityLives && lives.currentLives == 0)
+        if (!TutorialScene && StandardScene.In(LifeManager.Instance, World) is { } lives && lives.IsOutOfLives())
         {
             World.Scenes.Load("HomeScene");
             return;
         }
         LoadLevel();
+        gameStartGObj?.SetActive(true);
     }
 
     /// <summary>Picks the level (the set repeats after its last level) and builds and frames the board.</summary>

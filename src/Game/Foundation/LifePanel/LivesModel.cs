@@ -186,6 +186,16 @@ public abstract partial class LivesModel : Component
         }
     }
 
+    /// <summary>
+    /// No life left and no unlimited lives, after the lives due since the last loss are given back:
+    /// a gate that asks before this store's own start has refreshed the count reads the refilled one.
+    /// </summary>
+    public bool IsOutOfLives()
+    {
+        UpdateLife();
+        return !hasInfinityLives && currentLives == 0;
+    }
+
     /// <summary>Takes one life, unless lives are kept, in the tutorial, below the lives intro level, during unlimited lives or at none.</summary>
     public void LoseLife()
     {
