@@ -4,6 +4,7 @@ using System.Numerics;
 using Zindragram.Engine.Core;
 using Zindragram.Engine.Timing;
 using Zindragram.Engine.Tweens;
+using Zindragram.Engine.UI;
 using Zindragram.Foundation;
 using Zindragram.Foundation.Pool;
 
@@ -133,8 +134,24 @@ public sealed partial class GameController
                 if (words[w][k].slot is { } slot)
                     slot.Transform.TweenScale(0.95f, 0.075f).SetEase(Ease.InOutBounce).OnComplete(slot.CompletedColor);
         words.Clear();
-        if (IsGameWon()) HandOverWin(hideFrame: false);
-        else canClick = true;
+        if (!IsGameWon()) canClick = true;
+        else if (StandardScene.Level(World) is { SlotsReady: false }) WinWaiting = true;
+        else HandOverWin(hideFrame: false);
+    }
+
+    /// <summary>
+    /// The board was restored solved at the level's start: its win waits for the cells to pop in
+    /// (after the level's mission-started event) and the header to slide in.
+    /// </summary>
+    public bool WinWaiting { get; private set; }
+
+    /// <summary>The waiting win: the header slides into its place, then the win takes over as after a last letter.</summary>
+    public void HandOverWaitingWin()
+    {
+        if (!WinWaiting) return;
+        WinWaiting = false;
+        if (header?.Transform is RectTransform) Slide(header, HeaderShownY, Ease.OutBack, () => HandOverWin(hideFrame: false));
+        else HandOverWin(hideFrame: false);
     }
 
     /// <summary>The fail panel's bought solution: the fail panel goes and the win takes over.</summary>
@@ -148,7 +165,10 @@ public sealed partial class GameController
     private void HandOverWin(bool hideFrame)
     {
         if (hideFrame && highLightFrame is not null && Exists(highLightFrame)) highLightFrame.Entity.SetActive(false);
-        if (StandardScene.Screen(World)?.winPanel is { } win)
+        var screen = StandardScene.Screen(World);
+        // An eye glass pressed during the last word's animation leaves its targeting open; it goes, with nothing spent.
+        if (screen is { eyeGlassDisplay.ActiveSelf: true }) screen.CloseEyeGlassPanel();
+        if (screen?.winPanel is { } win)
         {
             win.Entity.SetActive(true);
             win.OpenWinPanel();

@@ -190,6 +190,14 @@ public sealed partial class LevelManager : Component
             controller.tutorialManager?.MoveInFirstPanel();
             return;
         }
+        // A board restored solved (killed between its last letter and the win, or during a bought
+        // solution's fill) wins once the header is in its place, so the win lifts the gold counter
+        // from there; it wins over a game over replayed from the stored mistakes.
+        if (controller.WinWaiting)
+        {
+            controller.HandOverWaitingWin();
+            return;
+        }
         controller.MoveKeyboardIn();
         controller.MoveHeaderIn();
         if (controller.gameOver) StandardScene.Screen(World)?.failedPanel?.Show();

@@ -95,7 +95,8 @@ public sealed class StandardFailPanelTests
             // Killed here: the store holds what the last frame committed.
         }
         using var again = new StandardSession(dataDir: dir, assets: PictureLevels.Assets(Planet)).Load();
-        again.Game.Host.RunFor(3f);
+        // The restart plays its intro (the stored mistakes are kept), pops the solved board in and wins.
+        again.Game.Host.RunFor(6f);
         // Paid once; the restarted win's panel has counted its level gold, stored as it counts.
         Assert.Equal(750 + WinPanel.LevelGold, again.Store.GetInt(GlobalSaveDefinitions.totalGoldDef, 0));
         Assert.Equal(Level + 1, again.Store.GetInt(GlobalSaveDefinitions.gameLevelDef, 0));

@@ -255,15 +255,15 @@ public sealed class FailedPanel : Component
 
     /// <summary>
     /// Stores the bought solution with its payment, in the same frame: every letter of the board as
-    /// solved and no mistakes, so a game killed during the fill resumes on a solved board, which
-    /// wins at once, instead of on the failed one the player has paid to leave.
+    /// solved, so a game killed during the fill resumes on a solved board, which wins, instead of on
+    /// the failed one the player has paid to leave. The stored mistakes stay at the limit: the
+    /// resumed win counts its stars from them, as the bought solution's win does (none).
     /// </summary>
     private void KeepSolution()
     {
         if (StandardScene.Grid(World) is not { } grid || Controller is { tutorialScene: true }) return;
         foreach (var node in grid.nodes)
             if (node.slot is { } cell) SolvedLetters.Append(Store, cell.letter);
-        Store.SetInt(GlobalSaveDefinitions.Mistake, 0);
     }
 
     /// <summary>The solution by advertisement; its reward fills the board.</summary>
