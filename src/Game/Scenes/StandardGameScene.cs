@@ -115,7 +115,11 @@ public static class StandardGameScene
         var scene = sceneEntity.AddComponent<GameScene>();
         scene.debuggerParent = Stretch(world, "Debugger", screen.Root.Transform);
 
-        if (tutorial) controller.tutorialManager = StandardTutorialPanels.Build(world, screen);
+        if (tutorial)
+        {
+            controller.tutorialManager = StandardTutorialPanels.Build(world, screen);
+            ShowBoostersLocked(screen.Ui);
+        }
 
         controllerEntity.SetActive(true);
         boardEntity.SetActive(true);
@@ -153,12 +157,13 @@ public static class StandardGameScene
     }
 
     // Without the solution row the failed card is shorter: the replay and the way to the solution move
-    // up into its place, and the card's face and shadow shrink from the bottom.
+    // up into its place, the link a little less than the replay so a gap parts them, and the card's
+    // face and shadow shrink from the bottom, keeping a margin under the link.
     private static void CloseUpFailedCard(FailPanelBuilder.Parts parts)
     {
-        const float cut = 200f;
-        if (parts.replayButton?.Transform is RectTransform replay) replay.AnchoredPosition += new Vector2(0f, 210f);
-        if (parts.backToSolutionButton?.Transform is RectTransform back) back.AnchoredPosition += new Vector2(0f, 230f);
+        const float replayLift = 210f, linkGap = 20f, cut = 180f;
+        if (parts.replayButton?.Transform is RectTransform replay) replay.AnchoredPosition += new Vector2(0f, replayLift);
+        if (parts.backToSolutionButton?.Transform is RectTransform back) back.AnchoredPosition += new Vector2(0f, replayLift - linkGap);
         if (parts.failedPopupPanel is not { } card) return;
         for (int i = 0; i < card.Transform.ChildCount; i++)
         {
@@ -167,6 +172,17 @@ public static class StandardGameScene
             r.SizeDelta -= new Vector2(0f, cut);
             r.AnchoredPosition += new Vector2(0f, cut / 2f);
         }
+    }
+
+    // The tutorial scene never sets its booster faces up (its boosters do nothing there), so the
+    // state built here is the one the player sees: the locked face alone, not the locked face over
+    // the count badge of the unlocked one.
+    private static void ShowBoostersLocked(UIManager ui)
+    {
+        ui.hintUnlockObj?.SetActive(false);
+        ui.hintLockObj?.SetActive(true);
+        ui.eyeGlassUnlockObj?.SetActive(false);
+        ui.eyeGlassLockObj?.SetActive(true);
     }
 
     /// <summary>The replay confirmation: nothing in the scene opens it; a control may.</summary>

@@ -38,7 +38,7 @@ public static class StandardTutorialPanels
             Card(world, root.Transform, "Panel2", "Pick a letter", "Its number stands for A. Press A on the keyboard.", null, null),
             Card(world, root.Transform, "Panel3", "Well done!", "Every cell with that number shows its letter now.", "NEXT",
                 tutorial.MoveInFifthPanel),
-            Card(world, root.Transform, "Panel4", "Mind the circles", "A wrong letter costs a circle. Lose them all and the level is lost.",
+            Card(world, root.Transform, "Panel4", "Your turn", "Tap a hidden cell, then press its letter, until every word is solved.",
                 "PLAY", tutorial.CompleteteTutorial),
         };
 

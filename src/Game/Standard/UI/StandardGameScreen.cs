@@ -107,8 +107,8 @@ public static class StandardGameScreen
 
     private static Mistake BuildMistakeRow(World world, Transform header)
     {
-        const float circle = 48f, spacing = 66f;
-        var rowEntity = Rect(world, "Mistakes", header, Top, new Vector2(0f, -268f), new Vector2(5 * spacing, 52f));
+        const float circle = 48f, spacing = 66f, rowY = -268f;
+        var rowEntity = Rect(world, "Mistakes", header, Top, new Vector2(0f, rowY), new Vector2(5 * spacing, 52f));
         rowEntity.AddComponent<FadeGroup>();
         var row = rowEntity.AddComponent<Mistake>();
         for (int i = 0; i < row.cirles.Length; i++)
@@ -120,7 +120,11 @@ public static class StandardGameScreen
             PuzzleScreenLook.MistakeMark(world, c.Transform, circle).SetActive(false);
             row.cirles[i] = c;
         }
-        var warning = Rect(world, "MistakeWarning", header, Top, new Vector2(0f, -330f), new Vector2(300f, 52f));
+        // Beside the circles, inside the header band: below it, the tag would cover the top of a word
+        // frame on a board whose first row sits right under the header.
+        var warningSize = new Vector2(300f, 52f);
+        float warningX = ScreenLayout.DesignWidth / 2f - 36f - warningSize.X / 2f;
+        var warning = Rect(world, "MistakeWarning", header, Top, new Vector2(warningX, rowY), warningSize);
         Shape(warning, ShapeKind.RoundedRect, Palette.Mistake, 26f);
         Text(world, "WarningText", warning.Transform, Vector2.Zero, new Vector2(270f, 44f), "Wrong letter", 34f, Color.White, 22f);
         warning.SetActive(false);
