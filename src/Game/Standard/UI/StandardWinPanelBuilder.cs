@@ -22,9 +22,35 @@ public static class StandardWinPanelBuilder
 
     public static readonly string[] Titles = { "EXCELLENT!", "WELL DONE!", "AWESOME!", "BRILLIANT!", "FANTASTIC!", "SUPERB!" };
 
+    /// <summary>The dimmer's share of the backdrop: the board shows faintly through it.</summary>
+    private const float DimmerAlpha = 0.84f;
 
     /// <summary>The preview of a theme at full size: a portrait picture, as the background fills the screen.</summary>
     private static readonly Vector2 PreviewSize = new(500f, 840f);
+
+    /// <summary>The column's top edge: the title's, below the header's mistake row, which the panel lifts above its dimmer.</summary>
+    private const float ColumnTop = 605f;
+
+    private const float TitleHeight = 170f, GoldHeight = 110f, SliderRowHeight = 170f, NextLevelGroupHeight = 420f;
+
+    /// <summary>The star places: the middle one a little higher and larger than the two beside it.</summary>
+    private const float MiddleStar = 205f, SideStar = 170f, SideStarDrop = 35f, SideStarX = 230f;
+
+    /// <summary>Where each row of the panel's column sits, its centre's y from the screen's centre.</summary>
+    private readonly struct Column
+    {
+        public readonly float Title, Stars, Gold, GiftSlider, ThemeSlider, NextLevelGroup;
+
+        public Column(RowStack rows)
+        {
+            Title = rows.Next(TitleHeight);
+            Stars = rows.Next(MiddleStar, gapAbove: 7.5f);
+            Gold = rows.Next(GoldHeight, gapAbove: 47.5f);
+            GiftSlider = rows.Next(SliderRowHeight, gapAbove: 30f);
+            ThemeSlider = rows.Next(SliderRowHeight, gapAbove: 20f);
+            NextLevelGroup = rows.Next(NextLevelGroupHeight, gapAbove: 165f);
+        }
+    }
 
     public static WinPanel Build(World world)
     {
@@ -39,25 +65,27 @@ public static class StandardWinPanelBuilder
         var t = root.Transform;
 
         var dim = Stretch(world, "Dimmer", t, active: false);
-        Shape(dim, ShapeKind.Rect, Palette.WinBackdrop.WithAlpha(0.84f), raycast: true);
+        Shape(dim, ShapeKind.Rect, Palette.WinBackdrop.WithAlpha(DimmerAlpha), raycast: true);
         panel.dimmer = dim.AddComponent<FadeGroup>();
         panel.dimmer.Alpha = 0f;
 
-        BuildTitle(world, t, panel);
-        BuildStars(world, t, panel);
-        BuildGold(world, t, panel);
-        BuildGiftSlider(world, t, panel);
-        BuildThemeSlider(world, t, panel);
+        // The rows from the title's top edge down: each asks for its height and takes its place.
+        var column = new Column(new RowStack(ColumnTop, gap: 0f));
+        BuildTitle(world, t, panel, column.Title);
+        BuildStars(world, t, panel, column.Stars);
+        BuildGold(world, t, panel, column.Gold);
+        BuildGiftSlider(world, t, panel, column.GiftSlider, column.ThemeSlider);
+        BuildThemeSlider(world, panel);
         BuildGiftReveal(world, t, panel);
-        BuildStarBar(world, t, panel);
-        BuildNextLevelGroup(world, t, panel);
+        // The star bar takes the gold counter's place once the gold has flown to the wallet.
+        BuildStarBar(world, t, panel, column.Gold);
+        BuildNextLevelGroup(world, t, panel, column.NextLevelGroup);
         return panel;
     }
 
-    private static void BuildTitle(World world, Transform root, WinPanel panel)
+    private static void BuildTitle(World world, Transform root, WinPanel panel, float y)
     {
-        // Below the header's mistake row, which the panel lifts above its dimmer.
-        var title = Centered(world, "Title", root, new Vector2(0f, 520f), new Vector2(820f, 170f));
+        var title = Centered(world, "Title", root, new Vector2(0f, y), new Vector2(820f, TitleHeight));
         var t = title.Transform;
         Shadow(world, t, Vector2.Zero, new Vector2(700f, 150f), 40f, 10f);
         Part(world, "Ribbon", t, ShapeKind.RoundedRect, Palette.Accent, Vector2.Zero, new Vector2(700f, 150f)).CornerRadius = 40f;
@@ -69,10 +97,10 @@ public static class StandardWinPanelBuilder
         panel.title = title;
     }
 
-    private static void BuildStars(World world, Transform root, WinPanel panel)
+    private static void BuildStars(World world, Transform root, WinPanel panel, float y)
     {
-        var places = new[] { new Vector2(-230f, 290f), new Vector2(0f, 325f), new Vector2(230f, 290f) };
-        var sizes = new[] { 170f, 205f, 170f };
+        var places = new[] { new Vector2(-SideStarX, y - SideStarDrop), new Vector2(0f, y), new Vector2(SideStarX, y - SideStarDrop) };
+        var sizes = new[] { SideStar, MiddleStar, SideStar };
         var container = Stretch(world, "StarContainer", root, active: false);
         for (int i = 0; i < places.Length; i++)
         {
@@ -86,9 +114,9 @@ public static class StandardWinPanelBuilder
         panel.starContainer = container;
     }
 
-    private static void BuildGold(World world, Transform root, WinPanel panel)
+    private static void BuildGold(World world, Transform root, WinPanel panel, float y)
     {
-        var pill = Rect(world, "GoldTarget", root, Center, new Vector2(0f, 120f), new Vector2(340f, 110f), active: false);
+        var pill = Rect(world, "GoldTarget", root, Center, new Vector2(0f, y), new Vector2(340f, GoldHeight), active: false);
         Shape(pill, ShapeKind.RoundedRect, Palette.GoldGlow, 55f);
         Coin(world, "GoldIcon", pill.Transform, new Vector2(-110f, 0f), 96f);
         panel.goldCounterText = Text(world, "GoldCounterText", pill.Transform, new Vector2(40f, 0f), new Vector2(200f, 90f), "0", 68f, Palette.Ink, 40f);
@@ -96,9 +124,9 @@ public static class StandardWinPanelBuilder
         panel.goldTargetTransform = pill.Transform;
     }
 
-    private static void BuildGiftSlider(World world, Transform root, WinPanel panel)
+    private static void BuildGiftSlider(World world, Transform root, WinPanel panel, float y, float themeY)
     {
-        var track = Rect(world, "SliderParent", root, Center, new Vector2(0f, -50f), new Vector2(820f, 170f), active: false);
+        var track = Rect(world, "SliderParent", root, Center, new Vector2(0f, y), new Vector2(820f, SliderRowHeight), active: false);
         var fade = track.AddComponent<FadeGroup>();
         fade.Alpha = 0f;
         var t = track.Transform;
@@ -112,12 +140,12 @@ public static class StandardWinPanelBuilder
         panel.sliderParent = fade;
 
         // The theme slider sits in the same group, below the gift slider, and shows only while a theme is left.
-        var themeRow = Centered(world, "ThemeSliderParent", t, new Vector2(0f, -190f), new Vector2(820f, 170f));
+        var themeRow = Centered(world, "ThemeSliderParent", t, new Vector2(0f, themeY - y), new Vector2(820f, SliderRowHeight));
         themeRow.SetActive(false);
         panel.themeSliderParent = themeRow;
     }
 
-    private static void BuildThemeSlider(World world, Transform root, WinPanel panel)
+    private static void BuildThemeSlider(World world, WinPanel panel)
     {
         var row = panel.themeSliderParent!.Transform;
         Text(world, "Caption", row, new Vector2(-70f, 56f), new Vector2(560f, 56f), "NEW BACKGROUND", 42f, Palette.Paper, 28f);
@@ -161,9 +189,9 @@ public static class StandardWinPanelBuilder
         panel.giftCard = (RectTransform)card.Transform;
     }
 
-    private static void BuildStarBar(World world, Transform root, WinPanel panel)
+    private static void BuildStarBar(World world, Transform root, WinPanel panel, float y)
     {
-        var meterEntity = Rect(world, "LuckyWheelInGame", root, Center, new Vector2(0f, 120f), new Vector2(760f, 130f), active: false);
+        var meterEntity = Rect(world, "LuckyWheelInGame", root, Center, new Vector2(0f, y), new Vector2(760f, 130f), active: false);
         var m = meterEntity.Transform;
         Part(world, "Pill", m, ShapeKind.RoundedRect, Palette.Card, Vector2.Zero, new Vector2(760f, 130f)).CornerRadius = 65f;
         var icon = Star(world, "StarIcon", m, new Vector2(-320f, 0f), 96f);
@@ -182,9 +210,9 @@ public static class StandardWinPanelBuilder
         panel.luckyWheelInGame = meter;
     }
 
-    private static void BuildNextLevelGroup(World world, Transform root, WinPanel panel)
+    private static void BuildNextLevelGroup(World world, Transform root, WinPanel panel, float y)
     {
-        var group = Rect(world, "NextLevelGroup", root, Center, new Vector2(0f, -700f), new Vector2(700f, 420f), active: false);
+        var group = Rect(world, "NextLevelGroup", root, Center, new Vector2(0f, y), new Vector2(700f, NextLevelGroupHeight), active: false);
         var g = group.Transform;
         panel.tapToContinueButton = BigButton(world, "TapToContinueButton", g, new Vector2(0f, -90f), new Vector2(580f, 160f),
             Palette.Accent, Palette.AccentDark, "NEXT", 80f, out _, out var next);
