@@ -25,8 +25,19 @@ public static class StandardWinPanelBuilder
     /// <summary>The dimmer's share of the backdrop: the board shows faintly through it.</summary>
     private const float DimmerAlpha = 0.84f;
 
-    /// <summary>The preview of a theme at full size: a portrait picture, as the background fills the screen.</summary>
-    private static readonly Vector2 PreviewSize = new(500f, 840f);
+    /// <summary>
+    /// The room under the sliders, from a margin below the theme slider to a margin above the
+    /// screen's foot. The dealt gift card and the theme offer take it in turn (never both in one
+    /// win), each gone before the next-level group shows there, so neither covers the title, a
+    /// star, the gold counter or a slider.
+    /// </summary>
+    private const float OfferGap = 20f, OfferFootMargin = 40f;
+
+    /// <summary>The theme offer's frame beyond its picture, and how far its apply button hangs below it.</summary>
+    private const float PreviewFrame = 12f, ApplyOverhang = 40f;
+
+    /// <summary>The theme's picture in the theme slider's place, before it is offered.</summary>
+    private const float PreviewIconWidth = 80f;
 
     /// <summary>The column's top edge: the title's, below the header's mistake row, which the panel lifts above its dimmer.</summary>
     private const float ColumnTop = 605f;
@@ -75,7 +86,9 @@ public static class StandardWinPanelBuilder
         BuildStars(world, t, panel, column.Stars);
         BuildGold(world, t, panel, column.Gold);
         BuildGiftSlider(world, t, panel, column.GiftSlider, column.ThemeSlider);
-        BuildThemeSlider(world, panel);
+        float roomTop = column.ThemeSlider - SliderRowHeight * 0.5f - OfferGap;
+        float roomBottom = -Viewport.DesignHeight * 0.5f + OfferFootMargin;
+        BuildThemeSlider(world, panel, roomTop, roomBottom);
         BuildGiftReveal(world, t, panel);
         // The star bar takes the gold counter's place once the gold has flown to the wallet.
         BuildStarBar(world, t, panel, column.Gold);
@@ -145,7 +158,7 @@ public static class StandardWinPanelBuilder
         panel.themeSliderParent = themeRow;
     }
 
-    private static void BuildThemeSlider(World world, WinPanel panel)
+    private static void BuildThemeSlider(World world, WinPanel panel, float roomTop, float roomBottom)
     {
         var row = panel.themeSliderParent!.Transform;
         Text(world, "Caption", row, new Vector2(-70f, 56f), new Vector2(560f, 56f), "NEW BACKGROUND", 42f, Palette.Paper, 28f);
@@ -154,22 +167,35 @@ public static class StandardWinPanelBuilder
         Part(world, "ThemePlace", place.Transform, ShapeKind.Circle, Palette.FreeGlow, Vector2.Zero, new Vector2(150f, 150f));
         panel.themeParent = place;
 
-        // The preview hangs from its top edge; at the slider's end it is small, offered it is full size.
-        var icon = Rect(world, "ThemeSliderIcon", row, Top, new Vector2(320f, -18f), PreviewSize, Top);
-        icon.Transform.LocalScale = new Vector3(0.16f, 0.16f, 1f);
-        Shadow(world, icon.Transform, Vector2.Zero, PreviewSize, 40f, 14f, 0.4f);
-        Part(world, "Frame", icon.Transform, ShapeKind.RoundedRect, Palette.Card, Vector2.Zero, PreviewSize + new Vector2(24f, 24f)).CornerRadius = 44f;
-        var picture = Centered(world, "NewThemeImage", icon.Transform, Vector2.Zero, PreviewSize);
+        // The preview fills the room under the sliders: its picture as tall as the room leaves once
+        // the frame and the apply button are counted, as wide as a background picture is for that height.
+        float previewHeight = roomTop - roomBottom - PreviewFrame - ApplyOverhang;
+        var previewSize = new Vector2(previewHeight * BackgroundArt.Width / BackgroundArt.Height, previewHeight);
+        float previewCenter = (roomTop - PreviewFrame + roomBottom + ApplyOverhang) * 0.5f;
+        // Its anchor is set so that the offer's move to the reveal spot, under the panel, lands its
+        // centre there; before, small, it sits in the theme slider's place at the end of its row.
+        float anchorY = (previewCenter - WinPanel.RevealSpot.Y + Viewport.DesignHeight * 0.5f) / Viewport.DesignHeight;
+        var icon = Rect(world, "ThemeSliderIcon", row, new Vector2(0.5f, anchorY), Vector2.Zero, previewSize, Center);
+        icon.Transform.LocalPosition = new Vector3(320f, 0f, 0f);
+        float small = PreviewIconWidth / previewSize.X;
+        icon.Transform.LocalScale = new Vector3(small, small, 1f);
+        Shadow(world, icon.Transform, Vector2.Zero, previewSize, 40f, 14f, 0.4f);
+        Part(world, "Frame", icon.Transform, ShapeKind.RoundedRect, Palette.Card, Vector2.Zero, previewSize + new Vector2(24f, 24f)).CornerRadius = 44f;
+        var picture = Centered(world, "NewThemeImage", icon.Transform, Vector2.Zero, previewSize);
         var preview = picture.AddComponent<BackgroundPicture>();
-        preview.canvasUnitsPerPictureUnit = PreviewSize.X / BackgroundArt.Width;
+        preview.canvasUnitsPerPictureUnit = previewSize.X / BackgroundArt.Width;
         panel.newThemeImage = preview;
 
-        var apply = BigButton(world, "ThemeApplyButton", icon.Transform, new Vector2(0f, -PreviewSize.Y * 0.5f + 20f), new Vector2(380f, 120f),
-            Palette.Mint, Palette.MintDark, "APPLY", 58f, out _, out var applyEntity);
+        var applySize = new Vector2(300f, 110f);
+        var apply = BigButton(world, "ThemeApplyButton", icon.Transform, new Vector2(0f, -previewSize.Y * 0.5f - ApplyOverhang + applySize.Y * 0.5f),
+            applySize, Palette.Mint, Palette.MintDark, "APPLY", 52f, out _, out var applyEntity);
         applyEntity.SetActive(false);
         panel.themeApplyButton = apply;
-        var close = BigButton(world, "ThemeCloseButton", icon.Transform, new Vector2(PreviewSize.X * 0.5f - 10f, PreviewSize.Y * 0.5f - 10f),
-            new Vector2(100f, 100f), Palette.DarkButton, Palette.KeyboardPanel, "", 40f, out var closeCaption, out var closeEntity);
+        // The close button sits in the picture's top corner, inside the offer's room.
+        const float closeSize = 100f, closeInset = 16f;
+        var closeAt = previewSize * 0.5f - new Vector2(closeSize * 0.5f + closeInset, closeSize * 0.5f + closeInset);
+        var close = BigButton(world, "ThemeCloseButton", icon.Transform, closeAt,
+            new Vector2(closeSize, closeSize), Palette.DarkButton, Palette.KeyboardPanel, "", 40f, out var closeCaption, out var closeEntity);
         closeCaption.Entity.SetActive(false);
         Part(world, "Cross", closeEntity.Transform, ShapeKind.Cross, Palette.Card, Vector2.Zero, new Vector2(44f, 44f)).Thickness = 8f;
         closeEntity.SetActive(false);
@@ -179,12 +205,16 @@ public static class StandardWinPanelBuilder
 
     private static void BuildGiftReveal(World world, Transform root, WinPanel panel)
     {
+        // The reveal's glow grows from nothing to a faint warm wash: it starts clear, so the growing
+        // disc never shows as an opaque grey one before it has faded.
         var glow = Rect(world, "GlowImage", root, Center, Vector2.Zero, new Vector2(80f, 80f), active: false);
-        panel.glowImage = Shape(glow, ShapeKind.Circle, Palette.Card);
+        panel.glowImage = Shape(glow, ShapeKind.Circle, Palette.Sun.WithAlpha(0f));
         var burst = Burst(world, "GiftParticles", root, 14, Palette.Sun, 360f, playOnActivate: true);
         burst.Entity.SetActive(false);
         panel.giftParticles = burst;
-        var card = Rect(world, "GiftCard", root, Top, new Vector2(0f, -300f), WinGiftCardLook.CardSize, Top, active: false);
+        // Anchored to the screen's centre, the card is dealt (its top edge at the dealt y) into the room
+        // under the sliders, where the gift opened; it drops the last few pixels as it grows from its top edge.
+        var card = Rect(world, "GiftCard", root, Center, new Vector2(0f, WinPanel.DealtCardY + 15f), WinGiftCardLook.CardSize, Top, active: false);
         card.Transform.LocalScale = new Vector3(0f, 0f, 1f);
         panel.giftCard = (RectTransform)card.Transform;
     }

@@ -16,6 +16,12 @@ namespace Zindragram.Standard.UI;
 /// </summary>
 public sealed partial class WinPanel
 {
+    /// <summary>Where the gift icon and the theme offer move once moved under the panel (their anchored position; their anchors are the builder's).</summary>
+    public static readonly Vector2 RevealSpot = new(0f, -500f);
+
+    /// <summary>The dealt gift card's anchored y.</summary>
+    public const float DealtCardY = -350f;
+
     private RoutineHandle giftSliderRoutine;
     private RoutineHandle themeSliderRoutine;
 
@@ -90,7 +96,7 @@ public sealed partial class WinPanel
             return;
         }
         sliderIcon.SetParent(Transform, true);
-        sliderIcon.TweenMoveAnchored(new Vector2(0f, -500f), 0.25f).SetDelay(delayTime).SetEase(Ease.OutBack);
+        sliderIcon.TweenMoveAnchored(RevealSpot, 0.25f).SetDelay(delayTime).SetEase(Ease.OutBack);
         World.Tweens.DelayedCall(delayTime * 1.05f, () =>
         {
             giftParent?.SetActive(false);
@@ -134,7 +140,7 @@ public sealed partial class WinPanel
             card.SetActive(true);
         }
         giftCard.TweenScale(1f, 0.25f).SetEase(Ease.OutBounce);
-        World.Tweens.MoveAnchoredAxis(giftCard, Axis.Y, -350f, 0.25f).SetEase(Ease.InOutBounce);
+        World.Tweens.MoveAnchoredAxis(giftCard, Axis.Y, DealtCardY, 0.25f).SetEase(Ease.InOutBounce);
     }
 
     /// <summary>The theme slider's step, or the next-level group when no theme is left.</summary>
@@ -169,7 +175,7 @@ public sealed partial class WinPanel
         themeSliderIcon?.SetParent(Transform, true);
         themeParent?.SetActive(false);
         if (themeSliderIcon is null) return;
-        themeSliderIcon.TweenMoveAnchored(new Vector2(0f, -500f), 0.25f).SetDelay(0.5f);
+        themeSliderIcon.TweenMoveAnchored(RevealSpot, 0.25f).SetDelay(0.5f);
         World.Tweens.DelayedCall(0.5f, () => GameSound.Play(World, "swipe"));
         themeSliderIcon.TweenScale(1f, 0.25f).SetDelay(0.5f).SetEase(Ease.InBack).OnComplete(() =>
         {
