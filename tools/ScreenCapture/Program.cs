@@ -173,11 +173,7 @@ public static class Program
 
         public void RunFor(float seconds) => session.RunFor(seconds);
 
-        private bool RunUntil(Func<bool> done, float seconds)
-        {
-            for (int i = 0; i < (int)(seconds / FixedStepBackend.Step) && !done(); i++) host.Step();
-            return done();
-        }
+        private bool RunUntil(Func<bool> done, float seconds) => session.RunUntil(done, seconds);
 
         public void OpenLifePopup()
         {

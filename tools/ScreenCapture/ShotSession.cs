@@ -42,6 +42,13 @@ internal sealed class ShotSession : IDisposable
         for (int i = 0; i < (int)MathF.Round(seconds / FixedStepBackend.Step); i++) Host.Step();
     }
 
+    /// <summary>Steps until <paramref name="done"/> holds, for at most <paramref name="seconds"/>; whether it holds.</summary>
+    public bool RunUntil(Func<bool> done, float seconds)
+    {
+        for (int i = 0; i < (int)(seconds / FixedStepBackend.Step) && !done(); i++) Host.Step();
+        return done();
+    }
+
     public void Save(string path)
     {
         if (!Backend.SaveScreenshot(path)) throw new IOException("Could not save " + path);

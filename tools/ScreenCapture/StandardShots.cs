@@ -35,11 +35,14 @@ internal static class StandardShots
         for (int picture = 1; picture < ImageLibrary.backgroundImages.Length; picture++)
             yield return new("background-" + picture, 10 + picture, Background: picture);
         yield return new("level07-win-stars", 6, s => s.Win().Run(6.5f), Mistakes: 1);
+        yield return new("level05-gift-reveal", 4, s => s.Win().Until(() => UIManager.Instance!.winPanel!.glowImage!.Entity.ActiveSelf, 10f).Run(0.08f));
         yield return new("level05-gift-card", 4, s => s.Win().Run(7f));
         yield return new("level10-theme-offer", 9, s => s.Win().Run(8f));
         yield return new("level10-theme-applied", 9, s => s.Win().Run(8f).Press(UIManager.Instance!.winPanel!.themeApplyButton!).Run(2.5f));
         yield return new("level06-fail", 5, s => s.Run(3f), Mistakes: 3);
         yield return new("level06-fail-third-attempt", 5, s => s.Run(3f), Mistakes: 3, Attempt: 3);
+        yield return new("level06-fail-back-to-solution", 5, s => s.Run(3f).Press(UIManager.Instance!.failedPanel!.closeSolutionButton!).Run(3f),
+            Mistakes: 3, Attempt: 3);
         yield return new("level06-solution-filled", 5, s => s.Run(3f).Press(UIManager.Instance!.failedPanel!.solutionButton!).Run(4f),
             Mistakes: 3, Attempt: 3);
         yield return new("level06-solution-win", 5, s => s.Run(3f).Press(UIManager.Instance!.failedPanel!.solutionButton!).Run(4f)
@@ -52,6 +55,8 @@ internal static class StandardShots
         yield return new("tutorial-press-a", 0, Tutorial: true, Act: s => s.TapPanelButton(0).Run(1.5f).TapCell(4, 1).Run(2.5f));
         yield return new("tutorial-well-done", 0, Tutorial: true,
             Act: s => s.TapPanelButton(0).Run(1.5f).TapCell(4, 1).Run(2.5f).Type('a').Run(4f));
+        yield return new("tutorial-last-card", 0, Tutorial: true,
+            Act: s => s.TapPanelButton(0).Run(1.5f).TapCell(4, 1).Run(2.5f).Type('a').Run(4f).TapPanelButton(3).Run(1.5f));
     }
 
     public static IEnumerable<string> Capture(GameAssets assets, int width, int height, string outDir)
@@ -112,6 +117,13 @@ internal static class StandardShots
         public Steps Run(float seconds)
         {
             session.RunFor(seconds);
+            return this;
+        }
+
+        /// <summary>Steps until <paramref name="done"/> holds, for at most <paramref name="seconds"/>.</summary>
+        public Steps Until(Func<bool> done, float seconds)
+        {
+            session.RunUntil(done, seconds);
             return this;
         }
 
