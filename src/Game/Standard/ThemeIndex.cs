@@ -1,6 +1,5 @@
-using System.Globalization;
-using Zindragram.Engine.Core;
 using Zindragram.Engine.Storage;
+using Zindragram.Foundation;
 
 namespace Zindragram.Standard;
 
@@ -11,17 +10,7 @@ namespace Zindragram.Standard;
 /// </summary>
 public static class ThemeIndex
 {
-    /// <summary>The stored index of <paramref name="key"/> (default 0), within 0 to <paramref name="themes"/> - 1; a value outside is moved to the nearest end, with one warning naming the key.</summary>
-    public static int Read(SettingsStore store, string key, int themes)
-    {
-        int stored = store.GetInt(key, 0);
-        int last = themes > 0 ? themes - 1 : 0;
-        if (stored >= 0 && stored <= last) return stored;
-        int used = stored < 0 ? 0 : last;
-        Log.Warning("The stored \"" + key + "\" " + Text(stored) + " is outside the themes 0 to "
-            + Text(last) + "; " + Text(used) + " is used.");
-        return used;
-    }
-
-    private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
+    /// <summary>The stored index of <paramref name="key"/> (default 0), within 0 to <paramref name="themes"/> - 1; a value outside is moved to the nearest end and stored so, with one warning naming the key.</summary>
+    public static int Read(SettingsStore store, string key, int themes) =>
+        StoredRange.Read(store, key, 0, 0, themes > 0 ? themes - 1 : 0);
 }

@@ -102,10 +102,11 @@ public sealed class StandardLevelStartTests
         Assert.Equal(expected, s.Level.currentImageIndex);
         Assert.Same(ImageLibrary.backgroundImages[expected], s.Level.background!.Current);
         string value = stored.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        Assert.Equal(1, log.Count(LogLevel.Warning, "\"unlocketImageIndex\" " + value + " "));
-        Assert.Equal(1, log.Count(LogLevel.Warning, "\"currentBackgroundImage\" " + value + " "));
-        // Nothing is written back: the next unlock or apply stores its own value.
-        Assert.Equal(stored, s.Store.GetInt(GlobalSaveDefinitions.unlocketImageIndexDef, 0));
+        Assert.Equal(1, log.Count(LogLevel.Warning, "'unlocketImageIndex' " + value + " "));
+        Assert.Equal(1, log.Count(LogLevel.Warning, "'currentBackgroundImage' " + value + " "));
+        // Written back in range, so the next start reads it clean.
+        Assert.Equal(expected, s.Store.GetInt(GlobalSaveDefinitions.unlocketImageIndexDef, 0));
+        Assert.Equal(expected, s.Store.GetInt(GlobalSaveDefinitions.currentBackgroundImageDef, 0));
 
         s.SolveBoard();
         Assert.True(s.Game.Host.RunUntil(() => s.Win.tapToContinueButton!.Entity.ActiveInHierarchy, 60 * 20), "the win never reached NEXT");
