@@ -23,8 +23,8 @@ public sealed class ReadOnlyFolder : IDisposable
         if (mounted) Mount.Run("-o", "remount,ro", path);
         else
         {
-            foreach (string file in Directory.GetFiles(path)) File.SetUnixFileMode(file, UnixFileMode.UserRead);
-            File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+            foreach (string file in Directory.GetFiles(path)) SetMode(file, UnixFileMode.UserRead);
+            SetMode(path, UnixFileMode.UserRead | UnixFileMode.UserExecute);
         }
     }
 
@@ -33,7 +33,13 @@ public sealed class ReadOnlyFolder : IDisposable
     public void Dispose()
     {
         if (mounted) Mount.Unmount(Path);
-        else File.SetUnixFileMode(Path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        else SetMode(Path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+    }
+
+    private static void SetMode(string path, UnixFileMode mode)
+    {
+        if (OperatingSystem.IsWindows()) throw new PlatformNotSupportedException("A read-only folder for the tests needs Unix file modes.");
+        File.SetUnixFileMode(path, mode);
     }
 }
 

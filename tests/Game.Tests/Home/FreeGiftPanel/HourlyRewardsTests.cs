@@ -82,7 +82,7 @@ public sealed class HourlyRewardsTests
         home.Run(0.2f);
         home.Tap(panel.rewardButtons[0]!.Transform);
         home.Tap(panel.rewardButtons[0]!.Transform);
-        Assert.Equal(1, home.Ads.Requests.Count);
+        Assert.Single(home.Ads.Requests);
         home.Ads.Skip();
         home.Tap(panel.rewardButtons[0]!.Transform);
         Assert.Equal(2, home.Ads.Requests.Count);

@@ -70,7 +70,7 @@ public sealed class SolutionKillTests : IDisposable
                     break;
             }
             killed = p.Play.Game.SettingsFileAtKill();
-            Assert.Equal(1, p.Events("mission_completed").Count);
+            Assert.Single(p.Events("mission_completed"));
         }
         GameFixture.RestoreKilledSettings(dataDir, killed);
 
