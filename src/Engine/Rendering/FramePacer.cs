@@ -32,10 +32,23 @@ public sealed class FramePacer
     /// <summary>Real seconds from the end of the frame before to the end of the last one.</summary>
     public float FrameSeconds { get; private set; }
 
+    /// <summary>
+    /// When set, frames never wait and each one counts as one period of the target rate (1/60 s
+    /// without a target): the game's animations then take frames, not real time, as on the headless
+    /// host. For window tests; a player's window keeps real time.
+    /// </summary>
+    public bool FixedClock { get; set; }
+
     /// <summary>Waits until the frame's time is up and records its length.</summary>
     public void EndFrame()
     {
         double t = now();
+        if (FixedClock)
+        {
+            FrameSeconds = 1f / (TargetFrameRate > 0 ? TargetFrameRate : 60);
+            lastEnd = deadline = t;
+            return;
+        }
         if (TargetFrameRate > 0)
         {
             double period = 1.0 / TargetFrameRate;

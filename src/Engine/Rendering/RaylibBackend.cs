@@ -110,6 +110,13 @@ public sealed class RaylibBackend : IRenderBackend
 
     internal RaylibFont Font => font;
 
+    /// <summary>Steps a fixed clock instead of real time (see <see cref="FramePacer.FixedClock"/>); for window tests.</summary>
+    public bool FixedClock
+    {
+        get => pacer.FixedClock;
+        set => pacer.FixedClock = value;
+    }
+
     public void SetTargetFrameRate(int framesPerSecond) => pacer.TargetFrameRate = Math.Max(0, framesPerSecond);
 
     public void PollInput(InputPipeline input)

@@ -51,4 +51,26 @@ public sealed class FramePacerTests
         Assert.Equal(0.0, time.Slept);
         Assert.InRange(pacer.FrameSeconds, 0.0019, 0.0021);
     }
+
+    [Theory]
+    [InlineData(120, 1.0 / 120)]
+    [InlineData(0, 1.0 / 60)]
+    public void A_fixed_clock_never_waits_and_counts_each_frame_as_one_period(int rate, double period)
+    {
+        var time = new FakeTime();
+        var pacer = new FramePacer(() => time.Now, time.Sleep) { TargetFrameRate = rate, FixedClock = true };
+        for (int i = 0; i < 10; i++)
+        {
+            time.Now += i % 2 == 0 ? 0.0001 : 0.3;
+            pacer.EndFrame();
+            Assert.Equal(period, pacer.FrameSeconds, 6);
+        }
+        Assert.Equal(0.0, time.Slept);
+
+        // Back on real time, the next frame is measured from the last fixed one, not from before them.
+        pacer.FixedClock = false;
+        time.Now += 0.002;
+        pacer.EndFrame();
+        Assert.InRange(pacer.FrameSeconds, 0.0019, 1.0 / 120 + 0.0015);
+    }
 }

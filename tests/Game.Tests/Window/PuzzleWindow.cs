@@ -34,6 +34,9 @@ public sealed class PuzzleWindow : IDisposable
             var window = WindowSession.Open(540, 960, "Zindragram");
             store = SettingsStore.Open(Dir);
             GameSetup.Install(World, GameFixture.ShippedAssets, store);
+            // The tests wait for the game's own animations, which take frames on a fixed clock
+            // rather than real time; the pacer's real-time frames have tests of their own.
+            window.FixedClock = true;
             host = new GameHost(window, World);
             World.Scenes.LoadNow(GameSetup.FirstScene);
             return host;
