@@ -17,6 +17,12 @@ public class Transform
     private Transform? parent;
     private readonly List<Transform> children = new();
 
+    // The world matrix is kept until this transform or one above it moves. A cached value is only
+    // ever kept below a cached parent, so a transform whose cache is already dropped has none left
+    // below it either, and dropping stops there.
+    private Matrix3x2 world;
+    private bool worldCached;
+
     internal Transform(Entity entity)
     {
         Entity = entity;
@@ -30,20 +36,35 @@ public class Transform
     public virtual Vector3 LocalPosition
     {
         get => localPosition;
-        set => localPosition = value;
+        set
+        {
+            if (localPosition == value) return;
+            localPosition = value;
+            Moved();
+        }
     }
 
     /// <summary>Rotation about z in degrees, counter-clockwise.</summary>
     public float LocalRotation
     {
         get => localRotation;
-        set => localRotation = value;
+        set
+        {
+            if (localRotation == value) return;
+            localRotation = value;
+            Moved();
+        }
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set => localScale = value;
+        set
+        {
+            if (localScale == value) return;
+            localScale = value;
+            Moved();
+        }
     }
 
     /// <summary>The matrix from this transform's local space to world (or canvas) space.</summary>
@@ -51,10 +72,42 @@ public class Transform
     {
         get
         {
-            var local = LocalMatrix;
-            return parent is null ? local : local * parent.LocalToWorld;
+            if (!worldCached)
+            {
+                var local = LocalMatrix;
+                world = parent is null ? local : local * parent.LocalToWorld;
+                worldCached = true;
+            }
+            return world;
         }
     }
+
+    /// <summary>
+    /// Call after a change to what places this transform (its own values, its parent, or for a
+    /// layout rect its anchors and size): drops the cached placement here and below, and tells the
+    /// renderer that the picture may have changed.
+    /// </summary>
+    protected void Moved()
+    {
+        SceneChanges.Mark();
+        DropCache();
+    }
+
+    private void DropCache()
+    {
+        if (!worldCached && !HasCachedLayout) return;
+        worldCached = false;
+        DropLayout();
+        for (int i = 0; i < children.Count; i++) children[i].DropCache();
+    }
+
+    /// <summary>True while a layout transform keeps a computed size (see <see cref="DropLayout"/>).</summary>
+    private protected virtual bool HasCachedLayout => false;
+
+    /// <summary>Drops what a layout transform computed from its parent's rect.</summary>
+    private protected virtual void DropLayout() { }
+
+    internal bool IsWorldCached => worldCached;
 
     public Matrix3x2 LocalMatrix
     {
@@ -94,7 +147,7 @@ public class Transform
     public float Rotation
     {
         get => parent is null ? localRotation : parent.Rotation + localRotation;
-        set => localRotation = parent is null ? value : value - parent.Rotation;
+        set => LocalRotation = parent is null ? value : value - parent.Rotation;
     }
 
     /// <summary>The product of the chain's scales (x and y).</summary>
@@ -115,10 +168,12 @@ public class Transform
             if (parent is null)
             {
                 Entity.World?.MoveRoot(Entity, value);
+                SceneChanges.Mark();
                 return;
             }
             parent.children.Remove(this);
             parent.children.Insert(Math.Clamp(value, 0, parent.children.Count), this);
+            SceneChanges.Mark();
         }
     }
 
@@ -153,6 +208,7 @@ public class Transform
             var ps = parent?.LossyScale ?? Vector2.One;
             localScale = new Vector3(ps.X == 0 ? 0 : worldScale.X / ps.X, ps.Y == 0 ? 0 : worldScale.Y / ps.Y, localScale.Z);
         }
+        Moved();
         OnParentChanged();
         Entity.OnHierarchyActivityMaybeChanged(wasActive);
     }
@@ -164,6 +220,7 @@ public class Transform
     {
         parent?.children.Remove(this);
         parent = null;
+        Moved();
     }
 
     /// <summary>Finds a direct or deeper child by entity name (depth first), or null.</summary>

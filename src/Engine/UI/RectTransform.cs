@@ -12,14 +12,60 @@ namespace Zindragram.Engine.UI;
 public sealed class RectTransform : Transform
 {
     private float z;
+    private Vector2 anchorMin = new(0.5f, 0.5f);
+    private Vector2 anchorMax = new(0.5f, 0.5f);
+    private Vector2 pivot = new(0.5f, 0.5f);
+    private Vector2 sizeDelta = new(100f, 100f);
+    private Vector2 anchoredPosition;
+
+    // The size follows the parent's, so it is kept until this rect or one above it changes.
+    private Vector2 size;
+    private bool sizeCached;
 
     internal RectTransform(Entity entity) : base(entity) { }
 
-    public Vector2 AnchorMin = new(0.5f, 0.5f);
-    public Vector2 AnchorMax = new(0.5f, 0.5f);
-    public Vector2 Pivot = new(0.5f, 0.5f);
-    public Vector2 SizeDelta = new(100f, 100f);
-    public Vector2 AnchoredPosition;
+    public Vector2 AnchorMin
+    {
+        get => anchorMin;
+        set => Set(ref anchorMin, value);
+    }
+
+    public Vector2 AnchorMax
+    {
+        get => anchorMax;
+        set => Set(ref anchorMax, value);
+    }
+
+    public Vector2 Pivot
+    {
+        get => pivot;
+        set => Set(ref pivot, value);
+    }
+
+    public Vector2 SizeDelta
+    {
+        get => sizeDelta;
+        set => Set(ref sizeDelta, value);
+    }
+
+    public Vector2 AnchoredPosition
+    {
+        get => anchoredPosition;
+        set => Set(ref anchoredPosition, value);
+    }
+
+    private void Set(ref Vector2 field, Vector2 value)
+    {
+        if (field == value) return;
+        field = value;
+        Moved();
+    }
+
+    private protected override bool HasCachedLayout => sizeCached;
+
+    private protected override void DropLayout() => sizeCached = false;
+
+    internal bool IsSizeCached => sizeCached;
 
     /// <summary>Sets both anchors to one point.</summary>
     public void Anchor(Vector2 point)
@@ -42,7 +88,7 @@ public sealed class RectTransform : Transform
         if (Parent is RectTransform p)
         {
             var r = p.Size;
-            return (-r * p.Pivot, r);
+            return (-r * p.pivot, r);
         }
         return (Vector2.Zero, Vector2.Zero);
     }
@@ -52,13 +98,18 @@ public sealed class RectTransform : Transform
     {
         get
         {
-            var (_, ps) = ParentRect();
-            return ps * (AnchorMax - AnchorMin) + SizeDelta;
+            if (!sizeCached)
+            {
+                var ps = Parent is RectTransform p ? p.Size : Vector2.Zero;
+                size = ps * (anchorMax - anchorMin) + sizeDelta;
+                sizeCached = true;
+            }
+            return size;
         }
         set
         {
             var (_, ps) = ParentRect();
-            SizeDelta = value - ps * (AnchorMax - AnchorMin);
+            SizeDelta = value - ps * (anchorMax - anchorMin);
         }
     }
 
@@ -75,22 +126,25 @@ public sealed class RectTransform : Transform
     private Vector2 AnchorReference()
     {
         var (pMin, pSize) = ParentRect();
-        var refMin = pMin + pSize * AnchorMin;
-        var refMax = pMin + pSize * AnchorMax;
-        return refMin + (refMax - refMin) * Pivot;
+        var refMin = pMin + pSize * anchorMin;
+        var refMax = pMin + pSize * anchorMax;
+        return refMin + (refMax - refMin) * pivot;
     }
 
     public override Vector3 LocalPosition
     {
         get
         {
-            var p = AnchorReference() + AnchoredPosition;
+            var p = AnchorReference() + anchoredPosition;
             return new Vector3(p, z);
         }
         set
         {
-            AnchoredPosition = new Vector2(value.X, value.Y) - AnchorReference();
+            var anchored = new Vector2(value.X, value.Y) - AnchorReference();
+            if (anchored == anchoredPosition && value.Z == z) return;
+            anchoredPosition = anchored;
             z = value.Z;
+            Moved();
         }
     }
 
