@@ -39,11 +39,23 @@ public abstract class Component
         {
             if (enabled == value) return;
             enabled = value;
+            MarkDrawnChange();
             if (entity is null || !entity.ActiveInHierarchy || IsDestroyed) return;
             if (value) World.Lifecycle.Activate(this);
             else World.Lifecycle.Deactivate(this);
         }
     }
+
+    /// <summary>Stores a value the component draws with, counting a change to the picture when it differs.</summary>
+    private protected void SetDrawn<T>(ref T field, T value)
+    {
+        if (System.Collections.Generic.EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        MarkDrawnChange();
+    }
+
+    /// <summary>Counts a change to what the component draws (nothing to count before it is on an entity: adding it counts).</summary>
+    private protected void MarkDrawnChange() => entity?.World.Changes.Mark();
 
     /// <summary>True while the entity is active in the tree and the component enabled.</summary>
     public bool IsActiveAndEnabled => entity is not null && !IsDestroyed && enabled && entity.ActiveInHierarchy;

@@ -16,11 +16,17 @@ public sealed class Entity
     internal Entity(World world, string name, bool isRect)
     {
         World = world;
-        Name = name;
+        this.name = name;
         Transform = isRect ? new UI.RectTransform(this) : new Transform(this);
     }
 
-    public string Name { get; set; }
+    /// <summary>The entity's name; drawn commands carry it, so a rename counts as a change to the picture.</summary>
+    public string Name
+    {
+        get => name;
+        set => World.Changes.Set(ref name, value);
+    }
+    private string name;
     public Transform Transform { get; }
     public World World { get; }
 
@@ -79,6 +85,7 @@ public sealed class Entity
         if (IsDestroyed) throw new InvalidOperationException($"Entity '{Name}' is destroyed.");
         c.Bind(this);
         components.Add(c);
+        World.Changes.Mark();
         World.RegisterComponent(c);
         if (ActiveInHierarchy) World.Lifecycle.Activate(c);
     }
@@ -136,6 +143,7 @@ public sealed class Entity
         if (activeSelf == value || IsDestroyed) return;
         bool wasActive = ActiveInHierarchy;
         activeSelf = value;
+        World.Changes.Mark();
         OnHierarchyActivityMaybeChanged(wasActive);
     }
 

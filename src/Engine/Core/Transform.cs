@@ -89,7 +89,7 @@ public class Transform
     /// </summary>
     protected void Moved()
     {
-        SceneChanges.Mark();
+        Entity.World.Changes.Mark();
         DropCache();
     }
 
@@ -168,12 +168,11 @@ public class Transform
             if (parent is null)
             {
                 Entity.World?.MoveRoot(Entity, value);
-                SceneChanges.Mark();
                 return;
             }
             parent.children.Remove(this);
             parent.children.Insert(Math.Clamp(value, 0, parent.children.Count), this);
-            SceneChanges.Mark();
+            Entity.World.Changes.Mark();
         }
     }
 

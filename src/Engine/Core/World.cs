@@ -50,6 +50,9 @@ public sealed class World
     public EngineRandom Random { get; set; }
     public UI.UiInput Ui { get; }
 
+    /// <summary>Counts changes to what the picture is made from; the host collects a frame only after one.</summary>
+    internal SceneChanges Changes { get; } = new();
+
     /// <summary>The window's fit of the design canvas; the host updates it every frame.</summary>
     public Viewport Viewport { get; } = new();
 
@@ -74,7 +77,7 @@ public sealed class World
     private Entity CreateEntityCore(string name, Transform? parent, bool isRect)
     {
         var e = new Entity(this, name, isRect);
-        roots.Add(e);
+        AddRoot(e);
         if (parent is not null) e.Transform.SetParent(parent, false);
         return e;
     }
@@ -109,7 +112,7 @@ public sealed class World
         if (entity is null || entity.IsDestroyed) return;
         if (entity.ActiveInHierarchy) Lifecycle.DeactivateTree(entity);
         DestroyTree(entity);
-        if (entity.Transform.Parent is null) roots.Remove(entity);
+        if (entity.Transform.Parent is null) RemoveRoot(entity);
         entity.Transform.DetachFromParentForDestroy();
     }
 
@@ -120,6 +123,7 @@ public sealed class World
         var list = e.Components;
         for (int i = 0; i < list.Count; i++) Lifecycle.Destroy(list[i]);
         e.IsDestroyed = true;
+        Changes.Mark();
         Tweens.OnEntityDestroyed(e);
         componentsNeedCompaction = true;
     }
@@ -128,6 +132,7 @@ public sealed class World
     {
         if (component is null || component.IsDestroyed) return;
         Lifecycle.Destroy(component);
+        Changes.Mark();
         Tweens.OnComponentDestroyed(component);
         componentsNeedCompaction = true;
     }
@@ -167,16 +172,31 @@ public sealed class World
         return null;
     }
 
-    public Camera? MainCamera { get; internal set; }
+    public Camera? MainCamera
+    {
+        get => mainCamera;
+        internal set => Changes.Set(ref mainCamera, value);
+    }
+    private Camera? mainCamera;
 
     internal void RegisterComponent(Component c) => components.Add(c);
 
     internal int RootIndexOf(Entity e) => roots.IndexOf(e);
-    internal void AddRoot(Entity e) => roots.Add(e);
-    internal void RemoveRoot(Entity e) => roots.Remove(e);
+    internal void AddRoot(Entity e)
+    {
+        roots.Add(e);
+        Changes.Mark();
+    }
+
+    internal void RemoveRoot(Entity e)
+    {
+        roots.Remove(e);
+        Changes.Mark();
+    }
 
     internal void MoveRoot(Entity e, int index)
     {
+        Changes.Mark();
         roots.Remove(e);
         roots.Insert(Math.Clamp(index, 0, roots.Count), e);
     }

@@ -8,14 +8,19 @@ namespace Zindragram.Engine.Host;
 /// <summary>
 /// The frame loop. Each frame: input, time, starts and updates, routines and delayed calls, tweens,
 /// late updates, deferred destroys, draw, the pending scene load, then the end-of-frame listeners
-/// (the settings store hands its changes to its writer there). A frame whose picture equals the
-/// one on screen is not drawn (<see cref="RedrawGate"/>); everything else in it runs as usual.
+/// (the settings store hands its changes to its writer there). A frame in which nothing the picture
+/// is made from changed (<see cref="SceneChanges"/>) neither collects nor draws it; a frame whose
+/// collected picture equals the one on screen is not drawn (<see cref="RedrawGate"/>); everything
+/// else in a frame runs as usual.
 /// </summary>
 public sealed class GameHost : IDisposable
 {
     private readonly List<Action> frameEndListeners = new();
     private readonly RedrawGate redraw = new();
     private bool disposed;
+    private bool collected;
+    private long collectedVersion;
+    private System.Numerics.Vector2 collectedSize;
 
     public GameHost(IRenderBackend backend, World world)
     {
@@ -28,6 +33,16 @@ public sealed class GameHost : IDisposable
     public IRenderBackend Backend { get; }
     public World World { get; }
     public Renderer Renderer { get; }
+
+    /// <summary>
+    /// When set, a frame that skips collecting because nothing was marked changed collects anyway
+    /// and throws if the picture differs from the one shown: a change to something drawn that does
+    /// not count itself. The headless host sets it, so every test checks it.
+    /// </summary>
+    internal bool CheckUnmarkedChanges { get; set; }
+
+    /// <summary>How many frames collected their picture; a frame in which nothing changed does not (the check aside).</summary>
+    internal int FramesCollected { get; private set; }
 
     /// <summary>Runs after every frame, on the frame thread.</summary>
     public void AddFrameEndListener(Action listener) => frameEndListeners.Add(listener);
@@ -52,17 +67,7 @@ public sealed class GameHost : IDisposable
         world.Tweens.Tick();
         world.RunLateUpdates();
         world.ProcessDestroys();
-        var list = Renderer.Collect(world, Backend.TextMeasurer);
-        var size = Backend.ScreenSize;
-        if (redraw.NeedsDraw(list, size, world.Clock.UnscaledDeltaTime))
-        {
-            Backend.Render(list);
-            redraw.Shown(list, size);
-        }
-        else
-        {
-            Backend.SkipFrame();
-        }
+        DrawOrSkip(world);
         world.Scenes.ApplyPending();
         for (int i = 0; i < frameEndListeners.Count; i++)
         {
@@ -79,6 +84,42 @@ public sealed class GameHost : IDisposable
     }
 
     private int lastTargetFrameRate = int.MinValue;
+
+    private void DrawOrSkip(World world)
+    {
+        var size = Backend.ScreenSize;
+        long version = world.Changes.Version;
+        bool refreshDue = redraw.Hold(world.Clock.UnscaledDeltaTime);
+        if (collected && !refreshDue && version == collectedVersion && size == collectedSize)
+        {
+            if (CheckUnmarkedChanges) CheckNothingChanged(world, size);
+            Backend.SkipFrame();
+            return;
+        }
+        // The version is read before collecting: a change made while collecting is collected again next frame.
+        collected = true;
+        FramesCollected++;
+        collectedVersion = version;
+        collectedSize = size;
+        var list = Renderer.Collect(world, Backend.TextMeasurer);
+        if (redraw.NeedsDraw(list, size))
+        {
+            Backend.Render(list);
+            redraw.Shown(list, size);
+        }
+        else
+        {
+            Backend.SkipFrame();
+        }
+    }
+
+    private void CheckNothingChanged(World world, System.Numerics.Vector2 size)
+    {
+        var list = Renderer.Collect(world, Backend.TextMeasurer);
+        if (redraw.NeedsDraw(list, size))
+            throw new InvalidOperationException(
+                $"The picture changed in a frame that marked no change: {redraw.FirstDifference(list)}. A drawn value was changed without counting it in {nameof(SceneChanges)}.");
+    }
 
     /// <summary>Runs until the window closes, or for <paramref name="maxFrames"/> frames when above 0; then quits the world.</summary>
     public void Run(long maxFrames = 0)

@@ -17,7 +17,7 @@ public sealed class HeadlessHost : IDisposable
     {
         Backend = new HeadlessBackend(width, height, frameSeconds);
         World = world ?? new World(wallClock: new ManualWallClock(new DateTime(2026, 1, 1, 12, 0, 0)), randomSeed: 1);
-        Host = new GameHost(Backend, World);
+        Host = new GameHost(Backend, World) { CheckUnmarkedChanges = true };
     }
 
     public HeadlessBackend Backend { get; }

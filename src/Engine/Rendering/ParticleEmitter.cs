@@ -102,7 +102,11 @@ public sealed class ParticleEmitter : Component, IDrawable
     }
 
     /// <summary>Removes every live particle; emission goes on if playing.</summary>
-    public void Clear() => count = 0;
+    public void Clear()
+    {
+        if (count > 0) MarkDrawnChange();
+        count = 0;
+    }
 
     /// <summary>Emits <paramref name="particleCount"/> particles now, at the entity's position, playing or not.</summary>
     public void Emit(int particleCount)
@@ -111,6 +115,7 @@ public sealed class ParticleEmitter : Component, IDrawable
         EnsureCapacity();
         int n = Math.Min(particleCount, particles.Length - count);
         if (n <= 0) return;
+        MarkDrawnChange();
 
         var random = World.Random;
         var p = Transform.Position;
@@ -167,6 +172,8 @@ public sealed class ParticleEmitter : Component, IDrawable
     private void Simulate(float dt)
     {
         if (count == 0 || dt <= 0f) return;
+        // Live particles change the picture every frame they move.
+        MarkDrawnChange();
         var gravityStep = Gravity * dt;
         float keep = Damping > 0f ? MathF.Max(0f, 1f - Damping * dt) : 1f;
         int i = 0;

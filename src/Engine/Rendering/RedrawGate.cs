@@ -18,11 +18,28 @@ public sealed class RedrawGate
     private float heldSeconds;
     private bool hasShown;
 
-    /// <summary>True when the frame must be drawn; <paramref name="frameSeconds"/> is the real time since the last frame.</summary>
-    public bool NeedsDraw(DrawList list, Vector2 screenSize, float frameSeconds)
+    /// <summary>
+    /// Counts <paramref name="frameSeconds"/> (the real time since the last frame) towards the hold;
+    /// true when the picture on screen is due to be drawn again however unchanged it is.
+    /// </summary>
+    public bool Hold(float frameSeconds)
     {
         heldSeconds += frameSeconds;
-        return !hasShown || heldSeconds >= MaxHoldSeconds || screenSize != shownSize || !list.SameAs(shown);
+        return !hasShown || heldSeconds >= MaxHoldSeconds;
+    }
+
+    /// <summary>True when the frame must be drawn: nothing shown yet, the hold is over, or the picture or size differs.</summary>
+    public bool NeedsDraw(DrawList list, Vector2 screenSize) =>
+        !hasShown || heldSeconds >= MaxHoldSeconds || screenSize != shownSize || !list.SameAs(shown);
+
+    /// <summary>The first command of <paramref name="list"/> that differs from the picture shown, for error messages.</summary>
+    internal string FirstDifference(DrawList list)
+    {
+        if (list.Count != shown.Count) return $"{list.Count} commands instead of {shown.Count}";
+        if (list.ClearColor != shown.ClearColor) return $"the clear colour {list.ClearColor} instead of {shown.ClearColor}";
+        for (int i = 0; i < list.Count; i++)
+            if (!list[i].SameAs(shown[i])) return $"command {i} of '{list[i].Source}' ({list[i].Kind}) changed";
+        return "the window size changed";
     }
 
     /// <summary>Records the list as the picture now on screen.</summary>

@@ -15,8 +15,18 @@ public sealed class Canvas : Component
 {
     public const float WorldUnitsPerCanvasUnit = 0.01f;
 
-    public CanvasMode Mode = CanvasMode.Screen;
-    public int SortingOrder;
+    public CanvasMode Mode
+    {
+        get => mode;
+        set => SetDrawn(ref mode, value);
+    }
+    private CanvasMode mode = CanvasMode.Screen;
+    public int SortingOrder
+    {
+        get => sortingOrder;
+        set => SetDrawn(ref sortingOrder, value);
+    }
+    private int sortingOrder;
 
     protected internal override bool WantsUpdate => false;
 

@@ -1,5 +1,5 @@
-using System;
 using System.Numerics;
+using System;
 using Zindragram.Engine.Core;
 using Zindragram.Engine.Rendering;
 
@@ -18,13 +18,23 @@ public abstract class Graphic : Component, IDrawable, IColorTarget
 
     Color IColorTarget.TintColor { get => Color; set => Color = value; }
 
-    public Color Color = Color.White;
+    public Color Color
+    {
+        get => color;
+        set => SetDrawn(ref color, value);
+    }
+    private Color color = Color.White;
 
     /// <summary>The pointer can hit this graphic (even when it is fully transparent).</summary>
     public bool RaycastTarget = true;
 
     /// <summary>The control whose state (disabled look) tints this graphic, if any.</summary>
-    internal UiControl? TintSource { get; set; }
+    internal UiControl? TintSource
+    {
+        get => tintSource;
+        set => SetDrawn(ref tintSource, value);
+    }
+    private UiControl? tintSource;
 
     protected internal override bool WantsUpdate => false;
 

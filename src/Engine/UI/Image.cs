@@ -12,22 +12,47 @@ public sealed class Image : Graphic
 {
     private float fillAmount = 1f;
 
-    public ShapeKind Shape = ShapeKind.Rect;
+    public ShapeKind Shape
+    {
+        get => shape;
+        set => SetDrawn(ref shape, value);
+    }
+    private ShapeKind shape = ShapeKind.Rect;
 
     /// <summary>Corner radius in canvas units, for rounded shapes.</summary>
-    public float CornerRadius;
+    public float CornerRadius
+    {
+        get => cornerRadius;
+        set => SetDrawn(ref cornerRadius, value);
+    }
+    private float cornerRadius;
 
     /// <summary>Outline width in canvas units, for rings, outlines and lines.</summary>
-    public float Thickness = 4f;
+    public float Thickness
+    {
+        get => thickness;
+        set => SetDrawn(ref thickness, value);
+    }
+    private float thickness = 4f;
 
-    public FillMethod Fill = FillMethod.None;
-    public FillOrigin FillOrigin = FillOrigin.Start;
+    public FillMethod Fill
+    {
+        get => fill;
+        set => SetDrawn(ref fill, value);
+    }
+    private FillMethod fill = FillMethod.None;
+    public FillOrigin FillOrigin
+    {
+        get => fillOrigin;
+        set => SetDrawn(ref fillOrigin, value);
+    }
+    private FillOrigin fillOrigin = FillOrigin.Start;
 
     /// <summary>0 to 1; values outside are clamped. Used only when <see cref="Fill"/> is not None.</summary>
     public float FillAmount
     {
         get => fillAmount;
-        set => fillAmount = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+        set => SetDrawn(ref fillAmount, float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f));
     }
 
     protected override void EmitGraphic(RenderContext context, in ScreenQuad quad, Color color)

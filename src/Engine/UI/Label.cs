@@ -31,23 +31,53 @@ public sealed class Label : Graphic
     public string Text
     {
         get => text;
-        set => text = value ?? "";
+        set => SetDrawn(ref text, value ?? "");
     }
 
     /// <summary>Font size in canvas units.</summary>
-    public float FontSize = 40f;
+    public float FontSize
+    {
+        get => fontSize;
+        set => SetDrawn(ref fontSize, value);
+    }
+    private float fontSize = 40f;
 
-    public TextAlign Align = TextAlign.Center;
-    public TextVerticalAlign VerticalAlign = TextVerticalAlign.Middle;
+    public TextAlign Align
+    {
+        get => align;
+        set => SetDrawn(ref align, value);
+    }
+    private TextAlign align = TextAlign.Center;
+    public TextVerticalAlign VerticalAlign
+    {
+        get => verticalAlign;
+        set => SetDrawn(ref verticalAlign, value);
+    }
+    private TextVerticalAlign verticalAlign = TextVerticalAlign.Middle;
 
     /// <summary>Breaks lines at spaces to stay within the rect's width.</summary>
-    public bool Wrap;
+    public bool Wrap
+    {
+        get => wrap;
+        set => SetDrawn(ref wrap, value);
+    }
+    private bool wrap;
 
     /// <summary>Shrinks the font so that the text does not overflow the rect.</summary>
-    public bool AutoShrink;
+    public bool AutoShrink
+    {
+        get => autoShrink;
+        set => SetDrawn(ref autoShrink, value);
+    }
+    private bool autoShrink;
 
     /// <summary>The smallest font size, in canvas units, that <see cref="AutoShrink"/> goes down to.</summary>
-    public float MinFontSize = 10f;
+    public float MinFontSize
+    {
+        get => minFontSize;
+        set => SetDrawn(ref minFontSize, value);
+    }
+    private float minFontSize = 10f;
 
     /// <summary>The font size, in canvas units, of the last frame drawn (after shrinking).</summary>
     public float RenderedFontSize { get; private set; }
