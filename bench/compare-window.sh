@@ -1,40 +1,49 @@
 #!/usr/bin/env bash
-# Compares the game's real window with a bare Raylib-cs program (bench/BareRaylib) drawing the same
-# first-level screen with the same settings: a 540x960 window (the game is given --window-size, as it
-# would otherwise fit its window to the screen), 10 cells and 26 keys, the game's frame-rate target
-# (60), the same font file, no multisampling. Both run as whole processes on one private Xvfb
-# display, interleaved run by run (bare, game, bare, game...), so that the load other programs put
-# on the machine falls on both alike. The game starts from a store seeded past the tutorial
-# ("tutorial" 0), as a returning player's does.
+# Compares the game's real window with two bare Raylib-cs baselines, all three published the same
+# way (ReadyToRun, framework-dependent, for this machine's runtime), as the README says to hand the
+# game to a player:
+#   the bare window   (bench/BareWindow)  opens the 540x960 window, draws one frame of 120 numbered
+#                     rounded cells in raylib's built-in font, and exits: the least a start costs
+#   the bare program  (bench/BareRaylib)  draws level 1's screen every frame: a title, 10 numbered
+#                     rounded cells with shadows, 26 keys, in the game's font at 64 px
+# All run as whole processes on one private Xvfb display (software GL), interleaved run by run so
+# that the load other programs put on the machine falls on each alike. The game starts from a store
+# seeded past the tutorial ("tutorial" 0), as a returning player's does, in the same 540x960 window
+# (the game is given --window-size, as it would otherwise fit its window to the screen).
 #
-# Measures (each for --runs R, default 5; the median and the spread min..max are printed):
+# Measures (R runs each, default 5; the median and the spread min..max are printed):
 #   startup  wall time, CPU time and peak memory of a run that opens, draws one frame and exits
-#            (--frames 1)
-#   idle     CPU time (user + system, every thread) over 10 s with no input, after 6 s to settle
-#   typing   CPU time of a whole 600-frame run while a letter is typed every 0.5 s: the game runs
-#            as bench/TypedRun (the game's program with a player who selects the first cell and
-#            types the answers, so level 1 is solved and the win panel opens), the bare program
-#            with --type-every 30 (a letter into the next cell every 30 frames)
-# and the game/bare ratio of each median.
+#            (--frames 1): the bare window, the bare program, the published game, and the plain
+#            build that the README's `dotnet run --project src/Game` runs (bin/Debug)
+#   idle     CPU time (user + system, every thread, from /proc) over 10 s without input, after 6 s
+#            to settle: the bare program at 60 fps, and the game (at its 120 fps) on the home
+#            screen, on level 1, on level 1's open win panel, and on the standard level
+#            (--scene GameScene)
+#   typing   CPU time of one drawn frame while a letter is typed every 0.5 s, counted by each
+#            program itself from its 60th frame to its last: the bare program 600 frames at 60 fps
+#            with --type-every 30, the game as bench/TypedRun (the game's program with a player who
+#            clicks the first cell and types the answers) 1200 frames at 120 fps with
+#            --type-every 60; both 10 s
 #
-# The game is measured as published for players (ReadyToRun, see README.md); the bare program as
-# built in Release.
-#
-# Usage: bench/compare-window.sh [--runs R] [--only startup|idle|typing] [--game DIR]
-#   --game DIR  a folder with already built Zindragram and Zindragram.TypedRun executables to
-#               measure instead of publishing bench/TypedRun (which brings the game with it)
+# Usage: bench/compare-window.sh [--runs R] [--only startup|idle|typing] [--game DIR] [--plain DIR]
+#   --game DIR   a folder with already published Zindragram and Zindragram.TypedRun executables to
+#                measure instead of publishing bench/TypedRun (which brings the game with it)
+#   --plain DIR  a folder with the plain build's Zindragram (default: src/Game/bin/Debug/net10.0,
+#                built here)
 # Needs: dotnet, Xvfb, /usr/bin/time, fc-match.
 set -euo pipefail
 
 runs=5
 only=""
 game=""
+plain=""
 while [[ $# -gt 0 ]]; do
   case "$1" in
     --runs) runs="$2"; shift 2 ;;
     --only) only="$2"; shift 2 ;;
     --game) game="$2"; shift 2 ;;
-    *) echo "unknown argument: $1 (expected --runs R, --only startup|idle|typing, --game PATH)" >&2; exit 2 ;;
+    --plain) plain="$2"; shift 2 ;;
+    *) echo "unknown argument: $1 (expected --runs R, --only startup|idle|typing, --game DIR, --plain DIR)" >&2; exit 2 ;;
   esac
 done
 
@@ -43,8 +52,6 @@ for tool in Xvfb /usr/bin/time dotnet fc-match; do
   command -v "$tool" >/dev/null || { echo "$tool is needed" >&2; exit 2; }
 done
 
-echo "building (Release)..." >&2
-dotnet build "$root/bench/BareRaylib/BareRaylib.csproj" -c Release -v q --nologo >/dev/null
 work="$(mktemp -d)"
 xvfb_pid=""
 cleanup() {
@@ -52,22 +59,34 @@ cleanup() {
   rm -rf "$work"
 }
 trap cleanup EXIT
+
+rid="$(dotnet --info | awk '/^ *RID:/ { print $2; exit }')"
+publish() {
+  dotnet publish "$1" -c Release -r "$rid" --self-contained false -p:PublishReadyToRun=true -o "$2" -v q --nologo >/dev/null
+}
+echo "publishing (ReadyToRun, $rid)..." >&2
+publish "$root/bench/BareWindow/BareWindow.csproj" "$work/window"
+publish "$root/bench/BareRaylib/BareRaylib.csproj" "$work/bare"
 if [[ -z $game ]]; then
-  rid="$(dotnet --info | awk '/^ *RID:/ { print $2; exit }')"
-  dotnet publish "$root/bench/TypedRun/TypedRun.csproj" -c Release -r "$rid" --self-contained false \
-    -p:PublishReadyToRun=true -o "$work/published" -v q --nologo >/dev/null
+  publish "$root/bench/TypedRun/TypedRun.csproj" "$work/published"
   game="$work/published"
+fi
+if [[ -z $plain ]]; then
+  dotnet build "$root/src/Game/Game.csproj" -v q --nologo >/dev/null
+  plain="$root/src/Game/bin/Debug/net10.0"
 fi
 typed="$game/Zindragram.TypedRun"
 game="$game/Zindragram"
-bare="$root/bench/BareRaylib/bin/Release/net10.0/Zindragram.BareRaylib"
+plain="$plain/Zindragram"
+window="$work/window/Zindragram.BareWindow"
+bare="$work/bare/Zindragram.BareRaylib"
 [[ -x $game && -x $typed ]] || { echo "no Zindragram and Zindragram.TypedRun executables in the game folder" >&2; exit 2; }
+[[ -x $plain ]] || { echo "no plain build at $plain" >&2; exit 2; }
 
 # The font the game picks, handed to the bare program so both draw the same face.
 font="$(fc-match --format='%{file}' 'sans-serif:bold' 2>/dev/null || true)"
 [[ -f $font ]] || font=/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf
 bare_args=(--cells 10 --fps 60 --font "$font")
-
 
 Xvfb -displayfd 3 -screen 0 1280x1024x24 -nolisten tcp 3>"$work/display" >/dev/null 2>&1 &
 xvfb_pid=$!
@@ -112,6 +131,13 @@ idle_cpu() {
   awk -v a="$a" -v b="$b" 'BEGIN { printf "%.3f\n", b - a }'
 }
 
+# Runs a program that reports "frames A..B: S stepped, D drawn, cpu C s"; prints the CPU per drawn frame in ms.
+per_frame() {
+  "$@" >"$work/out.txt" 2>"$work/err.txt" || { echo "failed: $*" >&2; tail -n 5 "$work/err.txt" >&2; return 1; }
+  awk '/^frames / { for (i = 1; i <= NF; i++) { if ($i == "drawn,") d = $(i - 1); if ($i == "cpu") c = $(i + 1) } }
+       END { if (d > 0) printf "%.3f %d\n", c * 1000 / d, d; else exit 1 }' "$work/out.txt"
+}
+
 # median and min..max of the numbers on stdin
 stats() {
   sort -g | awk '{ v[NR] = $1 } END {
@@ -120,55 +146,67 @@ stats() {
 }
 
 report() {
-  local what="$1" unit="$2" bare_file="$3" game_file="$4"
-  read -r bm blo bhi < <(stats <"$bare_file")
+  local what="$1" unit="$2" base_name="$3" base_file="$4" game_name="$5" game_file="$6"
+  read -r bm blo bhi < <(stats <"$base_file")
   read -r gm glo ghi < <(stats <"$game_file")
-  printf '%-22s bare %8.3f (%.3f..%.3f)   game %8.3f (%.3f..%.3f) %-4s  game/bare %.2f\n' \
-    "$what" "$bm" "$blo" "$bhi" "$gm" "$glo" "$ghi" "$unit" "$(awk -v g="$gm" -v b="$bm" 'BEGIN { print g / b }')"
+  printf '%-30s %-12s %8.3f (%.3f..%.3f)   %-10s %8.3f (%.3f..%.3f) %-3s  ratio %.2f\n' \
+    "$what" "$base_name" "$bm" "$blo" "$bhi" "$game_name" "$gm" "$glo" "$ghi" "$unit" "$(awk -v g="$gm" -v b="$bm" 'BEGIN { print g / b }')"
 }
 
 echo "runs: $runs each, interleaved; font: $font; display $DISPLAY" >&2
-# One untimed run of each first, so that both start from warm disk caches.
+# One untimed run of each first, so that all start from warm disk caches.
+"$window" >/dev/null 2>&1 || true
 "$bare" --frames 1 "${bare_args[@]}" >/dev/null 2>&1 || true
 seed; "$game" --window-size 540x960 --frames 1 --data-dir "$work/data" >/dev/null 2>&1 || true
+seed; "$plain" --window-size 540x960 --frames 1 --data-dir "$work/data" >/dev/null 2>&1 || true
 
 results=()
 if [[ -z $only || $only == startup ]]; then
-  : >"$work/sb.wall"; : >"$work/sg.wall"; : >"$work/sb.rss"; : >"$work/sg.rss"; : >"$work/sb.cpu"; : >"$work/sg.cpu"
+  for k in w b g p; do for m in wall rss cpu; do : >"$work/s$k.$m"; done; done
   for i in $(seq "$runs"); do
-    read -r c r w < <(timed "$bare" --frames 1 "${bare_args[@]}")
-    echo "$w" >>"$work/sb.wall"; echo "$r" >>"$work/sb.rss"; echo "$c" >>"$work/sb.cpu"
+    read -r c r w < <(timed "$window"); echo "$w" >>"$work/sw.wall"; echo "$r" >>"$work/sw.rss"; echo "$c" >>"$work/sw.cpu"
+    read -r c r w < <(timed "$bare" --frames 1 "${bare_args[@]}"); echo "$w" >>"$work/sb.wall"; echo "$r" >>"$work/sb.rss"; echo "$c" >>"$work/sb.cpu"
     seed
-    read -r c r w < <(timed "$game" --window-size 540x960 --frames 1 --data-dir "$work/data")
-    echo "$w" >>"$work/sg.wall"; echo "$r" >>"$work/sg.rss"; echo "$c" >>"$work/sg.cpu"
+    read -r c r w < <(timed "$game" --window-size 540x960 --frames 1 --data-dir "$work/data"); echo "$w" >>"$work/sg.wall"; echo "$r" >>"$work/sg.rss"; echo "$c" >>"$work/sg.cpu"
+    seed
+    read -r c r w < <(timed "$plain" --window-size 540x960 --frames 1 --data-dir "$work/data"); echo "$w" >>"$work/sp.wall"; echo "$r" >>"$work/sp.rss"; echo "$c" >>"$work/sp.cpu"
     echo "startup run $i done" >&2
   done
-  results+=("$(report "startup wall" s "$work/sb.wall" "$work/sg.wall")")
-  results+=("$(report "startup cpu" s "$work/sb.cpu" "$work/sg.cpu")")
-  results+=("$(report "startup peak memory" MB "$work/sb.rss" "$work/sg.rss")")
+  results+=("$(report "startup wall" s "window" "$work/sw.wall" "game" "$work/sg.wall")")
+  results+=("$(report "startup wall" s "bare" "$work/sb.wall" "game" "$work/sg.wall")")
+  results+=("$(report "startup wall, plain build" s "window" "$work/sw.wall" "plain" "$work/sp.wall")")
+  results+=("$(report "startup cpu" s "window" "$work/sw.cpu" "game" "$work/sg.cpu")")
+  results+=("$(report "startup peak memory" MB "window" "$work/sw.rss" "game" "$work/sg.rss")")
+  results+=("$(report "startup peak memory" MB "bare" "$work/sb.rss" "game" "$work/sg.rss")")
 fi
 if [[ -z $only || $only == idle ]]; then
-  : >"$work/ib.cpu"; : >"$work/ig.cpu"
+  : >"$work/ib.cpu"
+  for s in home level win standard; do : >"$work/ig-$s.cpu"; done
   for i in $(seq "$runs"); do
     idle_cpu "$bare" --frames 100000 "${bare_args[@]}" >>"$work/ib.cpu"
+    for s in home level win; do
+      seed
+      idle_cpu "$typed" --frames 100000 --idle "$s" --data-dir "$work/data" >>"$work/ig-$s.cpu"
+    done
     seed
-    idle_cpu "$game" --window-size 540x960 --frames 100000 --data-dir "$work/data" >>"$work/ig.cpu"
+    idle_cpu "$game" --window-size 540x960 --frames 100000 --scene GameScene --data-dir "$work/data" >>"$work/ig-standard.cpu"
     echo "idle run $i done" >&2
   done
-  results+=("$(report "idle cpu over 10 s" s "$work/ib.cpu" "$work/ig.cpu")")
+  for s in home level win standard; do
+    results+=("$(report "idle cpu over 10 s, $s" s "bare 60fps" "$work/ib.cpu" "game" "$work/ig-$s.cpu")")
+  done
 fi
 if [[ -z $only || $only == typing ]]; then
-  : >"$work/tb.cpu"; : >"$work/tg.cpu"; : >"$work/tb.rss"; : >"$work/tg.rss"
+  : >"$work/tb.ms"; : >"$work/tg.ms"; : >"$work/tg.drawn"
   for i in $(seq "$runs"); do
-    read -r c r w < <(timed "$bare" --frames 600 --type-every 30 "${bare_args[@]}")
-    echo "$c" >>"$work/tb.cpu"; echo "$r" >>"$work/tb.rss"
+    read -r ms d < <(per_frame "$bare" --frames 600 --type-every 30 "${bare_args[@]}"); echo "$ms" >>"$work/tb.ms"
     seed
-    read -r c r w < <(timed "$typed" --frames 600 --data-dir "$work/data")
-    echo "$c" >>"$work/tg.cpu"; echo "$r" >>"$work/tg.rss"
+    read -r ms d < <(per_frame "$typed" --frames 1200 --type-every 60 --data-dir "$work/data"); echo "$ms" >>"$work/tg.ms"; echo "$d" >>"$work/tg.drawn"
     echo "typing run $i done" >&2
   done
-  results+=("$(report "600 frames typing cpu" s "$work/tb.cpu" "$work/tg.cpu")")
-  results+=("$(report "600 frames peak memory" MB "$work/tb.rss" "$work/tg.rss")")
+  results+=("$(report "typing, cpu per drawn frame" ms "bare 60fps" "$work/tb.ms" "game" "$work/tg.ms")")
+  read -r dm dlo dhi < <(stats <"$work/tg.drawn")
+  results+=("$(printf '%-30s game drew %.0f (%.0f..%.0f) of its 1140 frames from the 60th (the bare program draws every one)' "typing, frames drawn" "$dm" "$dlo" "$dhi")")
 fi
 
 echo

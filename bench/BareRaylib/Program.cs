@@ -12,13 +12,17 @@ namespace Zindragram.BareRaylib;
 /// window and drawing, every frame, what the game's first level shows: a title, a board of numbered
 /// rounded cells with shadows, and a 26-key keyboard of rounded keys with shadows. A typed letter
 /// goes into the next cell, as a guess does in the game; with --type-every N a letter is put there
-/// every N frames as if typed. No engine in between, no redraw skipping.
+/// every N frames as if typed. No engine in between, no redraw skipping. At the end it prints the
+/// CPU time (every thread) of the frames from the 60th to the last.
 /// Usage: --frames F (default 600) --cells N (default 10) --fps R (default 60) [--font FILE]
 /// [--font-size S (default 64)] [--type-every N] [--msaa].
 /// </summary>
 public static unsafe class Program
 {
     private const string Keys = "QWERTYUIOPASDFGHJKLZXCVBNM";
+
+    /// <summary>The frame from which the CPU time is counted, as the game's typed run counts it: the start-up left out.</summary>
+    private const int MeasureFrom = 60;
 
     public static int Main(string[] args)
     {
@@ -62,6 +66,7 @@ public static unsafe class Program
 
         var watch = Stopwatch.StartNew();
         int drawn = 0;
+        TimeSpan cpuFrom = TimeSpan.Zero;
         while (drawn < frames && !Raylib.WindowShouldClose())
         {
             for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
@@ -102,8 +107,10 @@ public static unsafe class Program
             }
             Raylib.EndDrawing();
             drawn++;
+            if (drawn == MeasureFrom) cpuFrom = Process.GetCurrentProcess().TotalProcessorTime;
         }
         watch.Stop();
+        var cpu = Process.GetCurrentProcess().TotalProcessorTime - cpuFrom;
 
         foreach (var l in numbers) l.Free();
         foreach (var l in letters) l.Free();
@@ -113,6 +120,9 @@ public static unsafe class Program
         Raylib.CloseWindow();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"bare raylib: {drawn} frames of {cells} cells and {Keys.Length} keys in {watch.Elapsed.TotalSeconds:0.00} s"));
+        if (drawn > MeasureFrom)
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"frames {MeasureFrom}..{drawn}: {drawn - MeasureFrom} stepped, {drawn - MeasureFrom} drawn, cpu {cpu.TotalSeconds:0.000} s"));
         return 0;
     }
 

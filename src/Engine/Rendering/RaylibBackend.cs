@@ -126,8 +126,15 @@ public sealed class RaylibBackend : IRenderBackend
         pendingInput.Clear();
     }
 
+    /// <summary>Frames drawn since the window opened (benchmarks report the cost of one).</summary>
+    public long FramesDrawn { get; private set; }
+
+    /// <summary>Frames stepped without drawing, their picture unchanged.</summary>
+    public long FramesSkipped { get; private set; }
+
     public void Render(DrawList list)
     {
+        FramesDrawn++;
         lastList = list;
         Raylib.BeginDrawing();
         Draw(list);
@@ -137,6 +144,7 @@ public sealed class RaylibBackend : IRenderBackend
 
     public void SkipFrame()
     {
+        FramesSkipped++;
         Raylib.PollInputEvents();
         pacer.EndFrame();
     }
