@@ -15,7 +15,7 @@
 #   startup  wall time, CPU time and peak memory of a run that opens, draws one frame and exits
 #            (--frames 1): the bare window, the bare program, the published game, and the plain
 #            build that the README's `dotnet run --project src/Game` runs (bin/Debug)
-#   idle     CPU time (user + system, every thread, from /proc) over 10 s without input, after 6 s
+#   idle     CPU time (user + system, every thread, from /proc) over 10 s without input, after 8 s
 #            to settle: the bare program at 60 fps, and the game (at its 120 fps) on the home
 #            screen, on level 1, on level 1's open win panel, and on the standard level
 #            (--scene GameScene)
@@ -117,11 +117,11 @@ cpu_of() {
   awk -v hz="$(getconf CLK_TCK)" '{ sub(/^.*\) /, ""); printf "%.3f\n", ($12 + $13) / hz }' "/proc/$1/stat"
 }
 
-# Starts a command, waits 6 s, then measures its CPU over 10 s; prints the seconds.
+# Starts a command, waits 8 s, then measures its CPU over 10 s; prints the seconds.
 idle_cpu() {
   "$@" >"$work/out.txt" 2>"$work/err.txt" &
   local pid=$!
-  sleep 6
+  sleep 8
   local a b
   a=$(cpu_of "$pid")
   sleep 10

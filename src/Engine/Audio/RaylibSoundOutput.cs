@@ -142,14 +142,30 @@ public sealed unsafe class RaylibSoundOutput : ISoundOutput
         Raylib.SetMusicVolume(entry.Music, Math.Clamp(volume, 0f, 1f));
         Raylib.StopMusicStream(entry.Music);
         Raylib.PlayMusicStream(entry.Music);
-        entry.LoopRunning = true;
+        SetRunning(entry, true);
     }
 
     public void StopLoop(SoundClip clip)
     {
         if (!TryGet(clip, out var entry) || !entry.HasMusic) return;
         Raylib.StopMusicStream(entry.Music);
-        entry.LoopRunning = false;
+        SetRunning(entry, false);
+    }
+
+    /// <summary>
+    /// Music streams playing in this process; each must be fed every few hundredths of a second,
+    /// so while one plays the window steps at least that often (the one audio device is the process's).
+    /// </summary>
+    internal static int StreamsPlaying { get; private set; }
+
+    /// <summary>The longest a playing stream may go without being fed: raylib's stream buffers hold about two thirtieths of a second.</summary>
+    internal const double StreamFeedSeconds = 1.0 / 60.0;
+
+    private static void SetRunning(Entry entry, bool running)
+    {
+        if (entry.LoopRunning == running) return;
+        entry.LoopRunning = running;
+        StreamsPlaying += running ? 1 : -1;
     }
 
     public void StopAll()
@@ -160,7 +176,7 @@ public sealed unsafe class RaylibSoundOutput : ISoundOutput
             var e = entryList[i];
             for (int v = 0; v < e.Voices.Length; v++) Raylib.StopSound(e.Voices[v]);
             if (e.HasMusic) Raylib.StopMusicStream(e.Music);
-            e.LoopRunning = false;
+            SetRunning(e, false);
         }
     }
 
@@ -202,6 +218,7 @@ public sealed unsafe class RaylibSoundOutput : ISoundOutput
             if (e.Voices.Length > 0) Raylib.UnloadSound(e.Voices[0]);
             if (e.HasMusic)
             {
+                SetRunning(e, false);
                 Raylib.UnloadMusicStream(e.Music);
                 NativeMemory.Free(e.WavImage);
             }

@@ -93,7 +93,7 @@ public sealed class GameHost : IDisposable
         if (collected && !refreshDue && version == collectedVersion && size == collectedSize)
         {
             if (CheckUnmarkedChanges) CheckNothingChanged(world, size);
-            Backend.SkipFrame();
+            Backend.SkipFrame(SecondsToWait(world));
             return;
         }
         // The version is read before collecting: a change made while collecting is collected again next frame.
@@ -111,6 +111,28 @@ public sealed class GameHost : IDisposable
         {
             Backend.SkipFrame();
         }
+    }
+
+    /// <summary>The longest a still frame's window may wait for input while nothing is due.</summary>
+    public const double MaxIdleWaitSeconds = 0.1;
+
+    /// <summary>
+    /// How long the window may wait for input after a frame in which nothing changed: until the
+    /// first routine or delayed call is due, the picture's refresh, or <see cref="MaxIdleWaitSeconds"/>
+    /// (the game's own updates still look at the clock that often), and no longer than a playing
+    /// music stream can go unfed. None while a tween runs or waits out its delay, a routine waits
+    /// for a frame or a condition, a routine or call ran in this frame, or a scene load is pending.
+    /// </summary>
+    internal double SecondsToWait(World world)
+    {
+        if (world.Tweens.RunningCount > 0 || world.Routines.ResumedLastTick || world.DelayedCalls.CalledLastTick || world.Scenes.IsLoadPending)
+            return 0;
+        var clock = world.Clock;
+        double wait = Math.Min(MaxIdleWaitSeconds, redraw.SecondsToRefresh);
+        wait = Math.Min(wait, world.Routines.SecondsToNextWake(clock));
+        wait = Math.Min(wait, world.DelayedCalls.SecondsToNextCall(clock));
+        if (Audio.RaylibSoundOutput.StreamsPlaying > 0) wait = Math.Min(wait, Audio.RaylibSoundOutput.StreamFeedSeconds);
+        return Math.Max(0, wait);
     }
 
     private void CheckNothingChanged(World world, System.Numerics.Vector2 size)

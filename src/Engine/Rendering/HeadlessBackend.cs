@@ -41,9 +41,23 @@ public sealed class HeadlessBackend : IRenderBackend
     {
         lastFrame.CopyFrom(list);
         FramesDrawn++;
+        LastAllowedWait = 0;
     }
 
-    public void SkipFrame() => FramesSkipped++;
+    public void SkipFrame()
+    {
+        FramesSkipped++;
+        LastAllowedWait = 0;
+    }
+
+    /// <summary>The wait for input the last frame allowed (0 when it allowed none); a headless frame never waits.</summary>
+    public double LastAllowedWait { get; private set; }
+
+    public void SkipFrame(double maxWaitSeconds)
+    {
+        FramesSkipped++;
+        LastAllowedWait = maxWaitSeconds;
+    }
 
     public bool SaveScreenshot(string path) => false;
 

@@ -42,6 +42,13 @@ public interface IRenderBackend : IDisposable
     /// </summary>
     void SkipFrame();
 
+    /// <summary>
+    /// Ends a frame that draws nothing, like <see cref="SkipFrame()"/>, and may wait up to
+    /// <paramref name="maxWaitSeconds"/> (real time) for the next input before the next frame,
+    /// instead of stepping again at the target rate: nothing moves and no timer is due before then.
+    /// </summary>
+    void SkipFrame(double maxWaitSeconds) => SkipFrame();
+
     /// <summary>Saves the last presented frame as PNG; false when this backend cannot.</summary>
     bool SaveScreenshot(string path);
 }

@@ -25,6 +25,7 @@ public sealed class RaylibBackend : IRenderBackend
     private readonly RaylibInputReader inputReader = new();
     private readonly List<InputEvent> pendingInput = new();
     private readonly FramePacer pacer;
+    private readonly X11Waker? waker;
     private DrawList? lastList;
     private bool disposed;
 
@@ -64,6 +65,7 @@ public sealed class RaylibBackend : IRenderBackend
         font = RaylibFont.Load(fontPath, RaylibFont.RasterSizeFor(renderHeight));
         shapes = new ShapeWriter(sink);
         text = new RaylibTextDrawer(font);
+        waker = X11Waker.Create();
         // Started last, so the first frame does not count the time the window and font took.
         pacer = new FramePacer();
     }
@@ -149,6 +151,24 @@ public sealed class RaylibBackend : IRenderBackend
         pacer.EndFrame();
     }
 
+    public void SkipFrame(double maxWaitSeconds)
+    {
+        // A wait shorter than a frame is what the pacer's sleep does anyway.
+        double period = pacer.TargetFrameRate > 0 ? 1.0 / pacer.TargetFrameRate : 0.0;
+        if (waker is null || pacer.FixedClock || maxWaitSeconds <= period)
+        {
+            SkipFrame();
+            return;
+        }
+        FramesSkipped++;
+        waker.WakeIn(maxWaitSeconds);
+        Raylib.EnableEventWaiting();
+        Raylib.PollInputEvents();
+        Raylib.DisableEventWaiting();
+        waker.Cancel();
+        pacer.EndFrame();
+    }
+
     /// <summary>
     /// Draws the last frame's commands once more, reads the back buffer before presenting, and
     /// writes it as PNG. The input of that extra frame is kept for the next <see cref="PollInput"/>.
@@ -221,6 +241,7 @@ public sealed class RaylibBackend : IRenderBackend
     {
         if (disposed) return;
         disposed = true;
+        waker?.Dispose();
         font.Dispose();
         Raylib.CloseWindow();
         windowOpen = false;

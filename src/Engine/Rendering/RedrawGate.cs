@@ -1,3 +1,4 @@
+using System;
 using System.Numerics;
 
 namespace Zindragram.Engine.Rendering;
@@ -27,6 +28,9 @@ public sealed class RedrawGate
         heldSeconds += frameSeconds;
         return !hasShown || heldSeconds >= MaxHoldSeconds;
     }
+
+    /// <summary>Real seconds until the picture on screen is due to be drawn again.</summary>
+    public double SecondsToRefresh => Math.Max(0, MaxHoldSeconds - heldSeconds);
 
     /// <summary>True when the frame must be drawn: nothing shown yet, the hold is over, or the picture or size differs.</summary>
     public bool NeedsDraw(DrawList list, Vector2 screenSize) =>

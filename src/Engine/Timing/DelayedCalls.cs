@@ -68,14 +68,29 @@ public sealed class DelayedCalls
         return false;
     }
 
+    /// <summary>True when the last tick made a call.</summary>
+    internal bool CalledLastTick { get; private set; }
+
+    /// <summary>Real seconds until the next call is due (none under a time scale of 0).</summary>
+    internal double SecondsToNextCall(FrameClock clock)
+    {
+        double next = double.PositiveInfinity;
+        if (clock.TimeScale <= 0f) return next;
+        for (int i = 0; i < calls.Count; i++)
+            if (!calls[i].Cancelled) next = Math.Min(next, (calls[i].At - clock.Time) / clock.TimeScale);
+        return Math.Max(0, next);
+    }
+
     internal void Tick()
     {
         float now = world.Clock.Time;
         int count = calls.Count;
+        CalledLastTick = false;
         for (int i = 0; i < count; i++)
         {
             var c = calls[i];
             if (c.Cancelled || c.At > now) continue;
+            CalledLastTick = true;
             c.Cancelled = true;
             calls[i] = c;
             if (c.Target.IsDestroyed) continue;

@@ -73,15 +73,49 @@ public sealed class RoutineRunner
     }
 
     /// <summary>The routine step of a frame: resumes every routine whose wait is over.</summary>
+    /// <summary>True when the last tick resumed a routine (what it did may be awaited in the next frame).</summary>
+    internal bool ResumedLastTick { get; private set; }
+
+    /// <summary>
+    /// Real seconds until the first routine's wait for time is over; 0 when a routine waits for the
+    /// next frame, a condition or another routine, which are looked at every frame.
+    /// </summary>
+    internal double SecondsToNextWake(FrameClock clock)
+    {
+        double next = double.PositiveInfinity;
+        for (int i = 0; i < running.Count; i++)
+        {
+            var r = running[i];
+            if (!r.Active) continue;
+            switch (r.Wait)
+            {
+                case WaitKind.ScaledSeconds:
+                    if (clock.TimeScale > 0f) next = Math.Min(next, (r.ResumeAt - clock.Time) / clock.TimeScale);
+                    break;
+                case WaitKind.RealSeconds:
+                    next = Math.Min(next, r.ResumeAt - clock.UnscaledTime);
+                    break;
+                default:
+                    return 0;
+            }
+        }
+        return Math.Max(0, next);
+    }
+
     internal void Tick()
     {
         var clock = world.Clock;
         int count = running.Count;
+        ResumedLastTick = false;
         for (int i = 0; i < count; i++)
         {
             var r = running[i];
             if (!r.Active || r.SteppedFrame == clock.FrameCount) continue;
-            if (IsWaitOver(r, clock)) Step(r);
+            if (IsWaitOver(r, clock))
+            {
+                ResumedLastTick = true;
+                Step(r);
+            }
         }
         // Drop ended records, keeping order so routines resume in the order they started.
         int write = 0;

@@ -1,3 +1,4 @@
+using System;
 using System.IO;
 using System.Numerics;
 using Xunit;
@@ -95,5 +96,30 @@ public class WindowHostTests
         Assert.InRange((l + r) / 2f - (270f - 158.4f), -3f, 3f);
         Assert.InRange((t + b) / 2f - (480f - 192f), -3f, 3f);
         Assert.True(image.Count(0, 0, 540, 200, Gold) > 100, "the title is drawn");
+    }
+
+    [WindowFact]
+    public void A_still_window_waits_for_input_until_its_timer_ends_the_wait()
+    {
+        using var backend = WindowSession.TryOpen(output);
+        if (backend is null) return;
+        backend.SetTargetFrameRate(120);
+        backend.SkipFrame();
+
+        // Any event ends a wait early (the window's own, from its opening, come first); once they
+        // are in, nothing comes and the waker's message ends the wait at its time.
+        float longest = 0f;
+        for (int i = 0; i < 10 && longest < 0.12f; i++)
+        {
+            backend.SkipFrame(0.15);
+            output.WriteLine($"a wait of 0.15 s took {backend.FrameSeconds:0.000} s");
+            Assert.InRange(backend.FrameSeconds, 0f, 2f);
+            longest = Math.Max(longest, backend.FrameSeconds);
+        }
+        Assert.InRange(longest, 0.12f, 2f);
+
+        // A wait no longer than a frame is the pacer's own.
+        backend.SkipFrame(0.005);
+        Assert.InRange(backend.FrameSeconds, 0f, 0.1f);
     }
 }
