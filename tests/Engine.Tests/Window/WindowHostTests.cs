@@ -101,8 +101,7 @@ public class WindowHostTests
     [WindowFact]
     public void A_still_window_waits_for_input_until_its_timer_ends_the_wait()
     {
-        using var backend = WindowSession.TryOpen(output);
-        if (backend is null) return;
+        using var backend = WindowSession.Open();
         backend.SetTargetFrameRate(120);
         backend.SkipFrame();
 
