@@ -14,7 +14,9 @@ namespace Zindragram.Benchmarks;
 
 /// <summary>
 /// The puzzle scene on the largest level with the whole game screen (header, keyboard, a framed
-/// word): one steady-state frame on the headless host, and a whole board build. The frame thread
+/// word): one steady-state frame on the headless host (nothing changes, so the picture is not
+/// collected, as in the window), one frame that collects the whole picture (what a frame with a
+/// change, or the half-second refresh, pays before drawing), and a whole board build. The frame thread
 /// allocates nothing (SteadyFrameAllocationTests counts it); the few bytes per frame that the
 /// memory diagnoser reports on average are the settings file written on the store's own writer
 /// thread after the level time's once-a-second step, which at this benchmark's pace of frames
@@ -39,7 +41,7 @@ public class BoardBenchmarks
         dataDir = Path.Combine(Path.GetTempPath(), "zindragram-bench-" + Guid.NewGuid().ToString("N"));
         store = SettingsStore.Open(dataDir);
         store.SetInt(GlobalSaveDefinitions.gameLevelDef, largest);
-        host = new HeadlessHost(new World(randomSeed: 1));
+        host = new HeadlessHost(new World(randomSeed: 1)) { ChecksUnmarkedChanges = false };
         GameSetup.Install(host.World, assets, store);
         host.Host.AddFrameEndListener(store.CommitFrame);
         host.World.Scenes.LoadNow(ZindraGameScene.Name);
@@ -58,6 +60,9 @@ public class BoardBenchmarks
 
     [Benchmark]
     public void SteadyFrame() => host.Step();
+
+    [Benchmark]
+    public void CollectWholeFrame() => host.Host.Renderer.Collect(host.World, host.Backend.TextMeasurer);
 
     [Benchmark]
     public void BuildLargestBoard() => grid.GenerateMarrowick();

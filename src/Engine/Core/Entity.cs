@@ -16,17 +16,12 @@ public sealed class Entity
     internal Entity(World world, string name, bool isRect)
     {
         World = world;
-        this.name = name;
+        Name = name;
         Transform = isRect ? new UI.RectTransform(this) : new Transform(this);
     }
 
     /// <summary>The entity's name; drawn commands carry it, so a rename counts as a change to the picture.</summary>
-    public string Name
-    {
-        get => name;
-        set => World.Changes.Set(ref name, value);
-    }
-    private string name;
+    public string Name { get; set => World.Changes.Set(ref field, value); }
     public Transform Transform { get; }
     public World World { get; }
 

@@ -20,6 +20,18 @@ public sealed class HeadlessHost : IDisposable
         Host = new GameHost(Backend, World) { CheckUnmarkedChanges = true };
     }
 
+    /// <summary>
+    /// On by default: a frame that skips collecting its picture, since nothing was marked changed,
+    /// collects it anyway and throws if it differs from the one shown, so every test that steps a
+    /// headless host also checks that each change to something drawn counts itself. Benchmarks turn
+    /// it off to step frames as the window does.
+    /// </summary>
+    public bool ChecksUnmarkedChanges
+    {
+        get => Host.CheckUnmarkedChanges;
+        set => Host.CheckUnmarkedChanges = value;
+    }
+
     public HeadlessBackend Backend { get; }
     public World World { get; }
     public GameHost Host { get; }

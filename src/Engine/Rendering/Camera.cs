@@ -9,18 +9,8 @@ namespace Zindragram.Engine.Rendering;
 /// </summary>
 public sealed class Camera : Component
 {
-    public float OrthographicSize
-    {
-        get => orthographicSize;
-        set => SetDrawn(ref orthographicSize, value);
-    }
-    private float orthographicSize = 5f;
-    public Color BackgroundColor
-    {
-        get => backgroundColor;
-        set => SetDrawn(ref backgroundColor, value);
-    }
-    private Color backgroundColor = new(0.1f, 0.1f, 0.12f);
+    public float OrthographicSize { get; set => SetDrawn(ref field, value); } = 5f;
+    public Color BackgroundColor { get; set => SetDrawn(ref field, value); } = new(0.1f, 0.1f, 0.12f);
     public bool IsMain = true;
 
     protected internal override bool WantsUpdate => false;

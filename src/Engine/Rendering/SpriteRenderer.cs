@@ -12,52 +12,17 @@ public sealed class SpriteRenderer : Component, IDrawable, IColorTarget
 {
     Color IColorTarget.TintColor { get => Color; set => Color = value; }
 
-    public ShapeKind Shape
-    {
-        get => shape;
-        set => SetDrawn(ref shape, value);
-    }
-    private ShapeKind shape = ShapeKind.RoundedRect;
-    public Color Color
-    {
-        get => color;
-        set => SetDrawn(ref color, value);
-    }
-    private Color color = Color.White;
+    public ShapeKind Shape { get; set => SetDrawn(ref field, value); } = ShapeKind.RoundedRect;
+    public Color Color { get; set => SetDrawn(ref field, value); } = Color.White;
     /// <summary>Size in world units at scale 1.</summary>
-    public Vector2 Size
-    {
-        get => size;
-        set => SetDrawn(ref size, value);
-    }
-    private Vector2 size = Vector2.One;
+    public Vector2 Size { get; set => SetDrawn(ref field, value); } = Vector2.One;
     /// <summary>Corner radius in world units, for rounded shapes.</summary>
-    public float CornerRadius
-    {
-        get => cornerRadius;
-        set => SetDrawn(ref cornerRadius, value);
-    }
-    private float cornerRadius = 0.15f;
+    public float CornerRadius { get; set => SetDrawn(ref field, value); } = 0.15f;
     /// <summary>Outline width in world units, for rings and outlines.</summary>
-    public float Thickness
-    {
-        get => thickness;
-        set => SetDrawn(ref thickness, value);
-    }
-    private float thickness = 0.05f;
+    public float Thickness { get; set => SetDrawn(ref field, value); } = 0.05f;
     /// <summary>Offset from the entity's position in world units (a drop shadow sits a little lower).</summary>
-    public Vector2 Offset
-    {
-        get => offset;
-        set => SetDrawn(ref offset, value);
-    }
-    private Vector2 offset;
-    public int SortingOrder
-    {
-        get => sortingOrder;
-        set => SetDrawn(ref sortingOrder, value);
-    }
-    private int sortingOrder;
+    public Vector2 Offset { get; set => SetDrawn(ref field, value); }
+    public int SortingOrder { get; set => SetDrawn(ref field, value); }
 
     protected internal override bool WantsUpdate => false;
 

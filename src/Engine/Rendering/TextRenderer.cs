@@ -9,56 +9,16 @@ public sealed class TextRenderer : Component, IDrawable, IColorTarget
 {
     Color IColorTarget.TintColor { get => Color; set => Color = value; }
 
-    public string Text
-    {
-        get => text;
-        set => SetDrawn(ref text, value);
-    }
-    private string text = "";
-    public Color Color
-    {
-        get => color;
-        set => SetDrawn(ref color, value);
-    }
-    private Color color = Color.Black;
+    public string Text { get; set => SetDrawn(ref field, value); } = "";
+    public Color Color { get; set => SetDrawn(ref field, value); } = Color.Black;
     /// <summary>Height of a line in world units at scale 1.</summary>
-    public float FontSize
-    {
-        get => fontSize;
-        set => SetDrawn(ref fontSize, value);
-    }
-    private float fontSize = 0.5f;
+    public float FontSize { get; set => SetDrawn(ref field, value); } = 0.5f;
     /// <summary>The box the text is aligned in, in world units.</summary>
-    public Vector2 Size
-    {
-        get => size;
-        set => SetDrawn(ref size, value);
-    }
-    private Vector2 size = Vector2.One;
-    public Vector2 Offset
-    {
-        get => offset;
-        set => SetDrawn(ref offset, value);
-    }
-    private Vector2 offset;
-    public TextAlign Align
-    {
-        get => align;
-        set => SetDrawn(ref align, value);
-    }
-    private TextAlign align = TextAlign.Center;
-    public TextVerticalAlign VerticalAlign
-    {
-        get => verticalAlign;
-        set => SetDrawn(ref verticalAlign, value);
-    }
-    private TextVerticalAlign verticalAlign = TextVerticalAlign.Middle;
-    public int SortingOrder
-    {
-        get => sortingOrder;
-        set => SetDrawn(ref sortingOrder, value);
-    }
-    private int sortingOrder;
+    public Vector2 Size { get; set => SetDrawn(ref field, value); } = Vector2.One;
+    public Vector2 Offset { get; set => SetDrawn(ref field, value); }
+    public TextAlign Align { get; set => SetDrawn(ref field, value); } = TextAlign.Center;
+    public TextVerticalAlign VerticalAlign { get; set => SetDrawn(ref field, value); } = TextVerticalAlign.Middle;
+    public int SortingOrder { get; set => SetDrawn(ref field, value); }
 
     protected internal override bool WantsUpdate => false;
 

@@ -15,18 +15,8 @@ public sealed class Canvas : Component
 {
     public const float WorldUnitsPerCanvasUnit = 0.01f;
 
-    public CanvasMode Mode
-    {
-        get => mode;
-        set => SetDrawn(ref mode, value);
-    }
-    private CanvasMode mode = CanvasMode.Screen;
-    public int SortingOrder
-    {
-        get => sortingOrder;
-        set => SetDrawn(ref sortingOrder, value);
-    }
-    private int sortingOrder;
+    public CanvasMode Mode { get; set => SetDrawn(ref field, value); } = CanvasMode.Screen;
+    public int SortingOrder { get; set => SetDrawn(ref field, value); }
 
     protected internal override bool WantsUpdate => false;
 

@@ -11,28 +11,13 @@ public sealed class FadeGroup : Component, Rendering.IAlphaTarget
 {
     float Rendering.IAlphaTarget.AlphaValue { get => Alpha; set => Alpha = value; }
 
-    public float Alpha
-    {
-        get => alpha;
-        set => SetDrawn(ref alpha, value);
-    }
-    private float alpha = 1f;
+    public float Alpha { get; set => SetDrawn(ref field, value); } = 1f;
     /// <summary>Controls inside take presses only while every group above them is interactable.</summary>
-    public bool Interactable
-    {
-        get => interactable;
-        set => SetDrawn(ref interactable, value);
-    }
-    private bool interactable = true;
+    public bool Interactable { get; set => SetDrawn(ref field, value); } = true;
     /// <summary>The group's elements can be hit by the pointer.</summary>
     public bool BlocksRaycasts = true;
     /// <summary>Alpha and interactivity of groups above this one do not apply inside it.</summary>
-    public bool IgnoreParentGroups
-    {
-        get => ignoreParentGroups;
-        set => SetDrawn(ref ignoreParentGroups, value);
-    }
-    private bool ignoreParentGroups;
+    public bool IgnoreParentGroups { get; set => SetDrawn(ref field, value); }
 
     protected internal override bool WantsUpdate => false;
 }

@@ -18,12 +18,7 @@ public abstract class Graphic : Component, IDrawable, IColorTarget
 
     Color IColorTarget.TintColor { get => Color; set => Color = value; }
 
-    public Color Color
-    {
-        get => color;
-        set => SetDrawn(ref color, value);
-    }
-    private Color color = Color.White;
+    public Color Color { get; set => SetDrawn(ref field, value); } = Color.White;
 
     /// <summary>The pointer can hit this graphic (even when it is fully transparent).</summary>
     public bool RaycastTarget = true;

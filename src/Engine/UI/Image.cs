@@ -12,41 +12,16 @@ public sealed class Image : Graphic
 {
     private float fillAmount = 1f;
 
-    public ShapeKind Shape
-    {
-        get => shape;
-        set => SetDrawn(ref shape, value);
-    }
-    private ShapeKind shape = ShapeKind.Rect;
+    public ShapeKind Shape { get; set => SetDrawn(ref field, value); } = ShapeKind.Rect;
 
     /// <summary>Corner radius in canvas units, for rounded shapes.</summary>
-    public float CornerRadius
-    {
-        get => cornerRadius;
-        set => SetDrawn(ref cornerRadius, value);
-    }
-    private float cornerRadius;
+    public float CornerRadius { get; set => SetDrawn(ref field, value); }
 
     /// <summary>Outline width in canvas units, for rings, outlines and lines.</summary>
-    public float Thickness
-    {
-        get => thickness;
-        set => SetDrawn(ref thickness, value);
-    }
-    private float thickness = 4f;
+    public float Thickness { get; set => SetDrawn(ref field, value); } = 4f;
 
-    public FillMethod Fill
-    {
-        get => fill;
-        set => SetDrawn(ref fill, value);
-    }
-    private FillMethod fill = FillMethod.None;
-    public FillOrigin FillOrigin
-    {
-        get => fillOrigin;
-        set => SetDrawn(ref fillOrigin, value);
-    }
-    private FillOrigin fillOrigin = FillOrigin.Start;
+    public FillMethod Fill { get; set => SetDrawn(ref field, value); } = FillMethod.None;
+    public FillOrigin FillOrigin { get; set => SetDrawn(ref field, value); } = FillOrigin.Start;
 
     /// <summary>0 to 1; values outside are clamped. Used only when <see cref="Fill"/> is not None.</summary>
     public float FillAmount

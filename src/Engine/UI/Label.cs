@@ -35,49 +35,19 @@ public sealed class Label : Graphic
     }
 
     /// <summary>Font size in canvas units.</summary>
-    public float FontSize
-    {
-        get => fontSize;
-        set => SetDrawn(ref fontSize, value);
-    }
-    private float fontSize = 40f;
+    public float FontSize { get; set => SetDrawn(ref field, value); } = 40f;
 
-    public TextAlign Align
-    {
-        get => align;
-        set => SetDrawn(ref align, value);
-    }
-    private TextAlign align = TextAlign.Center;
-    public TextVerticalAlign VerticalAlign
-    {
-        get => verticalAlign;
-        set => SetDrawn(ref verticalAlign, value);
-    }
-    private TextVerticalAlign verticalAlign = TextVerticalAlign.Middle;
+    public TextAlign Align { get; set => SetDrawn(ref field, value); } = TextAlign.Center;
+    public TextVerticalAlign VerticalAlign { get; set => SetDrawn(ref field, value); } = TextVerticalAlign.Middle;
 
     /// <summary>Breaks lines at spaces to stay within the rect's width.</summary>
-    public bool Wrap
-    {
-        get => wrap;
-        set => SetDrawn(ref wrap, value);
-    }
-    private bool wrap;
+    public bool Wrap { get; set => SetDrawn(ref field, value); }
 
     /// <summary>Shrinks the font so that the text does not overflow the rect.</summary>
-    public bool AutoShrink
-    {
-        get => autoShrink;
-        set => SetDrawn(ref autoShrink, value);
-    }
-    private bool autoShrink;
+    public bool AutoShrink { get; set => SetDrawn(ref field, value); }
 
     /// <summary>The smallest font size, in canvas units, that <see cref="AutoShrink"/> goes down to.</summary>
-    public float MinFontSize
-    {
-        get => minFontSize;
-        set => SetDrawn(ref minFontSize, value);
-    }
-    private float minFontSize = 10f;
+    public float MinFontSize { get; set => SetDrawn(ref field, value); } = 10f;
 
     /// <summary>The font size, in canvas units, of the last frame drawn (after shrinking).</summary>
     public float RenderedFontSize { get; private set; }

@@ -24,20 +24,10 @@ public abstract class UiControl : Component
     private Vector3 scaleBeforePress;
     private Vector3 scaleWhilePressed;
 
-    public bool Interactable
-    {
-        get => interactable;
-        set => SetDrawn(ref interactable, value);
-    }
-    private bool interactable = true;
+    public bool Interactable { get; set => SetDrawn(ref field, value); } = true;
 
     /// <summary>Multiplies the target graphic's colour while the control is not interactable.</summary>
-    public Color DisabledTint
-    {
-        get => disabledTint;
-        set => SetDrawn(ref disabledTint, value);
-    }
-    private Color disabledTint = new(0.78f, 0.78f, 0.78f, 0.5f);
+    public Color DisabledTint { get; set => SetDrawn(ref field, value); } = new(0.78f, 0.78f, 0.78f, 0.5f);
 
     /// <summary>The element's scale is multiplied by this while the pointer holds it (1: no feedback).</summary>
     public float PressedScale = 1f;
