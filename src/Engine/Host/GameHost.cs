@@ -19,6 +19,7 @@ public sealed class GameHost : IDisposable
     private readonly RedrawGate redraw = new();
     private bool disposed;
     private bool collected;
+    private double idleWait;
     private long collectedVersion;
     private System.Numerics.Vector2 collectedSize;
 
@@ -81,6 +82,9 @@ public sealed class GameHost : IDisposable
                 ExceptionReports.Report("the end of the frame", ex);
             }
         }
+        // Last, so that the frame's changes reach the store's writer before the window waits.
+        if (idleWait > 0) Backend.WaitForInput(idleWait);
+        idleWait = 0;
     }
 
     private int lastTargetFrameRate = int.MinValue;
@@ -93,7 +97,8 @@ public sealed class GameHost : IDisposable
         if (collected && !refreshDue && version == collectedVersion && size == collectedSize)
         {
             if (CheckUnmarkedChanges) CheckNothingChanged(world, size);
-            Backend.SkipFrame(SecondsToWait(world));
+            Backend.SkipFrame();
+            idleWait = SecondsToWait(world);
             return;
         }
         // The version is read before collecting: a change made while collecting is collected again next frame.

@@ -68,6 +68,17 @@ public sealed class FramePacer
         lastEnd = t;
     }
 
+    /// <summary>
+    /// Counts a wait after the end of a frame (the window waiting for input) into that frame's
+    /// length, so the clock runs on through it, and starts the schedule afresh from now.
+    /// </summary>
+    public void Waited()
+    {
+        double t = now();
+        FrameSeconds += (float)(t - lastEnd);
+        lastEnd = deadline = t;
+    }
+
     private static double StopwatchSeconds() => Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency;
 
     private static void SleepThread(double seconds)

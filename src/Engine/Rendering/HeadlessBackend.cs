@@ -53,11 +53,7 @@ public sealed class HeadlessBackend : IRenderBackend
     /// <summary>The wait for input the last frame allowed (0 when it allowed none); a headless frame never waits.</summary>
     public double LastAllowedWait { get; private set; }
 
-    public void SkipFrame(double maxWaitSeconds)
-    {
-        FramesSkipped++;
-        LastAllowedWait = maxWaitSeconds;
-    }
+    public void WaitForInput(double maxSeconds) => LastAllowedWait = maxSeconds;
 
     public bool SaveScreenshot(string path) => false;
 

@@ -43,11 +43,12 @@ public interface IRenderBackend : IDisposable
     void SkipFrame();
 
     /// <summary>
-    /// Ends a frame that draws nothing, like <see cref="SkipFrame()"/>, and may wait up to
-    /// <paramref name="maxWaitSeconds"/> (real time) for the next input before the next frame,
-    /// instead of stepping again at the target rate: nothing moves and no timer is due before then.
+    /// Called at the very end of a frame that drew nothing, when nothing moves and no timer is due
+    /// for <paramref name="maxSeconds"/> (real time): the backend may wait up to that long for the
+    /// next input instead of stepping again at the target rate, the wait counted in the next
+    /// frame's length. By default it does not wait.
     /// </summary>
-    void SkipFrame(double maxWaitSeconds) => SkipFrame();
+    void WaitForInput(double maxSeconds) { }
 
     /// <summary>Saves the last presented frame as PNG; false when this backend cannot.</summary>
     bool SaveScreenshot(string path);

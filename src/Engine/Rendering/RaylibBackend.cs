@@ -151,22 +151,25 @@ public sealed class RaylibBackend : IRenderBackend
         pacer.EndFrame();
     }
 
-    public void SkipFrame(double maxWaitSeconds)
+    public void WaitForInput(double maxSeconds)
     {
-        // A wait shorter than a frame is what the pacer's sleep does anyway.
+        // A wait no longer than a frame is what the pacer's sleep did already.
         double period = pacer.TargetFrameRate > 0 ? 1.0 / pacer.TargetFrameRate : 0.0;
-        if (waker is null || pacer.FixedClock || maxWaitSeconds <= period)
+        if (waker is null || pacer.FixedClock || maxSeconds <= period) return;
+        // Waiting polls the window again, which clears what the frame's own poll gathered (typed
+        // letters, presses): it is read out first, and anything there means no wait.
+        inputReader.Read(pendingInput);
+        if (pendingInput.Count > 0)
         {
-            SkipFrame();
+            Raylib.PollInputEvents();
             return;
         }
-        FramesSkipped++;
-        waker.WakeIn(maxWaitSeconds);
+        waker.WakeIn(maxSeconds - period);
         Raylib.EnableEventWaiting();
         Raylib.PollInputEvents();
         Raylib.DisableEventWaiting();
         waker.Cancel();
-        pacer.EndFrame();
+        pacer.Waited();
     }
 
     /// <summary>

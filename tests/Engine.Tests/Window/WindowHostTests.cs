@@ -103,6 +103,7 @@ public class WindowHostTests
     {
         using var backend = WindowSession.Open();
         backend.SetTargetFrameRate(120);
+        var input = new World(randomSeed: 1).Input;
         backend.SkipFrame();
 
         // Any event ends a wait early (the window's own, from its opening, come first); once they
@@ -110,15 +111,19 @@ public class WindowHostTests
         float longest = 0f;
         for (int i = 0; i < 10 && longest < 0.12f; i++)
         {
-            backend.SkipFrame(0.15);
-            output.WriteLine($"a wait of 0.15 s took {backend.FrameSeconds:0.000} s");
+            backend.PollInput(input);
+            backend.SkipFrame();
+            backend.WaitForInput(0.15);
+            output.WriteLine($"a frame with a wait of 0.15 s took {backend.FrameSeconds:0.000} s");
             Assert.InRange(backend.FrameSeconds, 0f, 2f);
             longest = Math.Max(longest, backend.FrameSeconds);
         }
         Assert.InRange(longest, 0.12f, 2f);
 
         // A wait no longer than a frame is the pacer's own.
-        backend.SkipFrame(0.005);
+        backend.PollInput(input);
+        backend.SkipFrame();
+        backend.WaitForInput(0.005);
         Assert.InRange(backend.FrameSeconds, 0f, 0.1f);
     }
 }
