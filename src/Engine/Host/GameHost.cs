@@ -11,7 +11,8 @@ namespace Zindragram.Engine.Host;
 /// (the settings store hands its changes to its writer there). A frame in which nothing the picture
 /// is made from changed (<see cref="SceneChanges"/>) neither collects nor draws it; a frame whose
 /// collected picture equals the one on screen is not drawn (<see cref="RedrawGate"/>); everything
-/// else in a frame runs as usual.
+/// else in a frame runs as usual. After a frame in which nothing changed, the window may wait for
+/// input until the next timer is due (<see cref="SecondsToWait"/>), last of all in the frame.
 /// </summary>
 public sealed class GameHost : IDisposable
 {
