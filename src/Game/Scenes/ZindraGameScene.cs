@@ -64,8 +64,8 @@ public static class ZindraGameScene
         controller.gameColors = assets.GameColors;
         controller.gameDefaults = assets.GameDefaults;
         controller.highLightFrameTemplate = HighlightFrameTemplate.Name;
-        controller.KeyboardInY = ZindraGameScreen.KeyboardInY;
-        controller.KeyboardOutY = ZindraGameScreen.KeyboardOutY;
+        controller.KeyboardInY = PuzzleScreenLook.KeyboardInY;
+        controller.KeyboardOutY = PuzzleScreenLook.KeyboardOutY;
         controller.tutorialScene = tutorial;
         controller.isTutorialScene = tutorial;
         if (tutorial) grid.dataLevel = assets.TutorialLevel;

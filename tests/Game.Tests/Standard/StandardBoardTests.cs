@@ -61,7 +61,7 @@ public sealed class StandardBoardTests
             Assert.Equal(new LetterEncryptor(3).EncryptLetter("P"), s.Cell(0, 0).number);
         }
         using (var t = new StandardSession(level: 3).Load(tutorial: true))
-            Assert.Equal(new LetterEncryptor(ZindraGridManager.TutorialSeed).EncryptLetter("A"), t.Cell(4, 1).number);
+            Assert.Equal(new LetterEncryptor(TutorialBoard.Seed).EncryptLetter("A"), t.Cell(4, 1).number);
     }
 
     [Fact]

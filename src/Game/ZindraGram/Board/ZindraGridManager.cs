@@ -18,9 +18,6 @@ namespace Zindragram.ZindraGram.Board;
 /// </summary>
 public sealed partial class ZindraGridManager : Component
 {
-    /// <summary>Seed of the tutorial's level, the same on every tutorial start.</summary>
-    public const int TutorialSeed = TutorialBoard.Seed;
-
     public Level? dataLevel;
     /// <summary>Template name of one cell.</summary>
     public string slotTemplate = CellTemplate.Name;
@@ -65,7 +62,7 @@ public sealed partial class ZindraGridManager : Component
 
     public int GetRandomSeed()
     {
-        if (LessonRunning) return TutorialSeed;
+        if (LessonRunning) return TutorialBoard.Seed;
         return levelManager is not null ? levelManager.gameLevel : dataLevel?.randomSeed ?? 0;
     }
 

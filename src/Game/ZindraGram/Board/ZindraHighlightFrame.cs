@@ -12,9 +12,6 @@ namespace Zindragram.ZindraGram.Board;
 /// </summary>
 public sealed class ZindraHighlightFrame : Component
 {
-    /// <summary>Layout units of one cell pitch.</summary>
-    public const float CellUnits = HighlightFrameLook.CellUnits;
-
     /// <summary>The frame's rect (editor).</summary>
     public RectTransform? targetRect;
 
@@ -42,7 +39,7 @@ public sealed class ZindraHighlightFrame : Component
         targetRect.Anchor(new Vector2(0.5f, 0.5f));
         targetRect.Pivot = new Vector2(0f, 1f);
         targetRect.AnchoredPosition = new Vector2(-65f, 65f);
-        float length = wordLenght * CellUnits + 30f;
+        float length = wordLenght * HighlightFrameLook.CellUnits + 30f;
         if (wordAlingment == 0) targetRect.SizeDelta = new Vector2(length, 130f);
         else if (wordAlingment == 1) targetRect.SizeDelta = new Vector2(130f, length);
     }

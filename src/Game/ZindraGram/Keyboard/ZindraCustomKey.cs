@@ -41,9 +41,6 @@ public sealed partial class ZindraCustomKey : Component
     /// <summary>The colour themes; a key always takes theme 0's key colours.</summary>
     public GameColors? gameColors;
 
-    /// <summary>Design font size of the key's letter.</summary>
-    public const float LetterFontSize = PuzzleScreenLook.KeyLetterFontSize;
-
     protected override bool WantsUpdate => false;
 
     private ZindraGameController? Controller => SceneInstances.In(ZindraGameController.Instance, World);
@@ -59,7 +56,7 @@ public sealed partial class ZindraCustomKey : Component
         {
             keyLetter.Text = keyChar;
             keyLetter.AutoShrink = false;
-            keyLetter.FontSize = LetterFontSize;
+            keyLetter.FontSize = PuzzleScreenLook.KeyLetterFontSize;
             CenterAndOffset(keyLetter.Rect, new Vector2(0f, -5f));
         }
         if (holdLetter is not null) holdLetter.Text = keyChar;

@@ -23,10 +23,6 @@ namespace Zindragram.ZindraGram.Screen;
 /// </summary>
 public static partial class ZindraGameScreen
 {
-    /// <summary>The keyboard's anchored y (its top edge above the screen's bottom) in play and out of view.</summary>
-    public const float KeyboardInY = PuzzleScreenLook.KeyboardInY;
-    public const float KeyboardOutY = PuzzleScreenLook.KeyboardOutY;
-
     /// <summary>The header's anchored y (its top edge below the screen's top) in play and out of view.</summary>
     public const float HeaderInY = 0f;
     public const float HeaderOutY = 500f;

@@ -1,6 +1,7 @@
 using Xunit;
 using Zindragram.Engine.Core;
 using Zindragram.Foundation;
+using Zindragram.Foundation.Board;
 using Zindragram.Game.Tests.Support;
 using Zindragram.Scenes;
 using Zindragram.ZindraGram.Board;
@@ -176,7 +177,7 @@ public sealed class LevelStartTests
         play.Game.Host.Step();
         Assert.Equal("Tutorial", play.Level.levelText!.Text);
         Assert.Equal("", play.Level.startPanel!.titleText!.Text);
-        Assert.Equal(new LetterEncryptor(ZindraGridManager.TutorialSeed).EncryptLetter("P"), play.Cell(1, 0).number);
+        Assert.Equal(new LetterEncryptor(TutorialBoard.Seed).EncryptLetter("P"), play.Cell(1, 0).number);
 
         play.Game.Host.RunFor(0.6f);
         Assert.True(play.Level.startPanel.Entity.ActiveSelf);
