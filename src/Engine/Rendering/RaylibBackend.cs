@@ -10,7 +10,8 @@ namespace Zindragram.Engine.Rendering;
 
 /// <summary>
 /// The desktop window: a resizable raylib window drawing each frame's commands in order over the
-/// clear colour. Shapes bring their own smooth edges, so no multisampling is asked for. The frame
+/// clear colour, into a kept picture (<see cref="CanvasTexture"/>) where only what changed since
+/// the last frame is painted again, then copied to the window. Shapes bring their own smooth edges, so no multisampling is asked for. The frame
 /// rate is kept by a <see cref="FramePacer"/> rather than by raylib, so that frames which draw
 /// nothing keep it too. Raylib allows one window per process, so only one backend may be open at a time.
 /// </summary>
@@ -26,6 +27,12 @@ public sealed class RaylibBackend : IRenderBackend
     private readonly List<InputEvent> pendingInput = new();
     private readonly FramePacer pacer;
     private readonly X11Waker? waker;
+    private readonly CanvasTexture canvas = new();
+    private readonly ChangedRegions changed = new();
+    private readonly DrawList painted = new();
+    private readonly List<TextLine> boundsLines = new();
+    private Vector2 paintedSize;
+    private bool hasPainted;
     private DrawList? lastList;
     private bool disposed;
 
@@ -134,15 +141,68 @@ public sealed class RaylibBackend : IRenderBackend
     /// <summary>Frames stepped without drawing, their picture unchanged.</summary>
     public long FramesSkipped { get; private set; }
 
+    /// <summary>Frames whose picture was painted whole into the kept picture.</summary>
+    public long WholePaints { get; private set; }
+
+    /// <summary>Frames that painted only the parts of the picture that changed.</summary>
+    public long PartialPaints { get; private set; }
+
     public void Render(DrawList list)
     {
         FramesDrawn++;
         lastList = list;
+        Paint(list);
         Raylib.BeginDrawing();
-        Draw(list);
+        canvas.Present(ScreenSize);
         Raylib.EndDrawing();
         pacer.EndFrame();
     }
+
+    /// <summary>
+    /// Brings the kept picture up to <paramref name="list"/>: only the rects where it differs from
+    /// what was painted last (<see cref="ChangedRegions"/>), or all of it when the window's size, the
+    /// clear colour or most of the picture changed.
+    /// </summary>
+    private void Paint(DrawList list)
+    {
+        var screenSize = ScreenSize;
+        bool fresh = canvas.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        var screen = new ScreenRect(0f, 0f, screenSize.X, screenSize.Y);
+        bool whole = fresh || !hasPainted || screenSize != paintedSize;
+        if (!whole)
+        {
+            changed.Find(painted, list, screen, font);
+            whole = changed.Whole;
+            if (!whole && changed.Count == 0) return;
+        }
+
+        canvas.BeginPaint(screenSize);
+        var clear = RaylibColors.ToRaylib(list.ClearColor);
+        if (whole)
+        {
+            Raylib.ClearBackground(clear);
+            DrawCommands(list, ScreenRect.Everywhere);
+            WholePaints++;
+        }
+        else
+        {
+            for (int r = 0; r < changed.Count; r++)
+            {
+                canvas.BeginClip(changed[r]);
+                Raylib.ClearBackground(clear);
+                DrawCommands(list, changed[r]);
+                canvas.EndClip();
+            }
+            PartialPaints++;
+        }
+        canvas.EndPaint();
+        painted.CopyFrom(list);
+        paintedSize = screenSize;
+        hasPainted = true;
+    }
+
+    /// <summary>Paints the picture whole at the next frame, as after a change of the window's size.</summary>
+    internal void RepaintWhole() => hasPainted = false;
 
     public void SkipFrame()
     {
@@ -173,8 +233,8 @@ public sealed class RaylibBackend : IRenderBackend
     }
 
     /// <summary>
-    /// Draws the last frame's commands once more, reads the back buffer before presenting, and
-    /// writes it as PNG. The input of that extra frame is kept for the next <see cref="PollInput"/>.
+    /// Presents the kept picture once more, reads the back buffer before presenting, and writes it
+    /// as PNG. The input of that extra frame is kept for the next <see cref="PollInput"/>.
     /// </summary>
     public bool SaveScreenshot(string path)
     {
@@ -186,8 +246,9 @@ public sealed class RaylibBackend : IRenderBackend
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
 
         inputReader.Read(pendingInput);
+        Paint(lastList);
         Raylib.BeginDrawing();
-        Draw(lastList);
+        canvas.Present(ScreenSize);
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         Raylib.EndDrawing();
@@ -196,13 +257,15 @@ public sealed class RaylibBackend : IRenderBackend
         return saved;
     }
 
-    private void Draw(DrawList list)
+    /// <summary>Draws, in order, the commands of <paramref name="list"/> that may touch <paramref name="clip"/>.</summary>
+    private void DrawCommands(DrawList list, in ScreenRect clip)
     {
-        Raylib.ClearBackground(RaylibColors.ToRaylib(list.ClearColor));
+        bool everywhere = clip == ScreenRect.Everywhere;
         var commands = list.Commands;
         for (int i = 0; i < commands.Length; i++)
         {
             ref readonly var command = ref commands[i];
+            if (!everywhere && !CommandBounds.Of(command, font, boundsLines).Intersects(clip)) continue;
             if (command.Kind == DrawKind.Text)
             {
                 text.Draw(command);
@@ -245,6 +308,7 @@ public sealed class RaylibBackend : IRenderBackend
         if (disposed) return;
         disposed = true;
         waker?.Dispose();
+        canvas.Dispose();
         font.Dispose();
         Raylib.CloseWindow();
         windowOpen = false;

@@ -37,6 +37,21 @@ internal sealed unsafe class ScreenImage
 
     public Raylib_cs.Color At(Vector2 p) => this[(int)p.X, (int)p.Y];
 
+    /// <summary>How many pixels differ from <paramref name="other"/>'s on any colour channel, and the first of them.</summary>
+    public (int Count, int X, int Y) Differences(ScreenImage other)
+    {
+        if (other.Width != Width || other.Height != Height) return (Width * Height, 0, 0);
+        int count = 0, firstX = -1, firstY = -1;
+        for (int i = 0; i < pixels.Length; i++)
+        {
+            var a = pixels[i];
+            var b = other.pixels[i];
+            if (a.R == b.R && a.G == b.G && a.B == b.B) continue;
+            if (count++ == 0) (firstX, firstY) = (i % Width, i / Width);
+        }
+        return (count, firstX, firstY);
+    }
+
     public int DistinctColors()
     {
         var seen = new HashSet<uint>();
