@@ -131,11 +131,12 @@ idle_cpu() {
   awk -v a="$a" -v b="$b" 'BEGIN { printf "%.3f\n", b - a }'
 }
 
-# Runs a program that reports "frames A..B: S stepped, D drawn, cpu C s"; prints the CPU per drawn frame in ms.
+# Runs a program that reports "frames A..B: S stepped, D drawn, cpu C s[, P painted in part]"; prints
+# the CPU per drawn frame in ms, the frames drawn, and how many of them were painted only in part.
 per_frame() {
   "$@" >"$work/out.txt" 2>"$work/err.txt" || { echo "failed: $*" >&2; tail -n 5 "$work/err.txt" >&2; return 1; }
-  awk '/^frames / { for (i = 1; i <= NF; i++) { if ($i == "drawn,") d = $(i - 1); if ($i == "cpu") c = $(i + 1) } }
-       END { if (d > 0) printf "%.3f %d\n", c * 1000 / d, d; else exit 1 }' "$work/out.txt"
+  awk '/^frames / { for (i = 1; i <= NF; i++) { if ($i == "drawn,") d = $(i - 1); if ($i == "cpu") c = $(i + 1); if ($i == "painted") p = $(i - 1) } }
+       END { if (d > 0) printf "%.3f %d %d\n", c * 1000 / d, d, p; else exit 1 }' "$work/out.txt"
 }
 
 # median and min..max of the numbers on stdin
@@ -197,16 +198,18 @@ if [[ -z $only || $only == idle ]]; then
   done
 fi
 if [[ -z $only || $only == typing ]]; then
-  : >"$work/tb.ms"; : >"$work/tg.ms"; : >"$work/tg.drawn"
+  : >"$work/tb.ms"; : >"$work/tg.ms"; : >"$work/tg.drawn"; : >"$work/tg.part"
   for i in $(seq "$runs"); do
     read -r ms d < <(per_frame "$bare" --frames 600 --type-every 30 "${bare_args[@]}"); echo "$ms" >>"$work/tb.ms"
     seed
-    read -r ms d < <(per_frame "$typed" --frames 1200 --type-every 60 --data-dir "$work/data"); echo "$ms" >>"$work/tg.ms"; echo "$d" >>"$work/tg.drawn"
+    read -r ms d p < <(per_frame "$typed" --frames 1200 --type-every 60 --data-dir "$work/data"); echo "$ms" >>"$work/tg.ms"; echo "$d" >>"$work/tg.drawn"; echo "$p" >>"$work/tg.part"
     echo "typing run $i done" >&2
   done
   results+=("$(report "typing, cpu per drawn frame" ms "bare 60fps" "$work/tb.ms" "game" "$work/tg.ms")")
   read -r dm dlo dhi < <(stats <"$work/tg.drawn")
   results+=("$(printf '%-30s game drew %.0f (%.0f..%.0f) of its 1140 frames from the 60th (the bare program draws every one)' "typing, frames drawn" "$dm" "$dlo" "$dhi")")
+  read -r pm plo phi < <(stats <"$work/tg.part")
+  results+=("$(printf '%-30s %.0f (%.0f..%.0f) of the frames drawn painted only where the picture changed' "typing, painted in part" "$pm" "$plo" "$phi")")
 fi
 
 echo

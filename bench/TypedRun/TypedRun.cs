@@ -43,7 +43,7 @@ public static class TypedRun
     private enum Idle { None, Home, Level, Win }
 
     private static TimeSpan cpuAtStart;
-    private static long drawnAtStart, skippedAtStart, drawnAtEnd, skippedAtEnd;
+    private static long drawnAtStart, skippedAtStart, partAtStart, drawnAtEnd, skippedAtEnd, partAtEnd;
     private static TimeSpan cpuAtEnd;
 
     public static int Main(string[] args)
@@ -85,8 +85,8 @@ public static class TypedRun
                 if (idle == Idle.None) Type(host, frame, every);
                 else Rest(host, frame, idle);
                 if (window is null) return;
-                if (frame == MeasureFrom) (cpuAtStart, drawnAtStart, skippedAtStart) = (Cpu(), window.FramesDrawn, window.FramesSkipped);
-                if (frame == lastFrame) (cpuAtEnd, drawnAtEnd, skippedAtEnd) = (Cpu(), window.FramesDrawn, window.FramesSkipped);
+                if (frame == MeasureFrom) (cpuAtStart, drawnAtStart, skippedAtStart, partAtStart) = (Cpu(), window.FramesDrawn, window.FramesSkipped, window.PartialPaints);
+                if (frame == lastFrame) (cpuAtEnd, drawnAtEnd, skippedAtEnd, partAtEnd) = (Cpu(), window.FramesDrawn, window.FramesSkipped, window.PartialPaints);
             });
         };
         int code = Program.Run(args, Path.Combine(AppContext.BaseDirectory, "assets"));
@@ -94,7 +94,7 @@ public static class TypedRun
         {
             long stepped = drawnAtEnd + skippedAtEnd - drawnAtStart - skippedAtStart;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"frames {MeasureFrom}..{lastFrame}: {stepped} stepped, {drawnAtEnd - drawnAtStart} drawn, cpu {(cpuAtEnd - cpuAtStart).TotalSeconds:0.000} s"));
+                $"frames {MeasureFrom}..{lastFrame}: {stepped} stepped, {drawnAtEnd - drawnAtStart} drawn, cpu {(cpuAtEnd - cpuAtStart).TotalSeconds:0.000} s, {partAtEnd - partAtStart} painted in part"));
         }
         return code;
     }

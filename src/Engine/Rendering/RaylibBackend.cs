@@ -202,7 +202,7 @@ public sealed class RaylibBackend : IRenderBackend
     }
 
     /// <summary>Paints the picture whole at the next frame, as after a change of the window's size.</summary>
-    internal void RepaintWhole() => hasPainted = false;
+    public void RepaintWhole() => hasPainted = false;
 
     public void SkipFrame()
     {

@@ -83,13 +83,6 @@ public class KeptPictureTests : IClassFixture<WindowFixture>
         commands[i] = c;
     }
 
-    private static ScreenImage Shot(RaylibBackend backend, string name)
-    {
-        string path = WindowSession.ShotPath(name);
-        Assert.True(backend.SaveScreenshot(path));
-        return ScreenImage.Load(path);
-    }
-
     [WindowFact]
     public void A_picture_painted_where_it_changed_shows_what_one_painted_whole_shows()
     {
@@ -107,13 +100,7 @@ public class KeptPictureTests : IClassFixture<WindowFixture>
             list.Clear();
             foreach (var c in commands) list.Add(c);
             backend.Render(list);
-            var kept = Shot(backend, $"kept-picture-{step}-part");
-
-            backend.RepaintWhole();
-            var whole = Shot(backend, $"kept-picture-{step}-whole");
-
-            var (count, x, y) = kept.Differences(whole);
-            Assert.True(count == 0, $"step {step}: {count} pixels differ from the whole picture, the first at ({x}, {y})");
+            KeptPicture.AssertSameAsWhole(backend, $"kept-picture-{step}");
         }
         Assert.True(backend.PartialPaints - partialBefore >= 8, $"only {backend.PartialPaints - partialBefore} of 12 frames painted in part");
     }

@@ -66,7 +66,7 @@ public sealed class PuzzleWindowTests(PuzzleWindow window) : IClassFixture<Puzzl
         for (int y = 0; y < a.Height; y++)
             for (int x = 0; x < a.Width; x++)
                 if (!ScreenImage.Near(a[x, y], b[x, y], 12)) changed++;
-        Assert.True(changed > 500, $"only {changed} pixels changed between {before} and {after}");
+        Assert.True(changed > 500, $"only {changed} pixels changed between {before} and {after}");        KeptPicture.AssertSameAsWhole((RaylibBackend)window.Host.Backend, "after-typing");
     }
 
     [WindowFact]
@@ -148,7 +148,7 @@ public sealed class PuzzleWindowTests(PuzzleWindow window) : IClassFixture<Puzzl
         float r = System.MathF.Abs(edge.X - centre.X);
         int w = (int)(2 * r), left = (int)(centre.X - r), top = (int)(centre.Y - r);
         foreach (var colour in new[] { Palette.Accent, Palette.BlueButton, Palette.GreenButton, Palette.WheelNavy, Palette.Grape })
-            Assert.True(image.Count(left, top, w, w, colour, 20) > 50, $"no wheel section of {colour} in {shot}");
+            Assert.True(image.Count(left, top, w, w, colour, 20) > 50, $"no wheel section of {colour} in {shot}");        KeptPicture.AssertSameAsWhole((RaylibBackend)host.Backend, "lucky-wheel");
     }
 
     private bool RunUntil(System.Func<bool> condition, int maxFrames)
@@ -167,9 +167,11 @@ public sealed class PuzzleWindowTests(PuzzleWindow window) : IClassFixture<Puzzl
         world.Input.Enqueue(InputEvent.Up(screenPoint));
     }
 
-    private static void AssertPicture(string shot)
+    /// <summary>A picture with content, which the window, painting only what changed, shows as it would painted whole.</summary>
+    private void AssertPicture(string shot)
     {
         var image = ScreenImage.Load(shot);
         Assert.True(image.DistinctColors() > 50, $"only {image.DistinctColors()} colours in {shot}");
+        KeptPicture.AssertSameAsWhole((RaylibBackend)window.Host.Backend, System.IO.Path.GetFileNameWithoutExtension(shot));
     }
 }

@@ -54,6 +54,7 @@ public sealed class StandardWindowTests(PuzzleWindow window) : IClassFixture<Puz
                 for (int x = 0; x < a.Width; x++)
                     if (!ScreenImage.Near(a[x, y], b[x, y], 12)) changed++;
             Assert.True(changed > 500, $"only {changed} pixels changed between {before} and {after}");
+            KeptPicture.AssertSameAsWhole((RaylibBackend)host.Backend, "standard-after");
         }
         finally
         {
