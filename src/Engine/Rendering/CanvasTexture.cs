@@ -31,11 +31,34 @@ internal sealed class CanvasTexture : IDisposable
     {
         if (loaded && width == Width && height == Height) return false;
         Release();
-        target = Raylib.LoadRenderTexture(Math.Max(1, width), Math.Max(1, height));
+        target = Load(Math.Max(1, width), Math.Max(1, height));
         loaded = true;
         Width = target.Texture.Width;
         Height = target.Texture.Height;
         return true;
+    }
+
+    /// <summary>
+    /// A colour texture in a framebuffer of its own, without the depth buffer raylib's render
+    /// textures bring: shapes are drawn in order, never depth-tested, and the depth buffer would
+    /// cost as much memory again. Raylib's own render texture where that framebuffer is refused.
+    /// </summary>
+    private static unsafe RenderTexture2D Load(int width, int height)
+    {
+        uint framebuffer = Rlgl.LoadFramebuffer();
+        uint texture = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        Rlgl.FramebufferAttach(framebuffer, texture, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        if (framebuffer == 0 || texture == 0 || !Rlgl.FramebufferComplete(framebuffer))
+        {
+            if (texture != 0) Rlgl.UnloadTexture(texture);
+            if (framebuffer != 0) Rlgl.UnloadFramebuffer(framebuffer);
+            return Raylib.LoadRenderTexture(width, height);
+        }
+        return new RenderTexture2D
+        {
+            Id = framebuffer,
+            Texture = new Texture2D { Id = texture, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
+        };
     }
 
     /// <summary>Starts painting in window units of <paramref name="screenSize"/>, which cover the whole texture.</summary>
