@@ -29,9 +29,12 @@ internal sealed class CanvasTexture : IDisposable
     /// </summary>
     public bool Fit(int width, int height)
     {
+        // A minimised window may report no pixels: a texture of one pixel stands in, made once.
+        width = Math.Max(1, width);
+        height = Math.Max(1, height);
         if (loaded && width == Width && height == Height) return false;
         Release();
-        target = Load(Math.Max(1, width), Math.Max(1, height));
+        target = Load(width, height);
         loaded = true;
         Width = target.Texture.Width;
         Height = target.Texture.Height;
