@@ -1,5 +1,6 @@
 using System;
 using System.IO;
+using System.Threading.Tasks;
 using Zindragram.Engine.Audio;
 using Zindragram.Engine.Core;
 using Zindragram.Engine.Host;
@@ -23,13 +24,20 @@ public static class Program
     /// <summary>Called with the window's host before its first frame; the benchmarks drive input through it.</summary>
     internal static Action<GameHost>? HostStarted;
 
-    public static int Main(string[] args) => Run(args, Path.Combine(AppContext.BaseDirectory, "assets"));
+    public static int Main(string[] args) =>
+        Run(args, Path.Combine(AppContext.BaseDirectory, "assets"), Environment.GetEnvironmentVariable, windowMeanwhile: true);
 
     /// <summary>The whole program, with the assets read from <paramref name="assetsDir"/>.</summary>
     internal static int Run(string[] args, string assetsDir) => Run(args, assetsDir, Environment.GetEnvironmentVariable);
 
-    /// <summary>The whole program, reading the process environment through <paramref name="environment"/>.</summary>
-    internal static int Run(string[] args, string assetsDir, Func<string, string?> environment)
+    /// <summary>
+    /// The whole program, reading the process environment through <paramref name="environment"/>.
+    /// With <paramref name="windowMeanwhile"/> the window opens while a worker runs the start's
+    /// checks (raylib's window takes about as long to open as all of them); a check that fails
+    /// then closes the window again before the first frame, and the run ends as it would have
+    /// without it. Without it, the checks run first and the window opens only once they passed.
+    /// </summary>
+    internal static int Run(string[] args, string assetsDir, Func<string, string?> environment, bool windowMeanwhile = false)
     {
         var options = CommandLine.Parse(args, out string? error);
         if (options is null)
@@ -41,46 +49,64 @@ public static class Program
         using var console = Log.AddSink(Log.ConsoleSink);
         SynthesizedSounds.Prepare();
 
-        GameAssets assets;
-        try
-        {
-            assets = GameAssets.Load(assetsDir);
-        }
-        catch (AssetLoadException ex)
-        {
-            Console.Error.WriteLine(ex.Message);
-            return ExitBadInput;
-        }
+        string? noDisplay = options.ExportLevelsPath is null ? DisplayProbe.Problem(environment) : null;
+        if (windowMeanwhile && options.ExportLevelsPath is null && noDisplay is null)
+            return RunWithWindowMeanwhile(options, assetsDir, environment);
 
-        string? outputProblem = options.ExportLevelsPath is { } csv ? OutputFiles.Problem("--export-levels", csv)
-            : options.ScreenshotPath is { } png ? OutputFiles.Problem("--screenshot", png, ".png")
-            : null;
-        if (outputProblem is not null)
+        using var checks = StartChecks.Run(options, assetsDir, environment);
+        if (checks.Problem is not null)
         {
-            Console.Error.WriteLine(outputProblem);
-            return ExitBadInput;
+            Console.Error.WriteLine(checks.Problem);
+            return checks.ExitCode;
         }
-        if (options.ExportLevelsPath is not null) return ExportLevels(options.ExportLevelsPath, assets);
-
-        string? dataDir = DataDirectory.Resolve(options.DataDir, environment, out string? dataDirError);
-        if (dataDir is null)
-        {
-            Console.Error.WriteLine(dataDirError);
-            return ExitBadInput;
-        }
-        using HeldDataDirectory? held = DataDirectory.Open(dataDir, out string? openError, out bool alreadyRunning);
-        if (held is null)
-        {
-            Console.Error.WriteLine(openError);
-            return alreadyRunning ? ExitAlreadyRunning : ExitBadInput;
-        }
-        if (DisplayProbe.Problem(environment) is { } noDisplay)
+        if (options.ExportLevelsPath is not null) return ExportLevels(options.ExportLevelsPath, checks.Assets!);
+        if (noDisplay is not null)
         {
             Console.Error.WriteLine($"Zindragram needs a display to open its window, and {noDisplay}. "
                 + $"On a machine without one, run it under a virtual display: xvfb-run -a {StartCommand.Current()} (it runs until stopped with Ctrl+C).");
             return ExitNoDisplay;
         }
-        return RunWindow(options, assets, held.Store);
+        checks.OpenSounds();
+        return RunWindow(options, checks, OpenWindow(options));
+    }
+
+    /// <summary>
+    /// Opens the window on this thread while a worker runs the checks and makes the sound bank;
+    /// the checks' outcome decides before the first frame, and a fault closes the window first.
+    /// </summary>
+    private static int RunWithWindowMeanwhile(CommandLine options, string assetsDir, Func<string, string?> environment)
+    {
+        var pending = Task.Run(() =>
+        {
+            var checks = StartChecks.Run(options, assetsDir, environment);
+            if (checks.Problem is null) checks.OpenSounds();
+            // Making the clips and reading the files leaves megabytes of garbage that no collection
+            // has reclaimed yet; collected here, while the window opens, its memory is returned
+            // before the first frame needs more (a third of what the start held above the window's).
+            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            return checks;
+        });
+        RaylibBackend window;
+        try
+        {
+            window = OpenWindow(options);
+        }
+        catch
+        {
+            // A fault the checks found is what the player is told, as it would have come first.
+            using var failed = pending.GetAwaiter().GetResult();
+            if (failed.Problem is null) throw;
+            Console.Error.WriteLine(failed.Problem);
+            return failed.ExitCode;
+        }
+        using var checks = pending.GetAwaiter().GetResult();
+        if (checks.Problem is not null)
+        {
+            window.Dispose();
+            Console.Error.WriteLine(checks.Problem);
+            return checks.ExitCode;
+        }
+        return RunWindow(options, checks, window);
     }
 
     private static int ExportLevels(string path, GameAssets assets)
@@ -105,17 +131,17 @@ public static class Program
             fitToMonitor: options.WindowSize is null);
     }
 
-    private static int RunWindow(CommandLine options, GameAssets assets, SettingsStore store)
+    private static int RunWindow(CommandLine options, StartChecks checks, RaylibBackend window)
     {
+        SettingsStore store = checks.Held!.Store;
         var world = new World(wallClock: new SystemWallClock());
-        using var sounds = SynthesizedSounds.CreateBank(new RaylibSoundOutput());
-        GameSetup.Install(world, assets, store, sounds, options.Debug);
+        GameSetup.Install(world, checks.Assets!, store, checks.Sounds, options.Debug);
         world.Services.Set<IWebPageOpener>(new DesktopWebPageOpener());
 
         // Disposed after the host, so the events and faults of the quit hooks are written too.
         using var analytics = world.Services.Require<AnalyticsLog>();
         using var crashReporter = world.Services.Require<LocalCrashReporter>();
-        using var host = new GameHost(OpenWindow(options), world);
+        using var host = new GameHost(window, world);
         host.AddFrameEndListener(store.CommitFrame);
         world.Scenes.LoadNow(options.Scene ?? GameSetup.FirstScene);
         HostStarted?.Invoke(host);

@@ -38,7 +38,9 @@ public sealed class ProgramRun
     /// Starts the real program as a child process, with <paramref name="environment"/> changes (null removes a variable),
     /// in the fixed 540x960 window the tests look at, or, with <paramref name="fittedWindow"/>, in one fitted to the screen.
     /// </summary>
-    public static Process Start(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, bool fittedWindow = false)
+    /// <param name="gameDll">The program to run: by default <see cref="GameDll"/>, else a copy made by <see cref="CopyOfGame"/>.</param>
+    public static Process Start(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, bool fittedWindow = false,
+        string? gameDll = null)
     {
         string host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
         var info = new ProcessStartInfo(host)
@@ -48,7 +50,7 @@ public sealed class ProgramRun
             UseShellExecute = false,
         };
         info.ArgumentList.Add("exec");
-        info.ArgumentList.Add(GameDll);
+        info.ArgumentList.Add(gameDll ?? GameDll);
         if (!fittedWindow)
         {
             info.ArgumentList.Add("--window-size");
@@ -64,6 +66,29 @@ public sealed class ProgramRun
             }
         }
         return Process.Start(info) ?? throw new InvalidOperationException("could not start the game");
+    }
+
+    /// <summary>
+    /// A copy of the game's program in <paramref name="dir"/>, with a copy of the shipped assets of
+    /// its own beside it (which a test may then break), as a player's installed game has them;
+    /// returns the program's file, for <see cref="Start"/>.
+    /// </summary>
+    public static string CopyOfGame(string dir)
+    {
+        Directory.CreateDirectory(dir);
+        foreach (string file in new[] { "Zindragram.dll", "Zindragram.deps.json", "Zindragram.runtimeconfig.json", "Zindragram.Engine.dll", "Raylib-cs.dll" })
+            File.Copy(Path.Combine(AppContext.BaseDirectory, file), Path.Combine(dir, file));
+        // The native libraries, for every platform, are only read.
+        Directory.CreateSymbolicLink(Path.Combine(dir, "runtimes"), Path.Combine(AppContext.BaseDirectory, "runtimes"));
+        CopyDir(ShippedAssets, Path.Combine(dir, "assets"));
+        return Path.Combine(dir, "Zindragram.dll");
+    }
+
+    public static void CopyDir(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (var f in Directory.GetFiles(from)) File.Copy(f, Path.Combine(to, Path.GetFileName(f)));
+        foreach (var d in Directory.GetDirectories(from)) CopyDir(d, Path.Combine(to, Path.GetFileName(d)));
     }
 
     /// <summary>The lines a run wrote to its error stream that are not the audio library's own notes.</summary>

@@ -106,7 +106,7 @@ public sealed class ProgramTests : IDisposable
     public void A_broken_asset_file_stops_start_up_with_2_in_one_line_and_writes_nothing(string file, string content, string line)
     {
         string assets = Path.Combine(dir, "assets");
-        CopyDir(ShippedAssets, assets);
+        ProgramRun.CopyDir(ShippedAssets, assets);
         string path = Path.Combine(assets, file);
         if (file.StartsWith("levels/", StringComparison.Ordinal))
         {
@@ -132,12 +132,5 @@ public sealed class ProgramTests : IDisposable
         var lines = File.ReadAllLines(csv);
         Assert.Equal(GameFixture.ShippedAssets.Levels.Count + 1, lines.Length);
         Assert.StartsWith("Level id,Level Title,Level Words,Decrypted Letters,Frequency", lines[0]);
-    }
-
-    private static void CopyDir(string from, string to)
-    {
-        Directory.CreateDirectory(to);
-        foreach (var f in Directory.GetFiles(from)) File.Copy(f, Path.Combine(to, Path.GetFileName(f)));
-        foreach (var d in Directory.GetDirectories(from)) CopyDir(d, Path.Combine(to, Path.GetFileName(d)));
     }
 }
