@@ -1,5 +1,6 @@
 using System;
 using System.IO;
+using System.Numerics;
 using System.Threading.Tasks;
 using Zindragram.Engine.Audio;
 using Zindragram.Engine.Core;
@@ -67,24 +68,31 @@ public static class Program
             return ExitNoDisplay;
         }
         checks.OpenSounds();
-        return RunWindow(options, checks, OpenWindow(options));
+        World world = LoadFirstScene(options, checks);
+        return RunWindow(options, checks, world, OpenWindow(options));
     }
 
     /// <summary>
-    /// Opens the window on this thread while a worker runs the checks and makes the sound bank;
-    /// the checks' outcome decides before the first frame, and a fault closes the window first.
+    /// Opens the window on this thread while a worker runs the checks, makes the sound bank and
+    /// loads the first scene; the checks' outcome decides before the first frame, and a fault
+    /// closes the window first.
     /// </summary>
     private static int RunWithWindowMeanwhile(CommandLine options, string assetsDir, Func<string, string?> environment)
     {
         var pending = Task.Run(() =>
         {
             var checks = StartChecks.Run(options, assetsDir, environment);
-            if (checks.Problem is null) checks.OpenSounds();
+            World? world = null;
+            if (checks.Problem is null)
+            {
+                checks.OpenSounds();
+                world = LoadFirstScene(options, checks);
+            }
             // Making the clips and reading the files leaves megabytes of garbage that no collection
             // has reclaimed yet; collected here, while the window opens, its memory is returned
             // before the first frame needs more (a third of what the start held above the window's).
             GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-            return checks;
+            return (checks, world);
         });
         RaylibBackend window;
         try
@@ -94,19 +102,22 @@ public static class Program
         catch
         {
             // A fault the checks found is what the player is told, as it would have come first.
-            using var failed = pending.GetAwaiter().GetResult();
+            using var failed = pending.GetAwaiter().GetResult().checks;
             if (failed.Problem is null) throw;
             Console.Error.WriteLine(failed.Problem);
             return failed.ExitCode;
         }
-        using var checks = pending.GetAwaiter().GetResult();
-        if (checks.Problem is not null)
+        var (checks, world) = pending.GetAwaiter().GetResult();
+        using (checks)
         {
-            window.Dispose();
-            Console.Error.WriteLine(checks.Problem);
-            return checks.ExitCode;
+            if (checks.Problem is not null)
+            {
+                window.Dispose();
+                Console.Error.WriteLine(checks.Problem);
+                return checks.ExitCode;
+            }
+            return RunWindow(options, checks, world!, window);
         }
-        return RunWindow(options, checks, window);
     }
 
     private static int ExportLevels(string path, GameAssets assets)
@@ -131,19 +142,29 @@ public static class Program
             fitToMonitor: options.WindowSize is null);
     }
 
-    private static int RunWindow(CommandLine options, StartChecks checks, RaylibBackend window)
+    /// <summary>
+    /// The game's world with its services, and the first scene loaded into it. Scenes are built and
+    /// their creation hooks run without a window, so this needs none; until the first frame fits
+    /// the viewport to the window, it is fitted to the size the window is asked for.
+    /// </summary>
+    private static World LoadFirstScene(CommandLine options, StartChecks checks)
     {
-        SettingsStore store = checks.Held!.Store;
         var world = new World(wallClock: new SystemWallClock());
-        GameSetup.Install(world, checks.Assets!, store, checks.Sounds, options.Debug);
+        GameSetup.Install(world, checks.Assets!, checks.Held!.Store, checks.Sounds, options.Debug);
         world.Services.Set<IWebPageOpener>(new DesktopWebPageOpener());
+        var (width, height) = options.WindowSize ?? (540, 960);
+        world.Viewport.Fit(new Vector2(width, height));
+        world.Scenes.LoadNow(options.Scene ?? GameSetup.FirstScene);
+        return world;
+    }
 
+    private static int RunWindow(CommandLine options, StartChecks checks, World world, RaylibBackend window)
+    {
         // Disposed after the host, so the events and faults of the quit hooks are written too.
         using var analytics = world.Services.Require<AnalyticsLog>();
         using var crashReporter = world.Services.Require<LocalCrashReporter>();
         using var host = new GameHost(window, world);
-        host.AddFrameEndListener(store.CommitFrame);
-        world.Scenes.LoadNow(options.Scene ?? GameSetup.FirstScene);
+        host.AddFrameEndListener(checks.Held!.Store.CommitFrame);
         HostStarted?.Invoke(host);
         host.Run(options.Frames);
         if (options.ScreenshotPath is not null && !host.Backend.SaveScreenshot(options.ScreenshotPath))
