@@ -34,7 +34,7 @@ public static class Program
     /// <summary>
     /// The whole program, reading the process environment through <paramref name="environment"/>.
     /// With <paramref name="windowMeanwhile"/> the window opens while a worker runs the start's
-    /// checks (raylib's window takes about as long to open as all of them); a check that fails
+    /// checks and loads the first scene (raylib's window takes longer to open than all of it); a check that fails
     /// then closes the window again before the first frame, and the run ends as it would have
     /// without it. Without it, the checks run first and the window opens only once they passed.
     /// </summary>
@@ -88,9 +88,9 @@ public static class Program
                 checks.OpenSounds();
                 world = LoadFirstScene(options, checks);
             }
-            // Making the clips and reading the files leaves megabytes of garbage that no collection
-            // has reclaimed yet; collected here, while the window opens, its memory is returned
-            // before the first frame needs more (a third of what the start held above the window's).
+            // Making the clips, reading the files and building the scene leave megabytes of garbage
+            // that no collection has reclaimed yet; collected here, while the window opens, their
+            // memory is given back before the first frame needs more (about 7 MB less at its peak).
             GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
             return (checks, world);
         });

@@ -9,8 +9,8 @@ namespace Zindragram;
 /// What a start checks and opens before its first frame, in this order: every data file read and
 /// checked, the files the command line asks to write, then (unless the run only exports the
 /// levels) the data dir, its lock and its store. The first fault ends the checks with its one line
-/// and exit code, and nothing after it is touched. The checks touch nothing native but the audio
-/// device, so they may run on a worker while the window opens.
+/// and exit code, and nothing after it is touched. The checks touch nothing native, and the sound
+/// bank only the audio device, so both may run on a worker while the window opens.
 /// </summary>
 internal sealed class StartChecks : IDisposable
 {
