@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.IO;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Zindragram.Engine.Core;
 
@@ -104,28 +105,47 @@ internal sealed unsafe class RaylibFont : ITextMeasurer, IDisposable
     {
         int padding = Math.Max(2, (int)MathF.Round(rasterSize * GlyphPaddingShare));
         font = default;
-        byte[] data;
-        try
-        {
-            data = File.ReadAllBytes(path);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            return false;
-        }
         var codepoints = new List<int>();
         for (int c = 32; c < 127; c++) codepoints.Add(c);
         foreach (char c in ExtraCharacters) codepoints.Add(c);
         int count = codepoints.Count;
         int[] cps = codepoints.ToArray();
         GlyphInfo* glyphs;
-        fixed (byte* bytes = data)
-        fixed (int* cp = cps)
-            glyphs = Raylib.LoadFontData(bytes, data.Length, rasterSize, cp, count, FontType.Default);
+        // The file is read into native memory and freed once rasterised: on the managed heap its
+        // several hundred kilobytes would stay until a collection, which a start does not reach before its first frame.
+        byte* data = null;
+        try
+        {
+            int length;
+            using (var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1))
+            {
+                if (file.Length is 0 or > int.MaxValue) return false;
+                length = (int)file.Length;
+                data = (byte*)NativeMemory.Alloc((nuint)length);
+                file.ReadExactly(new Span<byte>(data, length));
+            }
+            fixed (int* cp = cps)
+                glyphs = Raylib.LoadFontData(data, length, rasterSize, cp, count, FontType.Default);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+        finally
+        {
+            NativeMemory.Free(data);
+        }
         if (glyphs == null) return false;
 
         Rectangle* recs = null;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, count, rasterSize, padding, 0);
+        // Each glyph's own bitmap is in the atlas now, and nothing reads it again; raylib would keep
+        // them all for the font's life (its unload frees what is left, and skips what is not).
+        for (int i = 0; i < count; i++)
+        {
+            Raylib.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = default;
+        }
         // The mip levels are made here and uploaded with the atlas: having the GL make them is
         // many times slower on a software renderer.
         Raylib.ImageMipmaps(ref atlas);
