@@ -80,6 +80,47 @@ public sealed class WindowMeanwhileTests : IDisposable
         Assert.False(File.Exists(Path.Combine(data, SettingsStore.FileName + ".tmp")));
     }
 
+    [VirtualScreenFact]
+    public void A_kill_right_after_the_first_frame_leaves_a_whole_store_with_what_the_frame_stored()
+    {
+        string game = ProgramRun.CopyOfGame(Path.Combine(dir, "game"));
+        string data = Path.Combine(dir, "data");
+        string settings = Path.Combine(data, SettingsStore.FileName);
+        using var screen = VirtualScreen.Start(1280, 1024);
+        var environment = new Dictionary<string, string?> { ["DISPLAY"] = screen.Display, ["WAYLAND_DISPLAY"] = null };
+        using var run = ProgramRun.Start(new[] { "--data-dir", data, "--frames", "100000" }, environment, gameDll: game);
+        run.OutputDataReceived += static (_, _) => { };
+        run.ErrorDataReceived += static (_, _) => { };
+        run.BeginOutputReadLine();
+        run.BeginErrorReadLine();
+        try
+        {
+            // The store opened on the start's worker hands the first frame's changes to its writer like any frame's.
+            Assert.True(VirtualScreen.WaitUntil(() => run.HasExited || StoredDayZero(settings), TimeSpan.FromSeconds(60)) && !run.HasExited,
+                "the first frame's changes never reached the settings file");
+        }
+        finally
+        {
+            if (!run.HasExited) run.Kill();
+            run.WaitForExit();
+        }
+        Assert.True(StoredDayZero(settings));
+    }
+
+    /// <summary>The settings file is whole JSON and holds the install day, which the home screen stores when it is built.</summary>
+    private static bool StoredDayZero(string settings)
+    {
+        try
+        {
+            using var stored = System.Text.Json.JsonDocument.Parse(File.ReadAllText(settings));
+            return stored.RootElement.GetProperty("ints").TryGetProperty("day_zero", out _);
+        }
+        catch (Exception e) when (e is IOException or System.Text.Json.JsonException or KeyNotFoundException)
+        {
+            return false;
+        }
+    }
+
     private static (int Exit, string Output, string Errors) Run(string game, VirtualScreen screen, string data)
     {
         var environment = new Dictionary<string, string?> { ["DISPLAY"] = screen.Display, ["WAYLAND_DISPLAY"] = null };
