@@ -2,7 +2,6 @@ using System;
 using System.Collections.Generic;
 using System.IO;
 using System.Numerics;
-using System.Threading.Tasks;
 using Raylib_cs;
 using Zindragram.Engine.Core;
 using Zindragram.Engine.Input;
@@ -70,12 +69,10 @@ public sealed class RaylibBackend : IRenderBackend
         sink = new RlglShapeSink();
         fontPath ??= fontRememberFile is null ? FontLocator.Default.Locate() : FontLocator.Default.LocateRemembered(fontRememberFile);
         int renderHeight = fitToMonitor ? FitToMonitor() : Raylib.GetRenderHeight();
-        // The waker looks for the window over an X connection of its own, so it does so while the font loads.
-        var wakerSearch = Task.Run(X11Waker.Create);
         font = RaylibFont.Load(fontPath, RaylibFont.RasterSizeFor(renderHeight));
         shapes = new ShapeWriter(sink);
         text = new RaylibTextDrawer(font);
-        waker = wakerSearch.GetAwaiter().GetResult();
+        waker = X11Waker.Create();
         // Started last, so the first frame does not count the time the window and font took.
         pacer = new FramePacer();
     }
