@@ -68,6 +68,15 @@ public sealed class ProgramRun
         return Process.Start(info) ?? throw new InvalidOperationException("could not start the game");
     }
 
+    /// <summary>Reads and drops what a game left running writes, so that it never stops on a full pipe.</summary>
+    public static void DropOutput(Process game)
+    {
+        game.OutputDataReceived += static (_, _) => { };
+        game.ErrorDataReceived += static (_, _) => { };
+        game.BeginOutputReadLine();
+        game.BeginErrorReadLine();
+    }
+
     /// <summary>
     /// A copy of the game's program in <paramref name="dir"/>, with a copy of the shipped assets of
     /// its own beside it (which a test may then break), as a player's installed game has them;

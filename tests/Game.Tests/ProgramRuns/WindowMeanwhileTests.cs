@@ -87,12 +87,9 @@ public sealed class WindowMeanwhileTests : IDisposable
         string data = Path.Combine(dir, "data");
         string settings = Path.Combine(data, SettingsStore.FileName);
         using var screen = VirtualScreen.Start(1280, 1024);
-        var environment = new Dictionary<string, string?> { ["DISPLAY"] = screen.Display, ["WAYLAND_DISPLAY"] = null };
+        var environment = screen.ProgramEnvironment();
         using var run = ProgramRun.Start(new[] { "--data-dir", data, "--frames", "100000" }, environment, gameDll: game);
-        run.OutputDataReceived += static (_, _) => { };
-        run.ErrorDataReceived += static (_, _) => { };
-        run.BeginOutputReadLine();
-        run.BeginErrorReadLine();
+        ProgramRun.DropOutput(run);
         try
         {
             // The store opened on the start's worker hands the first frame's changes to its writer like any frame's.
@@ -123,7 +120,7 @@ public sealed class WindowMeanwhileTests : IDisposable
 
     private static (int Exit, string Output, string Errors) Run(string game, VirtualScreen screen, string data)
     {
-        var environment = new Dictionary<string, string?> { ["DISPLAY"] = screen.Display, ["WAYLAND_DISPLAY"] = null };
+        var environment = screen.ProgramEnvironment();
         using var run = ProgramRun.Start(new[] { "--data-dir", data, "--frames", "1" }, environment, gameDll: game);
         var output = run.StandardOutput.ReadToEndAsync();
         string errors = run.StandardError.ReadToEnd();

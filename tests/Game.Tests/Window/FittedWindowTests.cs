@@ -17,12 +17,9 @@ public sealed class FittedWindowTests : IDisposable
     {
         const int screenWidth = 1366, screenHeight = 768;
         using var screen = VirtualScreen.Start(screenWidth, screenHeight);
-        var environment = new Dictionary<string, string?> { ["DISPLAY"] = screen.Display, ["WAYLAND_DISPLAY"] = null };
+        var environment = screen.ProgramEnvironment();
         using var game = ProgramRun.Start(new[] { "--data-dir", dir, "--frames", "100000" }, environment, fittedWindow: true);
-        game.OutputDataReceived += static (_, _) => { };
-        game.ErrorDataReceived += static (_, _) => { };
-        game.BeginOutputReadLine();
-        game.BeginErrorReadLine();
+        ProgramRun.DropOutput(game);
         try
         {
             (string Name, int X, int Y, int Width, int Height) window = default;

@@ -24,6 +24,9 @@ internal sealed class VirtualScreen : IDisposable
     /// <summary>The display name, as in <c>:93</c>.</summary>
     public string Display { get; }
 
+    /// <summary>The environment changes for a program to open its window on this screen, and on no other.</summary>
+    public Dictionary<string, string?> ProgramEnvironment() => new() { ["DISPLAY"] = Display, ["WAYLAND_DISPLAY"] = null };
+
     /// <summary>Why no virtual screen can be started here, or null.</summary>
     public static string? Unavailable() =>
         FindOnPath("Xvfb") is null ? "Xvfb is not installed (apt-get install xvfb)" : null;
