@@ -83,31 +83,40 @@ public static class Program
         {
             var checks = StartChecks.Run(options, assetsDir, environment);
             World? world = null;
+            PreparedFont? font = null;
             if (checks.Problem is null)
             {
                 checks.OpenSounds();
                 world = LoadFirstScene(options, checks);
+                // A window of the size asked for renders at that height (unless the screen scales
+                // it), so its font is rasterised here too; a window fitted to the screen learns its
+                // height only once open, and rasterises it itself.
+                if (options.WindowSize is { } size) font = PreparedFont.Prepare(FontRememberFile, size.Height);
             }
             // Making the clips, reading the files and building the scene leave megabytes of garbage
             // that no collection has reclaimed yet; collected here, while the window opens, their
             // memory is given back before the first frame needs more (about 7 MB less at its peak).
             GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-            return (checks, world);
+            return (checks, world, font);
         });
         RaylibBackend window;
         try
         {
-            window = OpenWindow(options);
+            window = OpenWindow(options, () => pending.GetAwaiter().GetResult().font);
         }
         catch
         {
             // A fault the checks found is what the player is told, as it would have come first.
-            using var failed = pending.GetAwaiter().GetResult().checks;
-            if (failed.Problem is null) throw;
-            Console.Error.WriteLine(failed.Problem);
-            return failed.ExitCode;
+            var (failed, _, font) = pending.GetAwaiter().GetResult();
+            font?.Dispose();
+            using (failed)
+            {
+                if (failed.Problem is null) throw;
+                Console.Error.WriteLine(failed.Problem);
+                return failed.ExitCode;
+            }
         }
-        var (checks, world) = pending.GetAwaiter().GetResult();
+        var (checks, world, _) = pending.GetAwaiter().GetResult();
         using (checks)
         {
             if (checks.Problem is not null)
@@ -134,12 +143,17 @@ public static class Program
         }
     }
 
-    /// <summary>A window fitted to the screen, or of the fixed size that <c>--window-size</c> gives.</summary>
-    private static RaylibBackend OpenWindow(CommandLine options)
+    private static string? FontRememberFile => FontLocator.RememberFileFor("zindragram");
+
+    /// <summary>
+    /// A window fitted to the screen, or of the fixed size that <c>--window-size</c> gives; its font
+    /// from <paramref name="preparedFont"/> when that gives one, asked for once the window is open.
+    /// </summary>
+    private static RaylibBackend OpenWindow(CommandLine options, Func<PreparedFont?>? preparedFont = null)
     {
         var (width, height) = options.WindowSize ?? (540, 960);
-        return new RaylibBackend(width, height, "Zindragram", fontRememberFile: FontLocator.RememberFileFor("zindragram"),
-            fitToMonitor: options.WindowSize is null);
+        return new RaylibBackend(width, height, "Zindragram", fontRememberFile: FontRememberFile,
+            fitToMonitor: options.WindowSize is null, preparedFont: preparedFont);
     }
 
     /// <summary>

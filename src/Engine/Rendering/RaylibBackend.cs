@@ -26,7 +26,10 @@ public sealed class RaylibBackend : IRenderBackend
     private readonly RaylibInputReader inputReader = new();
     private readonly List<InputEvent> pendingInput = new();
     private readonly FramePacer pacer;
-    private readonly X11Waker? waker;
+    // Made at the first wait, not at open: a start that draws its frames without waiting (the
+    // first frames animate) needs neither its X connection nor its search for the window.
+    private X11Waker? waker;
+    private bool wakerMade;
     private readonly CanvasTexture canvas = new();
     private readonly ChangedRegions changed = new();
     private readonly DrawList painted = new();
@@ -42,8 +45,11 @@ public sealed class RaylibBackend : IRenderBackend
     /// <param name="fontRememberFile">Where the font picked is remembered between launches (see <see cref="FontLocator.LocateRemembered"/>); null to look it up every time.</param>
     /// <param name="fitToMonitor">Size the window by <see cref="PortraitWindowSize"/> for the monitor it opens on and centre it
     /// there; <paramref name="width"/> and <paramref name="height"/> are then kept only where the monitor's size is not known.</param>
+    /// <param name="preparedFont">Asked once the window is open (so a worker may prepare it meanwhile): the font already
+    /// found and rasterised, taken over; used when <paramref name="fontPath"/> is null, and its raster when the window
+    /// renders at the height it was made for. Null from it, or no function, and the window finds and rasterises the font itself.</param>
     public RaylibBackend(int width = 540, int height = 960, string title = "Zindragram", bool highDpi = true, string? fontPath = null,
-        string? fontRememberFile = null, bool fitToMonitor = false)
+        string? fontRememberFile = null, bool fitToMonitor = false, Func<PreparedFont?>? preparedFont = null)
     {
         if (width <= 0) throw new ArgumentOutOfRangeException(nameof(width), width, "The window width must be positive.");
         if (height <= 0) throw new ArgumentOutOfRangeException(nameof(height), height, "The window height must be positive.");
@@ -67,12 +73,20 @@ public sealed class RaylibBackend : IRenderBackend
 
         // The sink asks rlgl for its default texture, which exists only once the window is open.
         sink = new RlglShapeSink();
-        fontPath ??= fontRememberFile is null ? FontLocator.Default.Locate() : FontLocator.Default.LocateRemembered(fontRememberFile);
         int renderHeight = fitToMonitor ? FitToMonitor() : Raylib.GetRenderHeight();
-        font = RaylibFont.Load(fontPath, RaylibFont.RasterSizeFor(renderHeight));
+        int rasterSize = RaylibFont.RasterSizeFor(renderHeight);
+        using (var prepared = preparedFont?.Invoke())
+        {
+            if (fontPath is null && prepared is not null)
+                font = RaylibFont.Load(prepared.Path, prepared.TakeRaster(rasterSize) ?? RaylibFont.Rasterise(prepared.Path, rasterSize));
+            else
+            {
+                fontPath ??= fontRememberFile is null ? FontLocator.Default.Locate() : FontLocator.Default.LocateRemembered(fontRememberFile);
+                font = RaylibFont.Load(fontPath, rasterSize);
+            }
+        }
         shapes = new ShapeWriter(sink);
         text = new RaylibTextDrawer(font);
-        waker = X11Waker.Create();
         // Started last, so the first frame does not count the time the window and font took.
         pacer = new FramePacer();
     }
@@ -215,7 +229,7 @@ public sealed class RaylibBackend : IRenderBackend
     {
         // A wait no longer than a frame is what the pacer's sleep did already.
         double period = pacer.TargetFrameRate > 0 ? 1.0 / pacer.TargetFrameRate : 0.0;
-        if (waker is null || pacer.FixedClock || maxSeconds <= period) return;
+        if (pacer.FixedClock || maxSeconds <= period || Waker() is not { } waker) return;
         // Waiting polls the window again, which clears what the frame's own poll gathered (typed
         // letters, presses): it is read out first, and anything there means no wait.
         inputReader.Read(pendingInput);
@@ -230,6 +244,16 @@ public sealed class RaylibBackend : IRenderBackend
         Raylib.DisableEventWaiting();
         waker.Cancel();
         pacer.Waited();
+    }
+
+    private X11Waker? Waker()
+    {
+        if (!wakerMade)
+        {
+            wakerMade = true;
+            waker = X11Waker.Create();
+        }
+        return waker;
     }
 
     /// <summary>

@@ -1,7 +1,5 @@
 using System;
 using System.Collections.Generic;
-using System.IO;
-using System.Runtime.InteropServices;
 using Raylib_cs;
 using Zindragram.Engine.Core;
 
@@ -89,76 +87,46 @@ internal sealed unsafe class RaylibFont : ITextMeasurer, IDisposable
     /// Loads the font at <paramref name="path"/> rasterised at <paramref name="rasterSize"/> pixels,
     /// or the built-in font (with one log line) when there is none or it fails.
     /// </summary>
-    public static RaylibFont Load(string? path, int rasterSize)
+    public static RaylibFont Load(string? path, int rasterSize) => Load(path, Rasterise(path, rasterSize));
+
+    /// <summary>
+    /// Rasterises the font at <paramref name="path"/> for <see cref="Load(string?, FontRaster?)"/>; it needs no
+    /// window, so it may run on any thread. Null when there is no path or the file is no font.
+    /// </summary>
+    public static FontRaster? Rasterise(string? path, int rasterSize) =>
+        path is null ? null : FontRaster.Make(path, rasterSize, ExtraCharacters, GlyphPaddingShare);
+
+    /// <summary>
+    /// Uploads <paramref name="raster"/> (of the font at <paramref name="path"/>, taken over and
+    /// disposed), or falls back to the built-in font with one log line.
+    /// </summary>
+    public static RaylibFont Load(string? path, FontRaster? raster)
     {
         if (path is null)
         {
+            raster?.Dispose();
             Log.Warning("No TrueType font found (fc-match and the known paths); text uses the built-in bitmap font.");
             return new RaylibFont(Raylib.GetFontDefault(), false, null);
         }
-        if (TryLoadTrueType(path, rasterSize, out var font)) return new RaylibFont(font, true, path);
+        using (raster)
+            if (raster is not null && TryUpload(raster, out var font)) return new RaylibFont(font, true, path);
         Log.Warning($"The font '{path}' could not be loaded; text uses the built-in bitmap font.");
         return new RaylibFont(Raylib.GetFontDefault(), false, null);
     }
 
-    private static bool TryLoadTrueType(string path, int rasterSize, out Font font)
+    private static bool TryUpload(FontRaster raster, out Font font)
     {
-        int padding = Math.Max(2, (int)MathF.Round(rasterSize * GlyphPaddingShare));
-        font = default;
-        var codepoints = new List<int>();
-        for (int c = 32; c < 127; c++) codepoints.Add(c);
-        foreach (char c in ExtraCharacters) codepoints.Add(c);
-        int count = codepoints.Count;
-        int[] cps = codepoints.ToArray();
-        GlyphInfo* glyphs;
-        // The file is read into native memory and freed once rasterised: on the managed heap its
-        // several hundred kilobytes would stay until a collection, which a start does not reach before its first frame.
-        byte* data = null;
-        try
-        {
-            int length;
-            using (var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1))
-            {
-                if (file.Length is 0 or > int.MaxValue) return false;
-                length = (int)file.Length;
-                data = (byte*)NativeMemory.Alloc((nuint)length);
-                file.ReadExactly(new Span<byte>(data, length));
-            }
-            fixed (int* cp = cps)
-                glyphs = Raylib.LoadFontData(data, length, rasterSize, cp, count, FontType.Default);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            return false;
-        }
-        finally
-        {
-            NativeMemory.Free(data);
-        }
-        if (glyphs == null) return false;
-
-        Rectangle* recs = null;
-        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, count, rasterSize, padding, 0);
-        // Each glyph's own bitmap is in the atlas now, and nothing reads it again; raylib would keep
-        // them all for the font's life (its unload frees what is left, and skips what is not).
-        for (int i = 0; i < count; i++)
-        {
-            Raylib.UnloadImage(glyphs[i].Image);
-            glyphs[i].Image = default;
-        }
-        // The mip levels are made here and uploaded with the atlas: having the GL make them is
-        // many times slower on a software renderer.
-        Raylib.ImageMipmaps(ref atlas);
+        var texture = Raylib.LoadTextureFromImage(raster.Atlas);
+        var (glyphs, recs) = raster.TakeTables();
         font = new Font
         {
-            BaseSize = rasterSize,
-            GlyphCount = count,
-            GlyphPadding = padding,
-            Glyphs = glyphs,
-            Recs = recs,
-            Texture = Raylib.LoadTextureFromImage(atlas),
+            BaseSize = raster.Size,
+            GlyphCount = raster.Count,
+            GlyphPadding = raster.Padding,
+            Glyphs = (GlyphInfo*)glyphs,
+            Recs = (Rectangle*)recs,
+            Texture = texture,
         };
-        Raylib.UnloadImage(atlas);
         if (font.Texture.Id == 0)
         {
             Raylib.UnloadFont(font);
