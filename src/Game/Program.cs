@@ -50,9 +50,11 @@ public static class Program
         using var console = Log.AddSink(Log.ConsoleSink);
         SynthesizedSounds.Prepare();
 
-        string? noDisplay = options.ExportLevelsPath is null ? DisplayProbe.Problem(environment) : null;
-        if (windowMeanwhile && options.ExportLevelsPath is null && noDisplay is null)
-            return RunWithWindowMeanwhile(options, assetsDir, environment);
+        // Held until the window is open (see DisplayProbe.Open).
+        using var display = options.ExportLevelsPath is null ? DisplayProbe.Open(environment) : null;
+        string? noDisplay = display?.Problem;
+        if (windowMeanwhile && display is not null && noDisplay is null)
+            return RunWithWindowMeanwhile(options, assetsDir, environment, display);
 
         using var checks = StartChecks.Run(options, assetsDir, environment);
         if (checks.Problem is not null)
@@ -69,7 +71,7 @@ public static class Program
         }
         checks.OpenSounds();
         World world = LoadFirstScene(options, checks);
-        return RunWindow(options, checks, world, OpenWindow(options));
+        return RunWindow(options, checks, world, OpenWindow(options, display!));
     }
 
     /// <summary>
@@ -77,7 +79,7 @@ public static class Program
     /// loads the first scene; the checks' outcome decides before the first frame, and a fault
     /// closes the window first.
     /// </summary>
-    private static int RunWithWindowMeanwhile(CommandLine options, string assetsDir, Func<string, string?> environment)
+    private static int RunWithWindowMeanwhile(CommandLine options, string assetsDir, Func<string, string?> environment, DisplayProbe display)
     {
         var pending = Task.Run(() =>
         {
@@ -102,7 +104,7 @@ public static class Program
         RaylibBackend window;
         try
         {
-            window = OpenWindow(options, () => pending.GetAwaiter().GetResult().font);
+            window = OpenWindow(options, display, () => pending.GetAwaiter().GetResult().font);
         }
         catch
         {
@@ -148,12 +150,14 @@ public static class Program
     /// <summary>
     /// A window fitted to the screen, or of the fixed size that <c>--window-size</c> gives; its font
     /// from <paramref name="preparedFont"/> when that gives one, asked for once the window is open.
+    /// The display's probe lets go of the display once the window holds it.
     /// </summary>
-    private static RaylibBackend OpenWindow(CommandLine options, Func<PreparedFont?>? preparedFont = null)
+    private static RaylibBackend OpenWindow(CommandLine options, DisplayProbe display, Func<PreparedFont?>? preparedFont = null)
     {
         var (width, height) = options.WindowSize ?? (540, 960);
-        return new RaylibBackend(width, height, "Zindragram", fontRememberFile: FontRememberFile,
-            fitToMonitor: options.WindowSize is null, preparedFont: preparedFont);
+        using (display)
+            return new RaylibBackend(width, height, "Zindragram", fontRememberFile: FontRememberFile,
+                fitToMonitor: options.WindowSize is null, preparedFont: preparedFont);
     }
 
     /// <summary>

@@ -1,5 +1,6 @@
 using System;
 using System.Runtime.InteropServices;
+using System.Text;
 
 namespace Zindragram.Engine.Rendering;
 
@@ -8,27 +9,53 @@ namespace Zindragram.Engine.Rendering;
 /// window library crashes the process when asked to open a window without a display, instead
 /// of failing in a way the program could report.
 /// </summary>
-public static class DisplayProbe
+public sealed class DisplayProbe : IDisposable
 {
-    /// <summary>Null when a display is there (or cannot be tested here), else what is wrong, in a few words.</summary>
-    public static string? Problem(Func<string, string?>? environment = null)
+    private IntPtr connection;
+
+    private DisplayProbe(string? problem, IntPtr connection)
     {
-        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
+        Problem = problem;
+        this.connection = connection;
+    }
+
+    /// <summary>Null when a display is there (or cannot be tested here), else what is wrong, in a few words.</summary>
+    public string? Problem { get; }
+
+    /// <summary>Tests the display and lets go of it at once (see <see cref="Open"/>).</summary>
+    public static string? ProblemNow(Func<string, string?>? environment = null)
+    {
+        using var probe = Open(environment);
+        return probe.Problem;
+    }
+
+    /// <summary>
+    /// Tests the display and keeps the connection it made until disposed: dispose it once the
+    /// window is open. An X server with no other client (a virtual display) resets itself when its
+    /// last client leaves, and a window that connects during the reset waits for it (about 15 ms).
+    /// </summary>
+    public static DisplayProbe Open(Func<string, string?>? environment = null)
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return new DisplayProbe(null, IntPtr.Zero);
         environment ??= Environment.GetEnvironmentVariable;
         string? display = environment("DISPLAY");
         if (string.IsNullOrEmpty(display))
-            return string.IsNullOrEmpty(environment("WAYLAND_DISPLAY")) ? "DISPLAY is not set" : null;
-        return CanOpen(display) ? null : $"the display {display} cannot be opened";
+            return new DisplayProbe(string.IsNullOrEmpty(environment("WAYLAND_DISPLAY")) ? "DISPLAY is not set" : null, IntPtr.Zero);
+        return TryOpen(display, out var connection)
+            ? new DisplayProbe(null, connection)
+            : new DisplayProbe($"the display {display} cannot be opened", IntPtr.Zero);
     }
 
-    private static bool CanOpen(string display)
+    private static unsafe bool TryOpen(string display, out IntPtr connection)
     {
+        connection = IntPtr.Zero;
         try
         {
-            IntPtr connection = XOpenDisplay(display);
-            if (connection == IntPtr.Zero) return false;
-            XCloseDisplay(connection);
-            return true;
+            // The name goes as bytes: a call that marshals nothing needs no stub made at run time.
+            byte[] name = new byte[Encoding.UTF8.GetByteCount(display) + 1];
+            Encoding.UTF8.GetBytes(display, name);
+            fixed (byte* n = name) connection = XOpenDisplay(n);
+            return connection != IntPtr.Zero;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -37,8 +64,15 @@ public static class DisplayProbe
         }
     }
 
-    [DllImport("libX11.so.6", CharSet = CharSet.Ansi)]
-    private static extern IntPtr XOpenDisplay(string name);
+    public void Dispose()
+    {
+        if (connection == IntPtr.Zero) return;
+        XCloseDisplay(connection);
+        connection = IntPtr.Zero;
+    }
+
+    [DllImport("libX11.so.6")]
+    private static extern unsafe IntPtr XOpenDisplay(byte* name);
 
     [DllImport("libX11.so.6")]
     private static extern int XCloseDisplay(IntPtr display);

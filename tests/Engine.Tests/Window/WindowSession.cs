@@ -14,7 +14,7 @@ internal static class WindowSession
     public static RaylibBackend Open(int width = 540, int height = 960, string title = "Zindragram window test")
     {
         // Asked first: the window library takes the whole process down when the display cannot be opened.
-        if (DisplayProbe.Problem() is { } problem) throw new WindowUnavailableException("no window: " + problem);
+        if (DisplayProbe.ProblemNow() is { } problem) throw new WindowUnavailableException("no window: " + problem);
         try
         {
             return new RaylibBackend(width, height, title);
