@@ -1,7 +1,6 @@
 using System;
 using System.IO;
 using System.Numerics;
-using System.Threading.Tasks;
 using Zindragram.Engine.Audio;
 using Zindragram.Engine.Core;
 using Zindragram.Engine.Host;
@@ -48,13 +47,14 @@ public static class Program
             return string.IsNullOrEmpty(error) && error is not null ? ExitOk : ExitBadInput;
         }
         using var console = Log.AddSink(Log.ConsoleSink);
-        SynthesizedSounds.Prepare();
 
         // Held until the window is open (see DisplayProbe.Open).
         using var display = options.ExportLevelsPath is null ? DisplayProbe.Open(environment) : null;
         string? noDisplay = display?.Problem;
         if (windowMeanwhile && display is not null && noDisplay is null)
             return RunWithWindowMeanwhile(options, assetsDir, environment, display);
+
+        SynthesizedSounds.Prepare();
 
         using var checks = StartChecks.Run(options, assetsDir, environment);
         if (checks.Problem is not null)
@@ -81,44 +81,32 @@ public static class Program
     /// </summary>
     private static int RunWithWindowMeanwhile(CommandLine options, string assetsDir, Func<string, string?> environment, DisplayProbe display)
     {
-        var pending = Task.Run(() =>
-        {
-            var checks = StartChecks.Run(options, assetsDir, environment);
-            World? world = null;
-            PreparedFont? font = null;
-            if (checks.Problem is null)
+        // A window of the size asked for renders at that height (unless the screen scales it), so
+        // its font is rasterised on the worker too; a window fitted to the screen learns its height
+        // only once open, and rasterises it itself.
+        var worker = StartWorker.Start(
+            () => StartChecks.Run(options, assetsDir, environment),
+            passed =>
             {
-                checks.OpenSounds();
-                world = LoadFirstScene(options, checks);
-                // A window of the size asked for renders at that height (unless the screen scales
-                // it), so its font is rasterised here too; a window fitted to the screen learns its
-                // height only once open, and rasterises it itself.
-                if (options.WindowSize is { } size) font = PreparedFont.Prepare(FontRememberFile, size.Height);
-            }
-            // Making the clips, reading the files and building the scene leave megabytes of garbage
-            // that no collection has reclaimed yet; collected here, while the window opens, their
-            // memory is given back before the first frame needs more (about 7 MB less at its peak).
-            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-            return (checks, world, font);
-        });
+                passed.OpenSounds();
+                return LoadFirstScene(options, passed);
+            },
+            () => options.WindowSize is { } size ? PreparedFont.Prepare(FontRememberFile, size.Height) : null);
         RaylibBackend window;
         try
         {
-            window = OpenWindow(options, display, () => pending.GetAwaiter().GetResult().font);
+            window = OpenWindow(options, display, worker.TakeFont);
         }
         catch
         {
             // A fault the checks found is what the player is told, as it would have come first.
-            var (failed, _, font) = pending.GetAwaiter().GetResult();
-            font?.Dispose();
-            using (failed)
-            {
-                if (failed.Problem is null) throw;
-                Console.Error.WriteLine(failed.Problem);
-                return failed.ExitCode;
-            }
+            worker.TakeFont()?.Dispose();
+            using var failed = worker.Join().Checks;
+            if (failed.Problem is null) throw;
+            Console.Error.WriteLine(failed.Problem);
+            return failed.ExitCode;
         }
-        var (checks, world, _) = pending.GetAwaiter().GetResult();
+        var (checks, world) = worker.Join();
         using (checks)
         {
             if (checks.Problem is not null)
