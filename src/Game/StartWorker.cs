@@ -2,14 +2,16 @@ using System;
 using System.Runtime.ExceptionServices;
 using System.Threading;
 using Zindragram.Engine.Core;
+using Zindragram.Engine.Host;
 using Zindragram.Engine.Rendering;
 
 namespace Zindragram;
 
 /// <summary>
 /// The start's work that needs no window, on a thread of its own while the window opens: the clips'
-/// synthesis started, the checks, and when they pass the sound bank, the world with its first scene
-/// and the window's font; last the garbage all that left is collected. <see cref="Join"/> waits for it.
+/// synthesis started, the checks, and when they pass the sound bank, the world with its first scene,
+/// the window's font and a warm-up of the frame's code (<see cref="FramePathWarmup"/>); last the
+/// garbage all that left is collected. <see cref="Join"/> waits for it.
 /// A thread of its own rather than a task, so that the window's thread neither starts the thread
 /// pool nor compiles a generic task before the window opens.
 /// </summary>
@@ -50,6 +52,8 @@ internal sealed class StartWorker
             {
                 world = load(checks);
                 preparedFont = font();
+                // The frame's generic code compiled here rather than in the first frame.
+                FramePathWarmup.Run();
             }
             // Making the clips, reading the files and building the scene leave megabytes of garbage
             // that no collection has reclaimed yet; collected here, while the window opens, their
