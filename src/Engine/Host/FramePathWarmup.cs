@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.Numerics;
 using Zindragram.Engine.Core;
+using Zindragram.Engine.Input;
 using Zindragram.Engine.Rendering;
 using Zindragram.Engine.UI;
 
@@ -12,7 +13,8 @@ namespace Zindragram.Engine.Host;
 /// runtime compiles on first use (generic collections and spans over the engine's own structs,
 /// which ahead-of-time compilation leaves out) is compiled on the calling thread: a worker calls
 /// it while the window opens, and the window's first frame finds it done. Two frames of a canvas
-/// with every shape and a label on the headless host, then what the window does with a picture:
+/// with every shape and a label, and a pointer moved and pressed, on the headless host; then what
+/// the window does with a picture:
 /// each command tessellated into a sink that keeps nothing, its bounds, and the rects where two
 /// pictures differ. It touches no world, store or window but its own.
 /// </summary>
@@ -45,6 +47,11 @@ public static class FramePathWarmup
         sprite.AddComponent<SpriteRenderer>();
         sprite.SetActive(true);
 
+        // A pointer moved, pressed and let go where nothing is, as the first frames' input goes.
+        var corner = new Vector2(4f, 4f);
+        world.Input.Enqueue(InputEvent.Move(corner));
+        world.Input.Enqueue(InputEvent.Down(corner));
+        world.Input.Enqueue(InputEvent.Up(corner));
         host.Step();
         var shown = new DrawList();
         shown.CopyFrom(host.Frame);
