@@ -75,9 +75,9 @@ public static class Program
     }
 
     /// <summary>
-    /// Opens the window on this thread while a worker runs the checks, makes the sound bank and
-    /// loads the first scene; the checks' outcome decides before the first frame, and a fault
-    /// closes the window first.
+    /// Opens the window on this thread while a worker (<see cref="StartWorker"/>) runs the checks,
+    /// makes the sound bank, loads the first scene and rasterises the font; the checks' outcome
+    /// decides before the first frame, and a fault closes the window first.
     /// </summary>
     private static int RunWithWindowMeanwhile(CommandLine options, string assetsDir, Func<string, string?> environment, DisplayProbe display)
     {
