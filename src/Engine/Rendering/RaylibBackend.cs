@@ -292,6 +292,7 @@ public sealed class RaylibBackend : IRenderBackend
             if (!everywhere && !CommandBounds.Of(command, font, boundsLines).Intersects(clip)) continue;
             if (command.Kind == DrawKind.Text)
             {
+                sink.Flush();
                 text.Draw(command);
             }
             else
@@ -311,6 +312,7 @@ public sealed class RaylibBackend : IRenderBackend
                 }
             }
         }
+        sink.Flush();
     }
 
     private readonly bool[] reportedShapeFaults = new bool[256];
@@ -333,6 +335,7 @@ public sealed class RaylibBackend : IRenderBackend
         disposed = true;
         waker?.Dispose();
         canvas.Dispose();
+        sink.Dispose();
         font.Dispose();
         Raylib.CloseWindow();
         windowOpen = false;

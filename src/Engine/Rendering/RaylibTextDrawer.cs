@@ -12,6 +12,9 @@ namespace Zindragram.Engine.Rendering;
 /// </summary>
 internal sealed class RaylibTextDrawer
 {
+    /// <summary>rlgl's quad drawing mode: a glyph is one quad.</summary>
+    private const int QuadMode = 0x0007;
+
     private readonly RaylibFont font;
     private readonly List<TextLine> lines = new();
 
@@ -42,7 +45,7 @@ internal sealed class RaylibTextDrawer
 
         var color = RaylibColors.ToRaylib(command.Color);
         Rlgl.SetTexture(font.TextureId);
-        Rlgl.Begin(RlglShapeSink.QuadMode);
+        Rlgl.Begin(QuadMode);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         for (int l = 0; l < lines.Count; l++)
         {
