@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 using System.IO;
 using System.Numerics;
 using Raylib_cs;
@@ -106,6 +107,50 @@ public class RaylibDrawingTests : IClassFixture<WindowFixture>
             Assert.InRange(inside, expected * 0.96f, expected * 1.04f);
             Assert.True(around - inside <= 0, $"{c.Shape} draws {around - inside} pixels outside its rect");
         }
+    }
+
+    [WindowFact]
+    public void Shapes_and_text_keep_their_order_when_the_shape_array_fills_mid_frame()
+    {
+        var backend = Backend;
+        Color red = new(1f, 0f, 0f), blue = new(0f, 0f, 1f), white = Color.White;
+        var list = new DrawList { ClearColor = Background };
+        // A grid of red tiles, then text over a white card with a blue card over its right half,
+        // then a blue dot on every tile: the tiles alone hold more corners than the sink's array,
+        // so it is drawn part-way through them and the dots come in a later draw.
+        var cells = new List<Vector2>();
+        for (int row = 0; row < 20; row++)
+        for (int column = 0; column < 20; column++)
+            cells.Add(new Vector2(14f + 27f * column, 420f + 27f * row));
+        int tileCorners = 0;
+        foreach (var cell in cells)
+        {
+            var tile = Shape(ShapeKind.RoundedRect, cell, new Vector2(20f, 20f), red);
+            tile.CornerRadius = 6f;
+            tileCorners += 3 * RecordingSink.Tessellate(tile).Triangles.Count;
+            list.Add(tile);
+        }
+        Assert.True(tileCorners > RlglShapeSink.Capacity, $"the tiles make {tileCorners} corners, which the array holds at once");
+        list.Add(Shape(ShapeKind.Rect, new Vector2(270f, 200f), new Vector2(440f, 200f), white));
+        list.Add(Text("HHHH", new Vector2(270f, 200f), new Vector2(400f, 100f), 96f, red));
+        list.Add(Shape(ShapeKind.Rect, new Vector2(380f, 200f), new Vector2(220f, 200f), blue));
+        foreach (var cell in cells) list.Add(Shape(ShapeKind.Rect, cell, new Vector2(10f, 10f), blue));
+
+        var image = Capture(backend, list, "interleaved-order");
+
+        var redBytes = ScreenImage.ToBytes(red);
+        var blueBytes = ScreenImage.ToBytes(blue);
+        foreach (var cell in cells)
+        {
+            Assert.True(ScreenImage.Near(image.At(cell), blueBytes, 0), $"the dot at {cell} is {image.At(cell)}");
+            foreach (var ring in new[] { new Vector2(-7f, 0f), new Vector2(7f, 0f), new Vector2(0f, -7f), new Vector2(0f, 7f) })
+                Assert.True(ScreenImage.Near(image.At(cell + ring), redBytes, 0), $"the tile at {cell} is {image.At(cell + ring)} at {ring}");
+        }
+        // The text lies on the white card, and the blue card covers all of the text under it.
+        Assert.True(image.Count(60, 110, 210, 180, red) > 1500, "no text on the white card");
+        Assert.True(image.Count(60, 110, 210, 180, white) > 20000, "the white card is missing");
+        Assert.Equal(210 * 190, image.Count(275, 105, 210, 190, blue, 0));
+        Assert.Equal(0, image.Count(0, 0, 540, 90, white) + image.Count(0, 0, 540, 90, red));
     }
 
     [WindowFact]
