@@ -60,9 +60,6 @@ internal sealed unsafe class RlglShapeSink : IGeometrySink, IDisposable
         Rlgl.DisableVertexArray();
     }
 
-    /// <summary>Corners waiting to be drawn.</summary>
-    public int Pending => count;
-
     /// <summary>A shape needs nothing of its own: consecutive shapes share one run.</summary>
     public void Begin()
     {
@@ -95,7 +92,10 @@ internal sealed unsafe class RlglShapeSink : IGeometrySink, IDisposable
         corner.Color = lastBytes;
     }
 
-    /// <summary>Draws the triangles gathered so far, after whatever raylib was holding back from before them.</summary>
+    /// <summary>
+    /// Draws the triangles gathered so far, after whatever rlgl's batch was holding back from before
+    /// them, through the target, scissor, blend mode and matrices in force now.
+    /// </summary>
     public void Flush()
     {
         if (count == 0) return;
