@@ -104,4 +104,39 @@ public class KeptPictureTests : IClassFixture<WindowFixture>
         }
         Assert.True(backend.PartialPaints - partialBefore >= 8, $"only {backend.PartialPaints - partialBefore} of 12 frames painted in part");
     }
+
+    [WindowFact]
+    public void A_window_of_another_size_paints_its_picture_whole_at_that_size()
+    {
+        var backend = window.Backend;
+        var random = new Random(9);
+        var list = new DrawList { ClearColor = new Color(0.05f, 0.05f, 0.08f) };
+        for (int i = 0; i < 60; i++) list.Add(RandomCommand(random));
+        backend.Render(list);
+        long whole = backend.WholePaints;
+        try
+        {
+            Raylib_cs.Raylib.SetWindowSize(600, 800);
+            for (int i = 0; i < 20 && backend.ScreenSize != new Vector2(600f, 800f); i++)
+            {
+                System.Threading.Thread.Sleep(10);
+                Raylib_cs.Raylib.PollInputEvents();
+            }
+            Assert.Equal(new Vector2(600f, 800f), backend.ScreenSize);
+
+            backend.Render(list);
+            Assert.Equal(whole + 1, backend.WholePaints);
+            KeptPicture.AssertSameAsWhole(backend, "kept-picture-resized");
+        }
+        finally
+        {
+            Raylib_cs.Raylib.SetWindowSize(540, 960);
+            for (int i = 0; i < 20 && backend.ScreenSize != new Vector2(540f, 960f); i++)
+            {
+                System.Threading.Thread.Sleep(10);
+                Raylib_cs.Raylib.PollInputEvents();
+            }
+            backend.Render(list);
+        }
+    }
 }
