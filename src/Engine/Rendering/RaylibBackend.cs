@@ -34,6 +34,7 @@ public sealed class RaylibBackend : IRenderBackend
     private readonly ChangedRegions changed = new();
     private readonly DrawList painted = new();
     private readonly List<TextLine> boundsLines = new();
+    private ScreenRect[] commandBounds = new ScreenRect[256];
     private Vector2 paintedSize;
     private bool hasPainted;
     private DrawList? lastList;
@@ -200,6 +201,10 @@ public sealed class RaylibBackend : IRenderBackend
         }
         else
         {
+            // Each command's rect once, however many of the changed rects it is tested against.
+            var commands = list.Commands;
+            if (commandBounds.Length < commands.Length) commandBounds = new ScreenRect[Math.Max(commands.Length, 2 * commandBounds.Length)];
+            for (int i = 0; i < commands.Length; i++) commandBounds[i] = CommandBounds.Of(commands[i], font, boundsLines);
             for (int r = 0; r < changed.Count; r++)
             {
                 canvas.BeginClip(changed[r]);
@@ -281,7 +286,10 @@ public sealed class RaylibBackend : IRenderBackend
         return saved;
     }
 
-    /// <summary>Draws, in order, the commands of <paramref name="list"/> that may touch <paramref name="clip"/>.</summary>
+    /// <summary>
+    /// Draws, in order, the commands of <paramref name="list"/> that may touch <paramref name="clip"/>;
+    /// for a clip short of everywhere, their rects are those <see cref="Paint"/> put in <see cref="commandBounds"/>.
+    /// </summary>
     private void DrawCommands(DrawList list, in ScreenRect clip)
     {
         bool everywhere = clip == ScreenRect.Everywhere;
@@ -289,7 +297,7 @@ public sealed class RaylibBackend : IRenderBackend
         for (int i = 0; i < commands.Length; i++)
         {
             ref readonly var command = ref commands[i];
-            if (!everywhere && !CommandBounds.Of(command, font, boundsLines).Intersects(clip)) continue;
+            if (!everywhere && !commandBounds[i].Intersects(clip)) continue;
             if (command.Kind == DrawKind.Text)
             {
                 sink.Flush();
