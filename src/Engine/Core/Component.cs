@@ -1,5 +1,6 @@
 using System;
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using Zindragram.Engine.Timing;
 
 namespace Zindragram.Engine.Core;
@@ -11,6 +12,9 @@ namespace Zindragram.Engine.Core;
 /// <see cref="OnLateUpdate"/> every frame while active and enabled, <see cref="OnDeactivate"/>,
 /// <see cref="OnDestroyed"/> and <see cref="OnQuit"/>. A destroyed component compares equal to null.
 /// </summary>
+// Delayed calls find a component's methods by name (DelayedCalls): every component type keeps its
+// methods for that, even in a trimmed program compiled ahead to native code.
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods)]
 public abstract class Component
 {
     private Entity? entity;

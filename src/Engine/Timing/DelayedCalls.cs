@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Zindragram.Engine.Core;
 
@@ -106,7 +107,8 @@ public sealed class DelayedCalls
         calls.RemoveAll(static c => c.Cancelled);
     }
 
-    private static MethodInfo? Find(Type type, string name)
+    private static MethodInfo? Find(
+        [DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods)] Type type, string name)
     {
         lock (methods)
         {

@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.IO;
 using System.Text;
@@ -110,7 +111,9 @@ public sealed class CrashLog
         }
     }
 
-    // The method the exception left from; its stack's first line when the runtime does not name one.
+    // The method the exception left from; its stack's first line when the runtime does not name one
+    // (a program compiled to native code names it only where it kept the method's metadata).
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "A method the trimmed program cannot name falls back to the stack's first line.")]
     private static string ThrowSite(Exception ex)
     {
         if (ex.TargetSite is { } method) return (method.DeclaringType?.FullName ?? "?") + "." + method.Name;
