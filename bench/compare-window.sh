@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Compares the game's real window with two bare Raylib-cs baselines, all three published the same
-# way (ReadyToRun, framework-dependent, for this machine's runtime), as the README says to hand the
-# game to a player:
+# way (compiled ahead to one native program for this machine's runtime identifier, as each project
+# file asks), as the README says to hand the game to a player:
 #   the bare window   (bench/BareWindow)  opens the 540x960 window, draws one frame of 120 numbered
 #                     rounded cells in raylib's built-in font, and exits: the least a start costs
 #   the bare program  (bench/BareRaylib)  draws level 1's screen every frame: a title, 10 numbered
@@ -27,10 +27,10 @@
 #
 # Usage: bench/compare-window.sh [--runs R] [--only startup|idle|typing] [--game DIR] [--plain DIR]
 #   --game DIR   a folder with already published Zindragram and Zindragram.TypedRun executables to
-#                measure instead of publishing bench/TypedRun (which brings the game with it)
+#                measure instead of publishing src/Game and bench/TypedRun into one
 #   --plain DIR  a folder with the plain build's Zindragram (default: src/Game/bin/Debug/net10.0,
 #                built here)
-# Needs: dotnet, Xvfb, /usr/bin/time, fc-match.
+# Needs: dotnet, a C linker for native publishing (clang or gcc), Xvfb, /usr/bin/time, fc-match.
 set -euo pipefail
 
 runs=5
@@ -62,12 +62,13 @@ trap cleanup EXIT
 
 rid="$(dotnet --info | awk '/^ *RID:/ { print $2; exit }')"
 publish() {
-  dotnet publish "$1" -c Release -r "$rid" --self-contained false -p:PublishReadyToRun=true -o "$2" -v q --nologo >/dev/null
+  dotnet publish "$1" -c Release -r "$rid" -o "$2" -v q --nologo >/dev/null
 }
-echo "publishing (ReadyToRun, $rid)..." >&2
+echo "publishing (native, $rid)..." >&2
 publish "$root/bench/BareWindow/BareWindow.csproj" "$work/window"
 publish "$root/bench/BareRaylib/BareRaylib.csproj" "$work/bare"
 if [[ -z $game ]]; then
+  publish "$root/src/Game/Game.csproj" "$work/published"
   publish "$root/bench/TypedRun/TypedRun.csproj" "$work/published"
   game="$work/published"
 fi

@@ -9,9 +9,9 @@ using Zindragram.Engine.UI;
 namespace Zindragram.Engine.Host;
 
 /// <summary>
-/// Runs a window's frame paths once over a small throwaway scene of its own, so that the code the
-/// runtime compiles on first use (generic collections and spans over the engine's own structs,
-/// which ahead-of-time compilation leaves out) is compiled on the calling thread: a worker calls
+/// Runs a window's frame paths once over a small throwaway scene of its own, so that the code a
+/// just-in-time compiling runtime compiles on first use (as under `dotnet run` and in the tests;
+/// the published native program has none left) is compiled on the calling thread: a worker calls
 /// it while the window opens, and the window's first frame finds it done. Two frames of a canvas
 /// with every shape and a label, and a pointer moved and pressed, on the headless host; then what
 /// the window does with a picture:
