@@ -12,7 +12,8 @@
 # (the game is given --window-size, as it would otherwise fit its window to the screen).
 #
 # Measures (R runs each, default 5; the median and the spread min..max are printed):
-#   startup  wall time, CPU time and peak memory of a run that opens, draws one frame and exits
+#   startup  wall time (in hundredths from /usr/bin/time, and to the millisecond from this shell's
+#            clock), CPU time and peak memory of a run that opens, draws one frame and exits
 #            (--frames 1): the bare window, the bare program, the published game, and the plain
 #            build that the README's `dotnet run --project src/Game` runs (bin/Debug)
 #   idle     CPU time (user + system, every thread, from /proc) over 10 s without input, after 8 s
@@ -25,11 +26,14 @@
 #            clicks the first cell and types the answers) 1200 frames at 120 fps with
 #            --type-every 60; both 10 s
 #
-# Usage: bench/compare-window.sh [--runs R] [--only startup|idle|typing] [--game DIR] [--plain DIR]
+# Usage: bench/compare-window.sh [--runs R] [--only startup|idle|typing] [--game DIR] [--plain DIR] [--baselines DIR]
 #   --game DIR   a folder with already published Zindragram and Zindragram.TypedRun executables to
 #                measure instead of publishing src/Game and bench/TypedRun into one
 #   --plain DIR  a folder with the plain build's Zindragram (default: src/Game/bin/Debug/net10.0,
 #                built here)
+#   --baselines DIR  a folder with already published Zindragram.BareWindow and
+#                Zindragram.BareRaylib executables to measure instead of publishing them (to
+#                compare with baselines published another way)
 # Needs: dotnet, a C linker for native publishing (clang or gcc), Xvfb, /usr/bin/time, fc-match.
 set -euo pipefail
 
@@ -37,13 +41,15 @@ runs=5
 only=""
 game=""
 plain=""
+baselines=""
 while [[ $# -gt 0 ]]; do
   case "$1" in
     --runs) runs="$2"; shift 2 ;;
     --only) only="$2"; shift 2 ;;
     --game) game="$2"; shift 2 ;;
     --plain) plain="$2"; shift 2 ;;
-    *) echo "unknown argument: $1 (expected --runs R, --only startup|idle|typing, --game DIR, --plain DIR)" >&2; exit 2 ;;
+    --baselines) baselines="$2"; shift 2 ;;
+    *) echo "unknown argument: $1 (expected --runs R, --only startup|idle|typing, --game DIR, --plain DIR, --baselines DIR)" >&2; exit 2 ;;
   esac
 done
 
@@ -65,8 +71,11 @@ publish() {
   dotnet publish "$1" -c Release -r "$rid" -o "$2" -v q --nologo >/dev/null
 }
 echo "publishing (native, $rid)..." >&2
-publish "$root/bench/BareWindow/BareWindow.csproj" "$work/window"
-publish "$root/bench/BareRaylib/BareRaylib.csproj" "$work/bare"
+if [[ -z $baselines ]]; then
+  publish "$root/bench/BareWindow/BareWindow.csproj" "$work/baselines"
+  publish "$root/bench/BareRaylib/BareRaylib.csproj" "$work/baselines"
+  baselines="$work/baselines"
+fi
 if [[ -z $game ]]; then
   publish "$root/src/Game/Game.csproj" "$work/published"
   publish "$root/bench/TypedRun/TypedRun.csproj" "$work/published"
@@ -79,8 +88,9 @@ fi
 typed="$game/Zindragram.TypedRun"
 game="$game/Zindragram"
 plain="$plain/Zindragram"
-window="$work/window/Zindragram.BareWindow"
-bare="$work/bare/Zindragram.BareRaylib"
+window="$baselines/Zindragram.BareWindow"
+bare="$baselines/Zindragram.BareRaylib"
+[[ -x $window && -x $bare ]] || { echo "no Zindragram.BareWindow and Zindragram.BareRaylib executables in the baselines folder" >&2; exit 2; }
 [[ -x $game && -x $typed ]] || { echo "no Zindragram and Zindragram.TypedRun executables in the game folder" >&2; exit 2; }
 [[ -x $plain ]] || { echo "no plain build at $plain" >&2; exit 2; }
 
@@ -102,15 +112,18 @@ seed() {
   printf '{"ints":{"tutorial":0},"strings":{}}' >"$work/data/settings.json"
 }
 
-# Runs a command under /usr/bin/time; prints "cpu_s rss_mb wall_s".
+# Runs a command under /usr/bin/time; prints "cpu_s rss_mb wall_s wall_ms": the wall time both
+# as /usr/bin/time gives it (in hundredths) and from this shell's clock, to the millisecond.
 timed() {
-  local stats="$work/time.txt"
+  local stats="$work/time.txt" start end
+  start=$(date +%s%N)
   if ! /usr/bin/time -f '%U %S %M %e' -o "$stats" "$@" >"$work/out.txt" 2>"$work/err.txt"; then
     echo "failed: $*" >&2
     tail -n 5 "$work/err.txt" >&2
     return 1
   fi
-  awk '{ printf "%.3f %.1f %.3f\n", $1 + $2, $3 / 1024, $4 }' "$stats"
+  end=$(date +%s%N)
+  awk -v ms="$(( (end - start) / 1000000 ))" '{ printf "%.3f %.1f %.3f %d\n", $1 + $2, $3 / 1024, $4, ms }' "$stats"
 }
 
 # CPU seconds (user + system, all threads) a process has used so far.
@@ -164,22 +177,27 @@ seed; "$plain" --window-size 540x960 --frames 1 --data-dir "$work/data" >/dev/nu
 
 results=()
 if [[ -z $only || $only == startup ]]; then
-  for k in w b g p; do for m in wall rss cpu; do : >"$work/s$k.$m"; done; done
+  for k in w b g p; do for m in wall ms rss cpu; do : >"$work/s$k.$m"; done; done
+  # Appends one timed run's figures to the files of key $1.
+  keep() { read -r c r w ms || return 1; echo "$w" >>"$work/s$1.wall"; echo "$ms" >>"$work/s$1.ms"; echo "$r" >>"$work/s$1.rss"; echo "$c" >>"$work/s$1.cpu"; }
   for i in $(seq "$runs"); do
-    read -r c r w < <(timed "$window"); echo "$w" >>"$work/sw.wall"; echo "$r" >>"$work/sw.rss"; echo "$c" >>"$work/sw.cpu"
-    read -r c r w < <(timed "$bare" --frames 1 "${bare_args[@]}"); echo "$w" >>"$work/sb.wall"; echo "$r" >>"$work/sb.rss"; echo "$c" >>"$work/sb.cpu"
+    timed "$window" | keep w
+    timed "$bare" --frames 1 "${bare_args[@]}" | keep b
     seed
-    read -r c r w < <(timed "$game" --window-size 540x960 --frames 1 --data-dir "$work/data"); echo "$w" >>"$work/sg.wall"; echo "$r" >>"$work/sg.rss"; echo "$c" >>"$work/sg.cpu"
+    timed "$game" --window-size 540x960 --frames 1 --data-dir "$work/data" | keep g
     seed
-    read -r c r w < <(timed "$plain" --window-size 540x960 --frames 1 --data-dir "$work/data"); echo "$w" >>"$work/sp.wall"; echo "$r" >>"$work/sp.rss"; echo "$c" >>"$work/sp.cpu"
+    timed "$plain" --window-size 540x960 --frames 1 --data-dir "$work/data" | keep p
     echo "startup run $i done" >&2
   done
   results+=("$(report "startup wall" s "window" "$work/sw.wall" "game" "$work/sg.wall")")
   results+=("$(report "startup wall" s "bare" "$work/sb.wall" "game" "$work/sg.wall")")
+  results+=("$(report "startup wall, to the ms" ms "window" "$work/sw.ms" "game" "$work/sg.ms")")
   results+=("$(report "startup wall, plain build" s "window" "$work/sw.wall" "plain" "$work/sp.wall")")
+  results+=("$(report "startup wall, plain, to the ms" ms "window" "$work/sw.ms" "plain" "$work/sp.ms")")
   results+=("$(report "startup cpu" s "window" "$work/sw.cpu" "game" "$work/sg.cpu")")
   results+=("$(report "startup peak memory" MB "window" "$work/sw.rss" "game" "$work/sg.rss")")
   results+=("$(report "startup peak memory" MB "bare" "$work/sb.rss" "game" "$work/sg.rss")")
+  results+=("$(report "startup peak memory, plain" MB "window" "$work/sw.rss" "plain" "$work/sp.rss")")
 fi
 if [[ -z $only || $only == idle ]]; then
   : >"$work/ib.cpu"
