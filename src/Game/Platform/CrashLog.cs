@@ -111,8 +111,8 @@ public sealed class CrashLog
         }
     }
 
-    // The method the exception left from; its stack's first line when the runtime does not name one
-    // (a program compiled to native code names it only where it kept the method's metadata).
+    // The method the exception left from; its stack's first line when the runtime does not name one,
+    // as the published native program does not ("at Type.Method() + 0x27").
     [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "A method the trimmed program cannot name falls back to the stack's first line.")]
     private static string ThrowSite(Exception ex)
     {
